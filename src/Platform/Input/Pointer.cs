@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace SistersRoom.Platform.Input;
+
+/// <summary>The primary pointer as behaviours read it; the host or a test sets it each frame.</summary>
+public sealed class Pointer
+{
+    /// <summary>This frame's state.</summary>
+    public PointerState State { get; internal set; } = PointerState.Idle(new Vector2(540, 960));
+
+    /// <summary>True in the frame the pointer went down.</summary>
+    public bool Pressed => State.Pressed;
+
+    /// <summary>True while the pointer is down (including the frame it went down).</summary>
+    public bool Held => State.Held;
+
+    /// <summary>True in the frame the pointer went up.</summary>
+    public bool Released => State.Released;
+
+    /// <summary>Position in virtual-screen pixels, origin bottom-left.</summary>
+    public Vector2 Position => State.Position;
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace SistersRoom.Platform.Input;
+
+/// <summary>The primary pointer in one frame: pressed this frame, held, released this frame, and its
+/// position in virtual-screen pixels (1080 × 1920, origin bottom-left, y up).</summary>
+public readonly record struct PointerState(bool Pressed, bool Held, bool Released, Vector2 Position)
+{
+    /// <summary>No pointer activity, at the screen's centre.</summary>
+    public static PointerState Idle(Vector2 position) => new(false, false, false, position);
+}
