@@ -1,0 +1,32 @@
+using SistersRoom.Platform.Scene;
+
+namespace SistersRoom.Platform.Cameras;
+
+/// <summary>A camera looking along its object's forward (+z) axis: orthographic with a half-height,
+/// or perspective with a vertical field of view. The screen is the virtual screen, 1080 × 1920.</summary>
+public sealed partial class Camera : Component
+{
+    /// <summary>Virtual-screen width in pixels.</summary>
+    public const float ScreenWidth = 1080;
+
+    /// <summary>Virtual-screen height in pixels.</summary>
+    public const float ScreenHeight = 1920;
+
+    /// <summary>True for an orthographic camera, false for a perspective one.</summary>
+    public bool Orthographic { get; set; } = true;
+
+    /// <summary>Half the visible height in world units (orthographic).</summary>
+    public float OrthographicSize { get; set; } = 96;
+
+    /// <summary>Vertical field of view in degrees (perspective).</summary>
+    public float FieldOfView { get; set; } = 60;
+
+    /// <summary>Near clipping distance.</summary>
+    public float NearClip { get; set; } = 0.3f;
+
+    /// <summary>Far clipping distance.</summary>
+    public float FarClip { get; set; } = 1000;
+
+    /// <summary>The camera the scene is seen through; the first one created wins when several claim it.</summary>
+    public bool IsMain { get; set; } = true;
+}
