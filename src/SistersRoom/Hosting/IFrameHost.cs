@@ -1,0 +1,27 @@
+using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Runtime;
+
+namespace SistersRoom.Hosting;
+
+/// <summary>What drives the runtime's frames from outside: a window (draws, reads the mouse) or
+/// nothing at all (headless).</summary>
+public interface IFrameHost : IDisposable
+{
+    /// <summary>True when there is a real window to draw into.</summary>
+    bool IsWindowed { get; }
+
+    /// <summary>True once the player closed the window.</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>The live primary pointer (mouse or touch) in virtual-screen pixels, origin bottom-left.</summary>
+    PointerState ReadPointer();
+
+    /// <summary>Wall-clock seconds since the last call (the frame's duration before capping).</summary>
+    double TakeFrameSeconds();
+
+    /// <summary>Draws the runtime's current scene and presents it.</summary>
+    void Present(GameRuntime runtime);
+
+    /// <summary>Saves the last presented frame as a PNG; false (after a log line) when there is nothing to save.</summary>
+    bool SaveScreenshot(string path);
+}
