@@ -19,8 +19,16 @@ public interface IFrameHost : IDisposable
     /// <summary>Wall-clock seconds since the last call (the frame's duration before capping).</summary>
     double TakeFrameSeconds();
 
-    /// <summary>Draws the runtime's current scene and presents it.</summary>
+    /// <summary>Clicks the on-screen controls that keys stand for (the left and right arrow keys
+    /// click the buttons named "LeftArrow" and "RightArrow", so a disabled arrow stays disabled).
+    /// The frame loop calls it just before each step.</summary>
+    void ApplyKeyboard(GameRuntime runtime);
+
+    /// <summary>Draws the runtime's current scene, plays its audio state, and presents the frame.</summary>
     void Present(GameRuntime runtime);
+
+    /// <summary>CPU milliseconds the last <see cref="Present"/> spent drawing, without the wait for vsync.</summary>
+    double LastPresentCpuMs { get; }
 
     /// <summary>Saves the last presented frame as a PNG; false (after a log line) when there is nothing to save.</summary>
     bool SaveScreenshot(string path);
