@@ -3,7 +3,7 @@ using SistersRoom.Audio.Synthesis;
 
 namespace SistersRoom.Tests.Audio;
 
-/// <summary>Renders each clip once per sample rate and shares it between the tests that inspect it.</summary>
+/// <summary>Renders each clip once per sample rate and shares it between the tests that check it.</summary>
 internal static class RenderedClips
 {
     private static readonly ConcurrentDictionary<(string Id, int Rate), float[]> Cache = new();
