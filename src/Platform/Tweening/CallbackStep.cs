@@ -6,7 +6,7 @@ internal sealed class CallbackStep : Tween
     public CallbackStep(TweenEngine engine, Action callback)
         : base(engine, 0, null, null, Ease.Linear) => OnComplete(callback);
 
-    private protected override void Render(float progress)
+    private protected override void Render(double progress)
     {
     }
 }

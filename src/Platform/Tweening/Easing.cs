@@ -11,7 +11,10 @@ public static class Easing
     /// <summary>The eased progress for the play fraction <paramref name="t"/>. <paramref name="t"/> is
     /// clamped to 0..1, and 0 and 1 map exactly to 0 and 1 for every curve; in between, the elastic and
     /// back curves leave 0..1 on purpose.</summary>
-    public static float Evaluate(Ease ease, float t)
+    public static float Evaluate(Ease ease, float t) => (float)EvaluatePrecise(ease, t);
+
+    /// <summary>The same in double precision, for the timeline of a sequence.</summary>
+    internal static double EvaluatePrecise(Ease ease, double t)
     {
         if (!(t > 0))
         {
@@ -21,7 +24,7 @@ public static class Easing
         {
             return 1;
         }
-        return (float)Curve(ease, t);
+        return Curve(ease, t);
     }
 
     private static double Curve(Ease ease, double t) => ease switch

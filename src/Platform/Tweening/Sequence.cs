@@ -120,9 +120,9 @@ public sealed class Sequence : Tween
 
     internal override bool HasTarget(object target) => steps.Exists(s => s.Tween.HasTarget(target));
 
-    private protected override void Render(float progress)
+    private protected override void Render(double progress)
     {
-        var to = Math.Clamp(progress, 0f, 1f) * Length;
+        var to = Math.Clamp(progress, 0, 1) * Length;
         if (to >= cursor)
         {
             foreach (var time in Boundaries(cursor, to, ascending: true))

@@ -231,9 +231,9 @@ public abstract class Tween
     private protected virtual bool Begin() => true;
 
     /// <summary>Shows the eased progress <paramref name="progress"/> (0 start, 1 end, outside for overshooting eases).</summary>
-    private protected abstract void Render(float progress);
+    private protected abstract void Render(double progress);
 
-    private void RenderFraction(double fraction) => Render(Easing.Evaluate(Ease, (float)fraction));
+    private void RenderFraction(double fraction) => Render(Easing.EvaluatePrecise(Ease, fraction));
 
     private bool WalkLoops(long from, long to)
     {
@@ -260,7 +260,8 @@ public abstract class Tween
 
     private (long Loop, double Fraction, bool Finished) Locate(double local)
     {
-        local = Math.Max(0, local);
+        // Snapping to the start keeps the first value exact when a frame ends right on it.
+        local = local < TimeEpsilon ? 0 : local;
         var count = PlayCount;
         var length = Length;
         if (count > 0 && (length <= TimeEpsilon || local + TimeEpsilon >= length * count))

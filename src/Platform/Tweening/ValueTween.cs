@@ -40,10 +40,10 @@ internal sealed class ValueTween<T> : Tween
         return read;
     }
 
-    private protected override void Render(float progress)
+    private protected override void Render(double progress)
     {
         // The ends are set exactly: interpolating at 1 can be off by a rounding step.
-        var value = progress == 1 ? end : progress == 0 ? start : kind.Interpolate(start, end, progress);
+        var value = progress == 1 ? end : progress == 0 ? start : kind.Interpolate(start, end, (float)progress);
         var written = false;
         Engine.Runtime.Guard(setterName.Type, setterName.Method, () =>
         {
