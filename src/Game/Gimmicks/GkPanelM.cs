@@ -1,0 +1,74 @@
+using System.Numerics;
+using SistersRoom.Game.Core;
+using SistersRoom.Platform.Behaviours;
+using SistersRoom.Platform.Tweening;
+using SistersRoom.Platform.UI;
+
+namespace SistersRoom.Game.Gimmicks;
+
+/// <summary>A close-up panel: parked and invisible until its room button opens it onto the room
+/// view, sent back by its back button. The variants carry the side effects of the box, clock,
+/// phone and mirror panels.</summary>
+public sealed class GkPanelM : Behaviour
+{
+    public Vector3 defaultPos;
+    public CanvasGroup? canvasGroup;
+    public bool girlOne;
+    public bool girlFlag;
+
+    public override void Start()
+    {
+        defaultPos = Transform.LocalPosition;
+        canvasGroup = GetComponent<CanvasGroup>();
+    }
+
+    public void GimmckPanelIn()
+    {
+        // The panel becomes opaque where it is parked and jumps to the origin once the fade is over.
+        canvasGroup!.TweenFade(1, 0.2f).SetEase(Ease.InOutQuart);
+        Transform.TweenLocalMove(Vector3.Zero, 0).SetDelay(0.2f);
+    }
+
+    public void GimmckPanelOut()
+    {
+        canvasGroup!.TweenFade(0, 0.2f).SetEase(Ease.InOutQuart);
+        Transform.TweenLocalMove(defaultPos, 0).SetDelay(0.2f);
+    }
+
+    public void GimmckPanelOutHako()
+    {
+        GimmckPanelOut();
+        Transform.Find("Futa")!.GameObject.Require<IBoxLid>().FutaClose();
+    }
+
+    public void GimmckPanelOutTokei()
+    {
+        GimmckPanelOut();
+        Transform.Find("HariL")!.GameObject.Require<HariLM>().HariLRe();
+        Transform.Find("HariS")!.GameObject.Require<HariSM>().HariSRe();
+    }
+
+    public void GimmckPanePhone()
+    {
+        GimmckPanelOut();
+        Transform.GetChild(0).GetChild(0).Find("PassPanel")!.GameObject.Require<PassWordM>().btnCount0();
+    }
+
+    public void GimmckPanelInKagami()
+    {
+        GimmckPanelIn();
+        if (!girlOne && girlFlag)
+        {
+            girlOne = true;
+            Invoke(nameof(KagamiChaos), 0.2f);
+        }
+    }
+
+    public void girlOneOn() => girlFlag = true;
+
+    private void KagamiChaos()
+    {
+        Find("GameM")!.Require<GManager>().PlusChaos();
+        Find("HariL")!.Require<HariLM>().EventOn();
+    }
+}

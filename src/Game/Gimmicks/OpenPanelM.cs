@@ -1,0 +1,31 @@
+using SistersRoom.Game.Core;
+using SistersRoom.Platform.Behaviours;
+using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.Tweening;
+
+namespace SistersRoom.Game.Gimmicks;
+
+/// <summary>The plant's one-shot panel: its talk button raises the chaos level, reveals the
+/// flowerpot piece and takes the panel away. Child 0 is the picture that swells.</summary>
+public sealed class OpenPanelM : Behaviour
+{
+    public GameObject? gameMObj;
+    public GameObject? pieceHachiObj;
+
+    public void TalkBtnOn()
+    {
+        gameMObj!.Require<GManager>().PlusChaos();
+        // What the flowerpot piece's PieceHachiSet does: its object becomes active.
+        pieceHachiObj!.SetActive(true);
+        var picture = Transform.GetChild(0);
+        picture.TweenScale(1.1f, 0.3f);
+        picture.TweenScale(1, 0.3f).SetDelay(0.3f);
+        Invoke(nameof(ObjNoView), 0.8f);
+    }
+
+    private void ObjNoView()
+    {
+        GameObject.SetActive(false);
+        Transform.GetChild(0).GameObject.SetActive(false);
+    }
+}

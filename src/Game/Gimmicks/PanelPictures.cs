@@ -1,0 +1,210 @@
+namespace SistersRoom.Game.Gimmicks;
+
+/// <summary>Ids of the close-up panels' pictures. Sizes are in canvas units, as the panels show
+/// them; every panel background fills the room view (1080 × 1000).</summary>
+public static class PanelPictures
+{
+    /// <summary>The back button of every panel, 160 × 160.</summary>
+    public const string Back = "main/ui/back";
+
+    /// <summary>A plain plate for a labelled button, 340 × 110.</summary>
+    public const string Plate = "main/panels/plate";
+
+    /// <summary>Shelf close-up: the low cabinet with three empty drawer openings side by side at
+    /// the middle height, the floor below.</summary>
+    public const string TanaBg = "main/panels/tana/bg";
+
+    /// <summary>A drawer seen from the front, pulled up to open, 230 × 170 (left, middle, right).</summary>
+    public const string Hiki1 = "main/panels/tana/hiki1";
+
+    public const string Hiki2 = "main/panels/tana/hiki2";
+
+    public const string Hiki3 = "main/panels/tana/hiki3";
+
+    /// <summary>The memo showing the drawer order left, right, middle (three arrows or marks, no
+    /// words needed), 320 × 240; it lies under the cabinet with one edge peeking out.</summary>
+    public const string TanaMemo = "main/panels/tana/memo";
+
+    /// <summary>The cabinet's plinth and the floor in front, drawn over the hidden part of the memo, 1080 × 200.</summary>
+    public const string TanaPlinth = "main/panels/tana/plinth";
+
+    /// <summary>Clock close-up: the wall behind the clock.</summary>
+    public const string TokeiBg = "main/panels/tokei/bg";
+
+    /// <summary>The clock face without hands, its centre in the middle, 640 × 640.</summary>
+    public const string TokeiFace = "main/panels/tokei/face";
+
+    /// <summary>The long hand pointing up, its pivot at the bottom centre, 44 × 250.</summary>
+    public const string HariL = "main/panels/tokei/hari_long";
+
+    /// <summary>The short hand pointing up, its pivot at the bottom centre, 50 × 170.</summary>
+    public const string HariS = "main/panels/tokei/hari_short";
+
+    /// <summary>Hold to turn the hands back (anticlockwise arrow), 200 × 140.</summary>
+    public const string HariLBtn = "main/panels/tokei/btn_back";
+
+    /// <summary>Hold to turn the hands forward (clockwise arrow), 200 × 140.</summary>
+    public const string HariRBtn = "main/panels/tokei/btn_forward";
+
+    /// <summary>Phone close-up: the pillow and bedding around the phone.</summary>
+    public const string PhoneBg = "main/panels/phone/bg";
+
+    /// <summary>The phone's body, upright, 500 × 880.</summary>
+    public const string PhoneBody = "main/panels/phone/body";
+
+    /// <summary>The phone's screen once unlocked: the sister's last message, 440 × 760.</summary>
+    public const string PhoneScreen = "main/panels/phone/screen";
+
+    /// <summary>The lock screen's pad behind the nine buttons, 400 × 400.</summary>
+    public const string PassPanel = "main/panels/phone/pass_panel";
+
+    /// <summary>One lock button: a plain white dot without a number (the buttons are tinted by code), 100 × 100.</summary>
+    public const string PassBtn = "main/panels/phone/pass_btn";
+
+    /// <summary>Status picture: a closed padlock, 140 × 140.</summary>
+    public const string LockImg = "main/panels/phone/lock";
+
+    /// <summary>Status picture after a wrong try: a padlock with a cross, 140 × 140.</summary>
+    public const string LockError = "main/panels/phone/lock_error";
+
+    /// <summary>Status picture after the right try: an open padlock, 140 × 140.</summary>
+    public const string LockClear = "main/panels/phone/lock_clear";
+
+    /// <summary>Cork board close-up: the wall around the board.</summary>
+    public const string SyashinBg = "main/panels/syashin/bg";
+
+    /// <summary>The cork board with a few notes and pins, 720 × 640.</summary>
+    public const string CorkBoard = "main/panels/syashin/cork_board";
+
+    /// <summary>The empty place on the board where a photo can be pinned: a lone pin, 260 × 320.</summary>
+    public const string PhotoEmpty = "main/panels/syashin/photo_empty";
+
+    /// <summary>The pinned photo, steps 1, 3, 4, 5 and 6 (syashinImg1 to syashinImg5): the sister
+    /// in her room, a girl appearing behind her step by step, at the end only the girl, 260 × 320.</summary>
+    public static readonly string[] Photo =
+    [
+        "main/panels/syashin/photo1",
+        "main/panels/syashin/photo2",
+        "main/panels/syashin/photo3",
+        "main/panels/syashin/photo4",
+        "main/panels/syashin/photo5",
+    ];
+
+    /// <summary>The second photo on the board before the sequence starts: the sister and a friend, 220 × 280.</summary>
+    public const string SecondPhoto = "main/panels/syashin/second";
+
+    /// <summary>The second photo at steps 3 to 6 (Img002 to Img005): the friend fading out, 220 × 280.</summary>
+    public static readonly string[] SecondPhotoSteps =
+    [
+        "main/panels/syashin/second2",
+        "main/panels/syashin/second3",
+        "main/panels/syashin/second4",
+        "main/panels/syashin/second5",
+    ];
+
+    /// <summary>The room's cork board after the photo is pinned and at the last step (Cork2Img, Cork3Img), as the room's button.</summary>
+    public const string RoomCork2 = "main/room/corkboard2";
+
+    public const string RoomCork3 = "main/room/corkboard3";
+
+    /// <summary>Mirror close-up: the wall beside the front door around the tall mirror.</summary>
+    public const string KagamiBg = "main/panels/kagami/bg";
+
+    /// <summary>The mirror's frame, its glass area left transparent, 560 × 920.</summary>
+    public const string KagamiFrame = "main/panels/kagami/frame";
+
+    /// <summary>The mirror world: the room mirrored, dim, 480 × 860.</summary>
+    public const string UraBg = "main/panels/kagami/ura_bg";
+
+    /// <summary>The mirror world with its hint: a mirrored clock showing one o'clock, 480 × 860.</summary>
+    public const string UraBgTips = "main/panels/kagami/ura_bg_tips";
+
+    /// <summary>The girl in the mirror for "girl_Anime" 1 to 5: standing far, nearer, pressed to
+    /// the glass, jumping, waving, 260 × 560.</summary>
+    public static readonly string[] Girl =
+    [
+        "main/panels/kagami/girl1",
+        "main/panels/kagami/girl2",
+        "main/panels/kagami/girl3",
+        "main/panels/kagami/girl4",
+        "main/panels/kagami/girl5",
+    ];
+
+    /// <summary>The ghost behind the girl: faint (default), three stronger stages, covered in blood, 300 × 400.</summary>
+    public const string Obake = "main/panels/kagami/obake0";
+
+    public static readonly string[] ObakeSteps =
+    [
+        "main/panels/kagami/obake1",
+        "main/panels/kagami/obake2",
+        "main/panels/kagami/obake3",
+    ];
+
+    public const string ObakeBlood = "main/panels/kagami/obake_blood";
+
+    /// <summary>The glass's sheen over the mirror world, mostly transparent, 480 × 860.</summary>
+    public const string MirrorGlass = "main/panels/kagami/glass";
+
+    /// <summary>Cat painting close-up: the wall around it.</summary>
+    public const string ArtBg = "main/panels/art/bg";
+
+    /// <summary>The cat painting large: the black cat at the billiard table, the nine numbered
+    /// balls racked 3 × 3 exactly as <c>MainPanels.PassPattern</c> lists them, 720 × 620.</summary>
+    public const string NekoArt = "main/panels/art/neko_art";
+
+    /// <summary>The cat painting after a burst of taps: the painted cat hissing, 720 × 620.</summary>
+    public const string NekoArtHits = "main/panels/art/neko_art_hits";
+
+    /// <summary>Second painting close-up: the wall around it.</summary>
+    public const string Art2Bg = "main/panels/art2/bg";
+
+    /// <summary>The second painting large: a street stall's fish-shaped cake iron, 720 × 566.</summary>
+    public const string Art2 = "main/panels/art2/art2";
+
+    /// <summary>The painting while the sea bream bakes in the iron (correctAnime), 720 × 566.</summary>
+    public const string Art2Bake = "main/panels/art2/art2_bake";
+
+    /// <summary>The painting refusing an item (missAnime): the iron snapped shut, 720 × 566.</summary>
+    public const string Art2Miss = "main/panels/art2/art2_miss";
+
+    /// <summary>Intercom close-up: the handset unit on the wall.</summary>
+    public const string MoniterBg = "main/panels/moniter/bg";
+
+    /// <summary>The monitor screen switched off (DeffultImg), 560 × 420.</summary>
+    public const string MoniterOff = "main/panels/moniter/screen_off";
+
+    /// <summary>The monitor screen lit (MoniterOnImg), 560 × 420.</summary>
+    public const string MoniterOn = "main/panels/moniter/screen_on";
+
+    /// <summary>The camera view of the rings for "monitorCh" 0, 1 and 2, two frames each: a
+    /// shadow at the door, a girl, an eye at the lens, 560 × 420.</summary>
+    public static readonly string[][] MonitorRing =
+    [
+        ["main/panels/moniter/ring0_a", "main/panels/moniter/ring0_b"],
+        ["main/panels/moniter/ring1_a", "main/panels/moniter/ring1_b"],
+        ["main/panels/moniter/ring2_a", "main/panels/moniter/ring2_b"],
+    ];
+
+    /// <summary>The answer button unlit and lit (MoniBtnOffImg, MoniBtnOnImg), 200 × 140.</summary>
+    public const string MonitorButtonOff = "main/panels/moniter/btn_off";
+
+    public const string MonitorButtonOn = "main/panels/moniter/btn_on";
+
+    /// <summary>The hang-up button, 200 × 140.</summary>
+    public const string MonitorReturn = "main/panels/moniter/btn_return";
+
+    /// <summary>Door close-up: the inside of the front door, a small mirror hung at eye height, 1080 × 1000.</summary>
+    public const string DoorBg = "main/panels/door/bg";
+
+    /// <summary>The door knob, 180 × 180.</summary>
+    public const string DoorKnob = "main/panels/door/knob";
+
+    /// <summary>Box close-up: the floor by the bed where the box stands (its inside and lid are drawn by their own pictures).</summary>
+    public const string HakoBg = "main/panels/hako/bg";
+
+    /// <summary>Plant close-up: the window sill around the plant.</summary>
+    public const string PlantBg = "main/panels/plant/bg";
+
+    /// <summary>The plant in its flowerpot, large, leaning as if listening, 340 × 726.</summary>
+    public const string Plant = "main/panels/plant/plant";
+}

@@ -1,0 +1,28 @@
+using SistersRoom.Game.Core;
+using SistersRoom.Game.Gimmicks;
+using SistersRoom.Platform.Mathematics;
+using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.UI;
+
+namespace SistersRoom.Game.SceneData;
+
+public static partial class MainPanels
+{
+    // The footprints on the small mirror on the door are invisible until the knob shows them.
+    private static void BuildDoor(Transform roomView, GameObject[] walls, GameObject gameM, Refs refs)
+    {
+        var panel = Panel(roomView, "DoorPanel", PanelPictures.DoorBg);
+        var t = panel.Transform;
+        var mirror = SceneKit.Image(t, "DoorMirror", SceneryPictures.Footprints, 0, 200, 240, 340, ColorRgba.White.WithAlpha(0), touches: false);
+        var knob = SceneKit.Image(t, "DoorKnob", PanelPictures.DoorKnob, 260, -150, 180, 180);
+        var knobM = knob.AddComponent<DoorKnobM>();
+        knobM.DoorMirrorObj = mirror;
+        knobM.GameMObj = gameM;
+        knob.AddComponent<Button>().AddListener(knobM.countUp);
+        Back(panel, "DoorBack", panel.GimmckPanelOut);
+        OpensWith(walls, "DoorBtn", panel.GimmckPanelIn);
+        refs.DoorPanel = panel;
+        refs.DoorKnob = knob;
+        refs.DoorMirror = mirror;
+    }
+}

@@ -1,0 +1,36 @@
+using SistersRoom.Game.Gimmicks;
+using SistersRoom.Platform.Scene;
+
+namespace SistersRoom.Game.SceneData;
+
+public static partial class MainPanels
+{
+    /// <summary>The lock's pattern: for each button, row by row from the top left, its place in the
+    /// order. It is the rack of numbered balls in the cat painting, which holds the same square.</summary>
+    public static readonly int[] PassPattern = [4, 9, 2, 3, 5, 7, 8, 1, 6];
+
+    // The phone panel finds the lock as "PassPanel" among the children of its child 0's child 0:
+    // panel → body → screen → pass panel with its nine buttons; the status picture sits on the
+    // screen beside the pass panel, not among the buttons.
+    private static void BuildPhone(Transform roomView, GameObject[] walls, Refs refs)
+    {
+        var panel = Panel(roomView, "PhonePanel", PanelPictures.PhoneBg);
+        var body = SceneKit.Image(panel.Transform, "PhoneBody", PanelPictures.PhoneBody, 0, 20, 500, 880);
+        var screen = SceneKit.Image(body.Transform, "PhoneScreen", PanelPictures.PhoneScreen, 0, 10, 440, 760);
+        var passPanel = SceneKit.Image(screen.Transform, "PassPanel", PanelPictures.PassPanel, 0, -120, 400, 400);
+        passPanel.AddComponent<PassWordM>();
+        var buttons = new GameObject[9];
+        for (var i = 0; i < 9; i++)
+        {
+            float x = ((i % 3) - 1) * 130;
+            float y = (1 - (i / 3)) * 130;
+            buttons[i] = SceneKit.Image(passPanel.Transform, "PassBtn" + PassPattern[i], PanelPictures.PassBtn, x, y, 100, 100);
+        }
+        refs.LockImg = SceneKit.Image(screen.Transform, "LockImg", PanelPictures.LockImg, 0, 220, 140, 140, touches: false);
+        Back(panel, "PhoneBack", panel.GimmckPanePhone);
+        OpensWith(walls, "PhoneBtn", panel.GimmckPanelIn);
+        refs.PhonePanel = panel;
+        refs.PassPanel = passPanel;
+        refs.PassBtns = buttons;
+    }
+}

@@ -1,0 +1,22 @@
+using SistersRoom.Game.Gimmicks;
+using SistersRoom.Platform.Scene;
+
+namespace SistersRoom.Game.SceneData;
+
+public static partial class MainPanels
+{
+    // Tapping the plant opens its panel; "Talk" works once and takes the panel away for good.
+    // Child 0 is the plant picture that swells when it is talked to.
+    private static void BuildPlant(Transform roomView, GameObject[] walls, GameObject gameM, Refs refs)
+    {
+        var panel = Panel(roomView, "OpenPanel", PanelPictures.PlantBg);
+        var t = panel.Transform;
+        SceneKit.Image(t, "OpenPanelImg", PanelPictures.Plant, 0, 90, 340, 726, touches: false);
+        var open = panel.GameObject.AddComponent<OpenPanelM>();
+        open.gameMObj = gameM;
+        refs.TalkBtn = SceneKit.LabelledButton(t, "TalkBtn", PanelPictures.Plate, "Talk", 0, -390, 340, 110, 48, open.TalkBtnOn);
+        Back(panel, "SyokubutsuBack", panel.GimmckPanelOut);
+        OpensWith(walls, "Syokubutsu", panel.GimmckPanelIn);
+        refs.OpenPanel = open;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using SistersRoom.Game.Gimmicks;
+using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.UI;
+
+namespace SistersRoom.Game.SceneData;
+
+/// <summary>The room's close-up panels. Each opens onto the room view's rectangle (1080 × 1000),
+/// so the item box below stays in reach, and waits off-screen, invisible, while closed.</summary>
+public static partial class MainPanels
+{
+    /// <summary>Where every closed panel waits, in the room view's units: right of the screen.</summary>
+    public static readonly Vector3 ParkedPosition = new(2000, 0, 0);
+
+    /// <summary>Builds every panel under <paramref name="roomView"/> (an object centred on the room
+    /// view, in front of the walls) and gives each room button on <paramref name="walls"/> the
+    /// button that opens its panel. <paramref name="gameM"/> is the game manager's object.</summary>
+    public static Refs Build(Transform roomView, GameObject[] walls, GameObject gameM)
+    {
+        var refs = new Refs();
+        BuildTana(roomView, walls, refs);
+        BuildTokei(roomView, walls, refs);
+        BuildPhone(roomView, walls, refs);
+        BuildSyashin(roomView, walls, refs);
+        BuildKagami(roomView, walls, refs);
+        BuildArt(roomView, walls, refs);
+        BuildArt2(roomView, walls, refs);
+        BuildMoniter(roomView, walls, refs);
+        BuildDoor(roomView, walls, gameM, refs);
+        BuildHako(roomView, walls, gameM, refs);
+        BuildPlant(roomView, walls, gameM, refs);
+        return refs;
+    }
+
+    // The panel's own picture fills the room view and catches every touch on it, so that nothing
+    // behind an open panel can be tapped. Its tag ends the item drop's search there as well: an
+    // item let go over the panel never reaches a gimmick of the room behind it.
+    private static GkPanelM Panel(Transform parent, string name, string background)
+    {
+        var obj = SceneKit.Image(parent, name, background, 0, 0, 1080, 1000);
+        obj.Tag = "Gimmick";
+        obj.Transform.LocalPosition = ParkedPosition;
+        obj.AddComponent<CanvasGroup>().Alpha = 0;
+        return obj.AddComponent<GkPanelM>();
+    }
+
+    private static GameObject Back(GkPanelM panel, string name, params Action[] onClick)
+    {
+        var obj = SceneKit.Image(panel.Transform, name, PanelPictures.Back, -440, -420, 160, 160);
+        var button = obj.AddComponent<Button>();
+        foreach (var action in onClick)
+        {
+            button.AddListener(action);
+        }
+        return obj;
+    }
+
+    private static void OpensWith(GameObject[] walls, string roomButton, Action open) =>
+        MainScenery.OnWalls(walls, roomButton).AddComponent<Button>().AddListener(open);
+}
