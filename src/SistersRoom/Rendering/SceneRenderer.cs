@@ -139,7 +139,7 @@ public sealed class SceneRenderer
                 return; // canvases are overlays: nothing under one is world-space
             }
         }
-        var toWorld = UiGeometry.Local(t) * parentToWorld;
+        var toWorld = UiQuadGeometry.Local(t) * parentToWorld;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -190,7 +190,7 @@ public sealed class SceneRenderer
             {
                 continue;
             }
-            UiGeometry.LocalCorners(sprite.Size, sprite.Pivot, local);
+            UiQuadGeometry.LocalCorners(sprite.Size, sprite.Pivot, local);
             var visible = true;
             for (var c = 0; c < 4; c++)
             {
@@ -200,17 +200,32 @@ public sealed class SceneRenderer
             var texture = shapes.White;
             if (sprite.Picture is { } picture)
             {
-                // Raster size from the projected quad; behind the camera keep what it has.
-                var w = visible ? Vector2.Distance(screen[0], screen[1]) * scale : 0;
-                var h = visible ? Vector2.Distance(screen[0], screen[3]) * scale : 0;
-                var maxSide = 2f * Math.Max(targetWidth, targetHeight);
-                var entry = pictures.Resolve(picture, Math.Min(w, maxSide), Math.Min(h, maxSide));
+                var (w, h) = visible ? SpriteRasterSize(sprite.Size, screen) : (0f, 0f);
+                var entry = pictures.Resolve(picture, w, h);
                 texture = entry.Texture.Id;
             }
             Quads.Draw3D(texture, world[3], world[0], world[1], world[2], color);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(saved);
+    }
+
+    /// <summary>The raster size for a sprite seen with these projected corners: the picture's own
+    /// proportions at the sharpest on-screen density along either axis (a door turned away is
+    /// foreshortened across but still needs its detail), capped at twice the target.</summary>
+    private (float Width, float Height) SpriteRasterSize(Vector2 size, ReadOnlySpan<Vector2> screen)
+    {
+        if (size.X <= 0 || size.Y <= 0)
+        {
+            return (0, 0);
+        }
+        var across = Math.Max(Vector2.Distance(screen[0], screen[1]), Vector2.Distance(screen[3], screen[2]));
+        var up = Math.Max(Vector2.Distance(screen[0], screen[3]), Vector2.Distance(screen[1], screen[2]));
+        var density = Math.Max(across / size.X, up / size.Y) * scale;
+        var w = size.X * density;
+        var h = size.Y * density;
+        var cap = 2f * Math.Max(targetWidth, targetHeight) / Math.Max(w, h);
+        return cap < 1 ? (w * cap, h * cap) : (w, h);
     }
 
     private void DrawUi(Transform t, in Matrix4x4 parentToCanvas, float parentAlpha, bool isCanvas)
@@ -220,17 +235,22 @@ public sealed class SceneRenderer
         {
             return;
         }
-        var toCanvas = isCanvas ? Matrix4x4.Identity : UiGeometry.Local(t) * parentToCanvas;
         var alpha = parentAlpha;
         var masked = false;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is CanvasGroup { Enabled: true } group)
+            switch (components[i])
             {
-                alpha *= group.Alpha;
+                case CanvasGroup { Enabled: true } group:
+                    alpha *= group.Alpha;
+                    break;
+                case Canvas:
+                    isCanvas = true; // a nested canvas is a new origin, as the hit test sees it
+                    break;
             }
         }
+        var toCanvas = isCanvas ? Matrix4x4.Identity : UiQuadGeometry.Local(t) * parentToCanvas;
         var toTarget = toCanvas * canvasToTarget;
         for (var i = 0; i < components.Count; i++)
         {
@@ -268,7 +288,7 @@ public sealed class SceneRenderer
             return;
         }
         Span<Vector2> c = stackalloc Vector2[4];
-        UiGeometry.LocalCorners(t.Size, t.Pivot, c);
+        UiQuadGeometry.LocalCorners(t.Size, t.Pivot, c);
         for (var i = 0; i < 4; i++)
         {
             c[i] = Vector2.Transform(c[i], toTarget);
@@ -314,7 +334,7 @@ public sealed class SceneRenderer
     private bool PushMask(Transform t, in Matrix4x4 toTarget)
     {
         Span<Vector2> c = stackalloc Vector2[4];
-        UiGeometry.LocalCorners(t.Size, t.Pivot, c);
+        UiQuadGeometry.LocalCorners(t.Size, t.Pivot, c);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (var i = 0; i < 4; i++)

@@ -7,7 +7,7 @@ namespace SistersRoom.Rendering;
 /// pivot, go through the local transforms of the element and its ancestors up to (not including)
 /// the canvas object, and a canvas point p is the virtual-screen point p + (540, 960).
 /// Matrices are System.Numerics row-vector matrices (a point times the matrix).</summary>
-public static class UiGeometry
+public static class UiQuadGeometry
 {
     /// <summary>The matrix of <paramref name="transform"/>'s own scale, rotation and position.</summary>
     public static Matrix4x4 Local(Transform transform) =>
