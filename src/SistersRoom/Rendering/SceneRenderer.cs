@@ -1,14 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 using SistersRoom.Art;
 using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
+using Color = Raylib_cs.Color;
 using PlatformImage = SistersRoom.Platform.UI.Image;
-using Transform = SistersRoom.Platform.Scene.Transform;
 using SpriteRenderer = SistersRoom.Platform.Rendering.SpriteRenderer;
+using Transform = SistersRoom.Platform.Scene.Transform;
 
 namespace SistersRoom.Rendering;
 

@@ -41,10 +41,14 @@ public sealed class WindowHost : IFrameHost
     private bool disposed;
 
     /// <summary>Opens the window (and the audio device). Throws <see cref="InvalidOperationException"/>
-    /// when no window can be opened (no display).</summary>
+    /// when no window can be opened (no display); the process is left as it was.</summary>
     public WindowHost(WindowOptions options, DevLog log)
     {
         this.log = log;
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            throw new InvalidOperationException($"window: cannot open a window: {problem}");
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), "Sister's Room");
@@ -64,6 +68,7 @@ public sealed class WindowHost : IFrameHost
         shapes = new ShapeTextures();
         renderer = new SceneRenderer(pictures, text, shapes);
         audio = AudioOutput.Open(log);
+        audio.UseClips(ClipSource.Synthesised);
         onSceneLoaded = _ => sceneChanged = true;
         lastFrameTimestamp = Stopwatch.GetTimestamp();
     }
@@ -80,8 +85,6 @@ public sealed class WindowHost : IFrameHost
     /// <summary>The letterbox of the virtual screen in the window right now.</summary>
     public Letterbox Letterbox => target.Letterbox;
 
-    /// <summary>Where sounds come from; until set, every clip is silent (one error line each).</summary>
-    public void UseClips(ClipSource clips) => audio.UseClips(clips);
 
     /// <inheritdoc />
     public PointerState ReadPointer()

@@ -1,8 +1,8 @@
 using Raylib_cs;
 using SistersRoom.Platform.Audio;
 using SistersRoom.Platform.Runtime;
-using Transform = SistersRoom.Platform.Scene.Transform;
 using SistersRoom.Platform.Services;
+using Transform = SistersRoom.Platform.Scene.Transform;
 
 namespace SistersRoom.Audio.Playback;
 
@@ -16,6 +16,7 @@ public sealed class AudioOutput : IDisposable
     private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> gone = [];
     private readonly ClipStore clips;
+    private ClipSource? pendingSource;
     private long frame;
     private bool disposed;
 
@@ -40,19 +41,19 @@ public sealed class AudioOutput : IDisposable
         return new AudioOutput(log, ready);
     }
 
-    /// <summary>Takes clips from <paramref name="source"/> from now on; they render in the background.</summary>
-    public void UseClips(ClipSource? source)
-    {
-        if (HasDevice)
-        {
-            clips.SetSource(source);
-        }
-    }
+    /// <summary>Takes clips from <paramref name="source"/> (the first source given stays). They render in
+    /// the background from the first <see cref="Update"/> on, so they do not slow down the first frame's art.</summary>
+    public void UseClips(ClipSource source) => pendingSource ??= source;
 
     /// <summary>Brings what is heard in line with the audio sources of <paramref name="runtime"/>.</summary>
     public void Update(GameRuntime runtime)
     {
         frame++;
+        if (pendingSource != null && HasDevice)
+        {
+            clips.SetSource(pendingSource);
+            pendingSource = null;
+        }
         var roots = runtime.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
@@ -117,9 +118,9 @@ public sealed class AudioOutput : IDisposable
         {
             foreach (var shot in source.TakeOneShots())
             {
-                if (HasDevice && live && shot.Volume > 0)
+                if (HasDevice && live && shot.Volume > 0 && clips.Poll(shot.Clip, out var clip) == ClipReadiness.Ready)
                 {
-                    clips.Get(shot.Clip)?.PlayOneShot(shot.Volume);
+                    clip!.PlayOneShot(shot.Volume);
                 }
             }
         }
@@ -140,7 +141,7 @@ public sealed class AudioOutput : IDisposable
 
         if (!live || !source.IsPlaying)
         {
-            if (voice.Active)
+            if (voice.Active || voice.WaitingFor != null)
             {
                 voice.Stop();
                 if (!live)
@@ -155,15 +156,23 @@ public sealed class AudioOutput : IDisposable
         if (voice.Request != source.PlayRequest)
         {
             voice.Request = source.PlayRequest;
-            if (source.Clip is { } id && clips.Get(id) is { } clip)
+            voice.Stop();
+            voice.WaitingFor = source.Clip;
+        }
+        if (voice.WaitingFor is { } id)
+        {
+            switch (clips.Poll(id, out var clip))
             {
-                voice.Start(clip, source.Loop, source.EffectiveVolume);
-            }
-            else
-            {
-                voice.Stop();
-                source.MarkFinished(voice.Request);
-                return;
+                case ClipReadiness.NotYet:
+                    return; // music still being made: it starts when ready
+                case ClipReadiness.Failed:
+                    voice.WaitingFor = null;
+                    source.MarkFinished(voice.Request);
+                    return;
+                default:
+                    voice.WaitingFor = null;
+                    voice.Start(clip!, source.Loop, source.EffectiveVolume);
+                    break;
             }
         }
         if (voice.Active && !voice.Tick(source.Loop, source.EffectiveVolume))

@@ -1,3 +1,5 @@
+using SistersRoom.Audio.Synthesis;
+
 namespace SistersRoom.Audio.Playback;
 
 /// <summary>Where clips come from: the ids there are, each clip's samples (mono, −1..1) at a
@@ -10,4 +12,9 @@ public sealed record ClipSource(
     IReadOnlyList<string> ClipIds,
     Func<string, int, float[]> Render,
     Func<string, bool> IsMusic,
-    Func<string, bool> Loops);
+    Func<string, bool> Loops)
+{
+    /// <summary>The game's synthesised sounds.</summary>
+    public static ClipSource Synthesised { get; } =
+        new(SoundBank.ClipIds, SoundBank.Render, SoundBank.IsMusic, SoundBank.Loops);
+}

@@ -16,6 +16,9 @@ internal sealed unsafe class Voice : IDisposable
     /// <summary>The play request of the source that this voice last acted on.</summary>
     public int Request { get; set; }
 
+    /// <summary>The clip asked for that is not ready yet (music still rendering), if any.</summary>
+    public string? WaitingFor { get; set; }
+
     /// <summary>True while the main clip is sounding.</summary>
     public bool Active { get; private set; }
 
@@ -94,9 +97,10 @@ internal sealed unsafe class Voice : IDisposable
         return Active;
     }
 
-    /// <summary>Stops the clip.</summary>
+    /// <summary>Stops the clip (and forgets one still awaited).</summary>
     public void Stop()
     {
+        WaitingFor = null;
         if (hasMusic)
         {
             Raylib.StopMusicStream(music);
