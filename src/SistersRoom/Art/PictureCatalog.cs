@@ -126,7 +126,8 @@ public sealed class PictureCatalog : IDisposable
                 job = Request(entry, w, h, urgent: true);
             }
             queue.RunOrWait(job);
-            Pump(double.PositiveInfinity);
+            // Only this raster: others may replace textures already queued in this frame's draw batch.
+            Apply(job);
             return entry;
         }
         if (entry.RequestedWidth > 0
@@ -206,12 +207,12 @@ public sealed class PictureCatalog : IDisposable
     private bool Apply(RasterJob job)
     {
         var entry = Entry(job.Id);
-        var image = job.Result!;
         var isCurrent = ReferenceEquals(job, entry.Pending);
-        if (!isCurrent && entry.HasTexture)
+        if (ReferenceEquals(job, entry.Applied) || job.Result is not { } image || (!isCurrent && entry.HasTexture))
         {
-            return false; // a newer request replaced this one
+            return false; // applied already, or a newer request replaced this one
         }
+        entry.Applied = job;
         if (isCurrent)
         {
             entry.Pending = null;
@@ -227,6 +228,7 @@ public sealed class PictureCatalog : IDisposable
             entry.ShownSize = new Vector2(image.Width, image.Height) / job.Scale;
         }
         uploader.Upload(entry, image);
+        job.ForgetPixels(); // the GPU has them now
         entry.HasTexture = true;
         entry.IsPlaceholder = image.IsPlaceholder;
         if (image.Error != null && reported.Add(image.Id))

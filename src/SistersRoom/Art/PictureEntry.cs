@@ -21,6 +21,9 @@ public sealed class PictureEntry
     /// <summary>The raster being made to replace the current texture, if any.</summary>
     internal RasterJob? Pending { get; set; }
 
+    /// <summary>The raster the texture was made from.</summary>
+    internal RasterJob? Applied { get; set; }
+
     /// <summary>Pixel size of the latest request (the pending raster's, else the texture's); 0 while unknown.</summary>
     internal int RequestedWidth { get; set; }
 

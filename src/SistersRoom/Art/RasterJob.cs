@@ -27,7 +27,7 @@ public sealed class RasterJob
     /// <summary>Pixels per canvas unit when the size comes from the SVG.</summary>
     public float Scale { get; }
 
-    /// <summary>The raster, once done.</summary>
+    /// <summary>The raster, once done (until <see cref="ForgetPixels"/>).</summary>
     public RasterImage? Result { get; private set; }
 
     /// <summary>True once the raster is made.</summary>
@@ -51,6 +51,9 @@ public sealed class RasterJob
         Volatile.Write(ref state, 2);
         done.Set();
     }
+
+    /// <summary>Drops the raster once it has been uploaded.</summary>
+    public void ForgetPixels() => Result = null;
 
     /// <summary>Blocks until the raster is made.</summary>
     public void Wait() => done.Wait();

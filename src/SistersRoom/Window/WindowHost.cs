@@ -145,7 +145,9 @@ public sealed class WindowHost : IFrameHost
         Raylib.EndDrawing(); // swaps (waits for vsync) and polls input
     }
 
-    /// <inheritdoc />
+    /// <summary>Saves the last presented frame as a PNG: the virtual screen as drawn at the window's
+    /// resolution (the letterboxed area without the bars, e.g. 540 × 960 in the default window);
+    /// false (after a log line) before the first frame or when the file cannot be written.</summary>
     public bool SaveScreenshot(string path)
     {
         if (!target.HasFrame)
