@@ -14,6 +14,15 @@ public static class PictureIds
     public const string DoorLeaf = "prologue/door_leaf";
     public const string DoorFrame = "prologue/door_frame";
 
+    public const string ClearSister = "gameClear/sister";
+    public const string ClearMirror = "gameClear/mirror";
+    public const string ClearCat = "gameClear/end_neko";
+    public const string ClearCaption = "gameClear/caption";
+
+    public const string BlackCatEnd = "gameOver/black_cat_end";
+    public const string MirrorEnd = "gameOver/mirror_end";
+    public const string PhotoEnd = "gameOver/photo_end";
+
     public const string ArrowLeft = "main/ui/arrow_left";
     public const string ArrowRight = "main/ui/arrow_right";
     public const string ArrowUp = "main/ui/arrow_up";
