@@ -8,12 +8,16 @@ public static class PictureIds
     public const string TitleLogoClear = "title/logo_clear";
     public const string Button = "common/button";
     public const string ButtonSmall = "common/button_small";
+    public const string ButtonTitle = "common/button_title";
     public const string Panel = "common/panel";
 
     public const string Hallway = "prologue/hallway";
     public const string DoorLeaf = "prologue/door_leaf";
     public const string DoorFrame = "prologue/door_frame";
+    public const string Skip = "prologue/skip";
+    public const string TextShade = "prologue/text_shade";
 
+    public const string ClearBackground = "gameClear/background";
     public const string ClearSister = "gameClear/sister";
     public const string ClearMirror = "gameClear/mirror";
     public const string ClearCat = "gameClear/end_neko";

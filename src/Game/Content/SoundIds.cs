@@ -5,7 +5,7 @@ namespace SistersRoom.Game.Content;
 public static class SoundIds
 {
     /// <summary>A plain UI tap.</summary>
-    public const string Click = "se/click";
+    public const string Tap = "se/tap";
 
     /// <summary>The black cat's angry hiss.</summary>
     public const string Hiss = "se/hiss";
@@ -19,20 +19,20 @@ public static class SoundIds
     /// <summary>A piece clicking into the lid.</summary>
     public const string Piece = "se/piece";
 
-    /// <summary>The start button; also one of the cats of the background loop.</summary>
-    public const string Start = "se/start";
+    /// <summary>A single meow: the start button's sound, and one of the cat loop's draws.</summary>
+    public const string Meow = "se/meow";
 
-    /// <summary>Cats near the veranda (background loop).</summary>
-    public const string Cats1 = "se/cats1";
+    /// <summary>A chorus of cats outside (background loop).</summary>
+    public const string Cats = "se/cats";
 
-    /// <summary>Cats further off (background loop).</summary>
-    public const string Cats2 = "se/cats2";
+    /// <summary>A long cat yowl (background loop).</summary>
+    public const string Yowl = "se/yowl";
 
     /// <summary>The intercom's chime.</summary>
     public const string Chime = "se/chime";
 
-    /// <summary>The fourth piece found, with the cat.</summary>
-    public const string FourthPiece = "se/fourth_piece";
+    /// <summary>The shimmer when the fourth piece is in and the story resolves.</summary>
+    public const string Resolve = "se/resolve";
 
     /// <summary>The door knob rattling.</summary>
     public const string Knob = "se/knob";
@@ -54,7 +54,7 @@ public static class SoundIds
 
     /// <summary>The effect clips by the index <c>SoundSE_M</c> plays them at.</summary>
     public static IReadOnlyList<string> Effects { get; } =
-        [Click, Hiss, Bake, Crow, Piece, Start, Cats1, Cats2, Chime, FourthPiece, Knob, Footprint];
+        [Tap, Hiss, Bake, Crow, Piece, Meow, Cats, Yowl, Chime, Resolve, Knob, Footprint];
 
     /// <summary>The room's music tracks by index.</summary>
     public static IReadOnlyList<string> MainTracks { get; } = [BgmMain0, BgmMain1];

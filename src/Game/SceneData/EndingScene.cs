@@ -14,7 +14,7 @@ public static class EndingScene
 {
     public static void BuildGameOver(GameRuntime rt)
     {
-        var (canvas, fade) = Frame(rt, "GameOverCanvas");
+        var (canvas, fade) = Frame(rt, "GameOverCanvas", null);
         var picture = SceneKit.Image(canvas, "EndImage", null, 0, 380, 1080, 1080, Palette.Hex(0x3A2C2A, 0), touches: false);
         var text = SceneKit.Text(canvas, "EndText", "", 0, -330, 940, 200, 96, Palette.Cream);
         // The bad endings' button can be pressed from the start, even before it shows.
@@ -31,11 +31,14 @@ public static class EndingScene
 
     public static void BuildGameClear(GameRuntime rt)
     {
-        var (canvas, fade) = Frame(rt, "GameClearCanvas");
-        var mirror = SceneKit.Image(canvas, "Mirror", PictureIds.ClearMirror, 0, 380, 1080, 1080, touches: false);
-        var sister = SceneKit.Image(canvas, "Sister", PictureIds.ClearSister, 0, 380, 1080, 1080, ColorRgba.Clear, touches: false);
-        var caption = SceneKit.Image(canvas, "GameClearCaption", PictureIds.ClearCaption, 0, 820, 900, 220, ColorRgba.Clear, touches: false);
-        var text = SceneKit.Text(canvas, "EndText", "", 0, -420, 980, 560, 42, Palette.Cream, TextAlignment.TopLeft);
+        var (canvas, fade) = Frame(rt, "GameClearCanvas", PictureIds.ClearBackground);
+        // Full-screen layers over the room: the mirror is there from the start, the sister fades in
+        // and later makes way for the closing picture.
+        var mirror = SceneKit.Image(canvas, "Mirror", PictureIds.ClearMirror, 0, 0, 1080, 1920, touches: false);
+        var sister = SceneKit.Image(canvas, "Sister", PictureIds.ClearSister, 0, 0, 1080, 1920, ColorRgba.Clear, touches: false);
+        var caption = SceneKit.Image(canvas, "GameClearCaption", PictureIds.ClearCaption, 0, 700, 860, 260, ColorRgba.Clear, touches: false);
+        SceneKit.Image(canvas, "TextShade", PictureIds.TextShade, 0, -500, 1080, 720, touches: false);
+        var text = SceneKit.Text(canvas, "EndText", "", 0, -470, 980, 520, 40, Palette.Cream, TextAlignment.TopLeft);
         // The good ending's button starts to work only when the last passage has been typed.
         var titleButton = TitleControls(canvas, fade, touchable: false);
 
@@ -48,11 +51,11 @@ public static class EndingScene
         end.end_nekoImg = PictureIds.ClearCat;
     }
 
-    private static (Transform Canvas, SceneFadeM Fade) Frame(GameRuntime rt, string canvasName)
+    private static (Transform Canvas, SceneFadeM Fade) Frame(GameRuntime rt, string canvasName, string? backdrop)
     {
         var fade = SceneKit.Fade(rt);
         var canvas = SceneKit.Canvas(rt, canvasName).Transform;
-        SceneKit.Image(canvas, "EndBackdrop", null, 0, 0, 1080, 1920, Palette.Dusk, touches: false);
+        SceneKit.Image(canvas, "EndBackdrop", backdrop, 0, 0, 1080, 1920, backdrop is null ? Palette.Dusk : ColorRgba.White, touches: false);
         return (canvas, fade);
     }
 
@@ -60,9 +63,8 @@ public static class EndingScene
     /// also holds the music slider of the scene.</summary>
     private static GameObject TitleControls(Transform canvas, SceneFadeM fade, bool touchable)
     {
-        var titleButton = SceneKit.Image(canvas, "TitleBtn", PictureIds.Button, 0, -800, 560, 150, ColorRgba.Clear, touches: touchable);
-        var label = SceneKit.Text(titleButton.Transform, "TitleBtnLabel", "Title", 0, 0, 560, 150, 56, Palette.Ink.WithAlpha(0));
-        label.AddComponent<FollowAlphaM>().source = titleButton.Require<Image>();
+        // The button's picture carries its label.
+        var titleButton = SceneKit.Image(canvas, "TitleBtn", PictureIds.ButtonTitle, 0, -820, 560, 150, ColorRgba.Clear, touches: touchable);
 
         // Parked below the screen, slightly shrunk, until the title button brings it in.
         var panel = SceneKit.Image(canvas, "TitlePanel", PictureIds.Panel, 0, -3000, 920, 820);

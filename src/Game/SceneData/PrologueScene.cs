@@ -1,7 +1,6 @@
 using System.Numerics;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
-using SistersRoom.Game.Presentation;
 using SistersRoom.Game.Scenes;
 using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Mathematics;
@@ -31,21 +30,24 @@ public static class PrologueScene
         zoom.zoomDuration = 3;
         zoom.zoomFieldView = 45;
 
-        Sprite(rt, "Hallway", null, new Vector3(0, 0, 0.5f), PictureIds.Hallway, new Vector2(6.75f, 12f), 0, ColorRgba.White);
+        // The pictures are laid out at 160 pixels a world unit: the hallway's frame rectangle
+        // (270, 600)-(810, 1540) holds the frame, whose opening (60, 60)-(480, 920) holds the leaf.
+        Sprite(rt, "Hallway", null, new Vector3(0, 0, 0.1f), PictureIds.Hallway, new Vector2(6.75f, 12f), 0, ColorRgba.White);
 
         // The frame stands still; the leaf turns about its hinge on the left edge, where the pivot sits.
-        var frame = Sprite(rt, "DoorFrame", null, new Vector3(0, -0.9f, 0.05f), PictureIds.DoorFrame, new Vector2(3.2f, 5.9f), 1, DoorDim);
+        var frame = Sprite(rt, "DoorFrame", null, new Vector3(0, -0.6875f, 0.05f), PictureIds.DoorFrame, new Vector2(3.375f, 5.875f), 1, DoorDim);
         var basePoint = rt.CreateObject("BasePoint");
-        basePoint.Transform.LocalPosition = new Vector3(-1.3f, -1.1f, 0);
-        var leaf = Sprite(rt, "DoorLeaf", basePoint.Transform, new Vector3(1.3f, 0, 0), PictureIds.DoorLeaf, new Vector2(2.6f, 5.3f), 2, DoorDim);
+        basePoint.Transform.LocalPosition = new Vector3(-1.3125f, -0.8125f, 0);
+        var leaf = Sprite(rt, "DoorLeaf", basePoint.Transform, new Vector3(1.3125f, 0, 0), PictureIds.DoorLeaf, new Vector2(2.625f, 5.375f), 2, DoorDim);
         var cube = rt.CreateObject("Cube", basePoint.Transform);
-        cube.Transform.LocalPosition = new Vector3(1.3f, 0, 0);
-        cube.AddComponent<BoxCollider>().Size = new Vector3(2.6f, 5.3f, 0.2f);
+        cube.Transform.LocalPosition = new Vector3(1.3125f, 0, 0);
+        cube.AddComponent<BoxCollider>().Size = new Vector3(2.625f, 5.375f, 0.2f);
         var door = basePoint.AddComponent<DoorM>();
         door.DoorModulObj = leaf;
         door.DoorFObj = frame;
 
         var ui = SceneKit.Canvas(rt, "PrologueCanvas").Transform;
+        SceneKit.Image(ui, "TextShade", PictureIds.TextShade, 0, 560, 1080, 720, touches: false);
         var story = SceneKit.Text(ui, "StoryText", "", 0, 560, 960, 640, 44, Palette.Cream, TextAlignment.TopLeft);
 
         var prologueObj = rt.CreateObject("Prologue");
@@ -60,12 +62,11 @@ public static class PrologueScene
         storyText.PrologueMObj = prologueObj;
         storyText.dialogText = story.Require<Text>();
 
-        var skip = SceneKit.Image(ui, "SkipBtn", PictureIds.ButtonSmall, 360, -820, 260, 130, ColorRgba.White.WithAlpha(0));
+        // The skip picture carries its label; it starts transparent and fades in as the story begins.
+        var skip = SceneKit.Image(ui, "SkipBtn", PictureIds.Skip, 380, -830, 240, 96, ColorRgba.Clear);
         var skipBtn = skip.AddComponent<skipBtnM>();
         skipBtn.PrologeMObj = prologueObj;
         skip.AddComponent<Button>().AddListener(skipBtn.SceanMove);
-        var label = SceneKit.Text(skip.Transform, "SkipLabel", "Skip", 0, 0, 260, 130, 44, Palette.Ink.WithAlpha(0));
-        label.AddComponent<FollowAlphaM>().source = skip.Require<Image>();
     }
 
     private static GameObject Sprite(GameRuntime rt, string name, Transform? parent, Vector3 position, string picture, Vector2 size, int order, ColorRgba color)

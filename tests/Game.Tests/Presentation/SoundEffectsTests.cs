@@ -28,13 +28,13 @@ public class SoundEffectsTests
     }
 
     [Theory]
-    [InlineData(nameof(SoundSE_M.SE01Play), SoundIds.Click)]
+    [InlineData(nameof(SoundSE_M.SE01Play), SoundIds.Tap)]
     [InlineData(nameof(SoundSE_M.CatAngerSE), SoundIds.Hiss)]
     [InlineData(nameof(SoundSE_M.BakeSE), SoundIds.Bake)]
     [InlineData(nameof(SoundSE_M.KachiSE), SoundIds.Piece)]
-    [InlineData(nameof(SoundSE_M.StartBtnClick), SoundIds.Start)]
+    [InlineData(nameof(SoundSE_M.StartBtnClick), SoundIds.Meow)]
     [InlineData(nameof(SoundSE_M.PinPonSE), SoundIds.Chime)]
-    [InlineData(nameof(SoundSE_M.peice4Cat), SoundIds.FourthPiece)]
+    [InlineData(nameof(SoundSE_M.peice4Cat), SoundIds.Resolve)]
     [InlineData(nameof(SoundSE_M.DoorKnobSE), SoundIds.Knob)]
     [InlineData(nameof(SoundSE_M.DoorMirrorSE), SoundIds.Footprint)]
     public void Each_effect_plays_its_own_clip_once(string method, string clip)
@@ -49,7 +49,7 @@ public class SoundEffectsTests
         Assert.Equal(12, SoundIds.Effects.Count);
         Assert.Equal(12, SoundIds.Effects.Distinct().Count());
         Assert.Equal(SoundIds.Crow, SoundIds.Effects[3]);
-        Assert.Equal([SoundIds.Start, SoundIds.Cats1, SoundIds.Cats2], SoundIds.Effects.Skip(5).Take(3));
+        Assert.Equal([SoundIds.Meow, SoundIds.Cats, SoundIds.Yowl], SoundIds.Effects.Skip(5).Take(3));
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class SoundEffectsTests
             }
             last = player.timeElapsed;
         }
-        var clipOf = new Dictionary<float, string?> { [-3] = SoundIds.Start, [-4] = SoundIds.Cats1, [6] = null, [-5] = SoundIds.Cats2 };
+        var clipOf = new Dictionary<float, string?> { [-3] = SoundIds.Meow, [-4] = SoundIds.Cats, [6] = null, [-5] = SoundIds.Yowl };
         Assert.Equal(draws.Select(d => clipOf[d.Timer]).OfType<string>(), source.OneShotHistory.Select(s => s.Clip));
         Assert.Equal(4, draws.Select(d => d.Timer).Distinct().Count());
         for (var i = 1; i < draws.Count; i++)

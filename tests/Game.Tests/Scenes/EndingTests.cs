@@ -120,7 +120,6 @@ public sealed class EndingTests : IDisposable
         Assert.Equal(0, button.Alpha, 3);
         game.WaitUntil(45.1);
         Assert.Equal((1f, 1f), (caption.Alpha, button.Alpha));
-        Assert.Equal(1, game.Get<Text>("TitleBtnLabel").Alpha, 3);
     }
 
     [Theory]

@@ -125,7 +125,6 @@ public sealed class PrologueTests : IDisposable
         Assert.InRange(skip.Alpha, 0.3, 0.95);
         game.WaitUntil(3.35);
         Assert.Equal(1, skip.Alpha, 3);
-        Assert.Equal(1, game.Get<Text>("SkipLabel").Alpha, 3);
     }
 
     [Fact]
