@@ -57,6 +57,7 @@ public sealed class SceneFlowTests : IDisposable
         game.Click("ReBtn");
         game.Click("StartBtn");
         game.WaitForScene("prologue", 1.5);
+        game.Step();
         game.Click("SkipBtn");
         game.WaitForScene("main", 2.5);
         game.Step();

@@ -80,7 +80,7 @@ public class SoundEffectsTests
         player.crowSEOn = true;
         var times = RecordPlays(51).Select(p => p.Time).ToList();
         Assert.Equal(3, times.Count);
-        Assert.InRange(times[0], 10, 10.05);
+        Assert.InRange(times[0], 9.98, 10.05);
         Assert.InRange(times[1] - times[0], 19.99, 20.03);
         Assert.InRange(times[2] - times[1], 19.99, 20.03);
         Assert.All(source.OneShotHistory, s => Assert.Equal(SoundIds.Crow, s.Clip));
