@@ -10,6 +10,9 @@ public static class PictureIds
     public const string ButtonSmall = "common/button_small";
     public const string ButtonTitle = "common/button_title";
     public const string Panel = "common/panel";
+    public const string SliderTrack = "common/slider_track";
+    public const string SliderFill = "common/slider_fill";
+    public const string SliderKnob = "common/slider_knob";
 
     public const string Hallway = "prologue/hallway";
     public const string DoorLeaf = "prologue/door_leaf";
@@ -23,9 +26,10 @@ public static class PictureIds
     public const string ClearCat = "gameClear/end_neko";
     public const string ClearCaption = "gameClear/caption";
 
-    public const string BlackCatEnd = "gameOver/black_cat_end";
-    public const string MirrorEnd = "gameOver/mirror_end";
-    public const string PhotoEnd = "gameOver/photo_end";
+    public const string BadEndBackground = "gameOver/background";
+    public const string BlackCatEnd = "gameOver/hakoneko";
+    public const string MirrorEnd = "gameOver/kagami";
+    public const string PhotoEnd = "gameOver/syashin";
 
     public const string ArrowLeft = "main/ui/arrow_left";
     public const string ArrowRight = "main/ui/arrow_right";

@@ -14,9 +14,11 @@ public static class EndingScene
 {
     public static void BuildGameOver(GameRuntime rt)
     {
-        var (canvas, fade) = Frame(rt, "GameOverCanvas", null);
-        var picture = SceneKit.Image(canvas, "EndImage", null, 0, 380, 1080, 1080, Palette.Hex(0x3A2C2A, 0), touches: false);
-        var text = SceneKit.Text(canvas, "EndText", "", 0, -330, 940, 200, 96, Palette.Cream);
+        var (canvas, fade) = Frame(rt, "GameOverCanvas", PictureIds.BadEndBackground);
+        // The ending's picture covers the screen; its lower part sinks into the dark where the name
+        // is typed. Until an ending chooses its picture it shows the dark ground itself.
+        var picture = SceneKit.Image(canvas, "EndImage", PictureIds.BadEndBackground, 0, 0, 1080, 1920, ColorRgba.Clear, touches: false);
+        var text = SceneKit.Text(canvas, "EndText", "", 0, -560, 980, 200, 96, Palette.Cream);
         // The bad endings' button can be pressed from the start, even before it shows.
         var titleButton = TitleControls(canvas, fade, touchable: true);
 
@@ -51,11 +53,11 @@ public static class EndingScene
         end.end_nekoImg = PictureIds.ClearCat;
     }
 
-    private static (Transform Canvas, SceneFadeM Fade) Frame(GameRuntime rt, string canvasName, string? backdrop)
+    private static (Transform Canvas, SceneFadeM Fade) Frame(GameRuntime rt, string canvasName, string backdrop)
     {
         var fade = SceneKit.Fade(rt);
         var canvas = SceneKit.Canvas(rt, canvasName).Transform;
-        SceneKit.Image(canvas, "EndBackdrop", backdrop, 0, 0, 1080, 1920, backdrop is null ? Palette.Dusk : ColorRgba.White, touches: false);
+        SceneKit.Image(canvas, "EndBackdrop", backdrop, 0, 0, 1080, 1920, touches: false);
         return (canvas, fade);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Game.Save;
@@ -52,12 +53,28 @@ public static class SharedObjects
     }
 
     /// <summary>A labelled volume slider named <paramref name="name"/>, centred at (x, y) under
-    /// <paramref name="parent"/>. Its image is see-through but takes touches, so the whole bar can be dragged.</summary>
-    public static Slider AddVolumeSlider(Transform parent, string name, string label, float x, float y, float width = 640)
+    /// <paramref name="parent"/>, drawn with the slider pictures. Its own image is see-through but
+    /// takes touches over the whole bar and a little around it, so it is easy to catch.</summary>
+    public static Slider AddVolumeSlider(Transform parent, string name, string label, float x, float y, float width = 600)
     {
-        SceneKit.Text(parent, name + "Label", label, x, y + 70, width, 70, 48, Palette.Ink);
-        var obj = SceneKit.Image(parent, name, null, x, y, width, 64, ColorRgba.Clear);
-        return obj.AddComponent<Slider>();
+        SceneKit.Text(parent, name + "Label", label, x, y + 80, width, 70, 48, Palette.Ink);
+        var obj = SceneKit.Image(parent, name, null, x, y, width, 96, ColorRgba.Clear);
+        var slider = obj.AddComponent<Slider>();
+        slider.TrackColor = ColorRgba.Clear;
+        slider.FillColor = ColorRgba.Clear;
+        slider.KnobColor = ColorRgba.Clear;
+        SceneKit.Image(obj.Transform, name + "Track", PictureIds.SliderTrack, 0, 0, width, 48, touches: false);
+        var mask = SceneKit.Node(obj.Transform, name + "Fill", -width / 2, 0, 0, 48);
+        mask.Transform.Pivot = new Vector2(0, 0.5f);
+        mask.AddComponent<Mask>();
+        var fill = SceneKit.Image(mask.Transform, name + "FillPicture", PictureIds.SliderFill, 0, 0, width, 48, touches: false);
+        fill.Transform.Pivot = new Vector2(0, 0.5f);
+        var knob = SceneKit.Image(obj.Transform, name + "Knob", PictureIds.SliderKnob, -width / 2, 0, 84, 84, touches: false);
+        var view = obj.AddComponent<SliderViewM>();
+        view.slider = slider;
+        view.fillMask = mask.Transform;
+        view.knob = knob.Transform;
+        return slider;
     }
 
     /// <summary>The save behaviour <c>test</c> on "SaveData", with its readout text kept hidden.

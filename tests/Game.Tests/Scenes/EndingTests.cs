@@ -47,7 +47,7 @@ public sealed class EndingTests : IDisposable
     {
         var game = new GameHarness("gameOver", data.Path, endVar);
         var button = game.Get<Image>("TitleBtn");
-        Assert.Null(game.Get<Image>("EndImage").Picture);
+        Assert.Equal(PictureIds.BadEndBackground, game.Get<Image>("EndImage").Picture);
         game.WaitUntil(3.0);
         Assert.Equal(0, button.Alpha, 3);
         game.WaitUntil(4.55);

@@ -114,5 +114,10 @@ public sealed class TitleTests : IDisposable
         Assert.Equal(0.25f, slider.Value, 2);
         Assert.Equal(0.25f, music.Volume, 2);
         Assert.Equal(0.25f, VolumeM.volumeBGM, 2);
+
+        // The pictures follow: the fill shows a quarter of the bar, the knob sits at its end.
+        var width = slider.Transform.Size.X;
+        Assert.Equal(width * 0.25f, game.Object("BgmSliderFill").Transform.Size.X, 0);
+        Assert.Equal(width * -0.25f, game.Object("BgmSliderKnob").Transform.LocalPosition.X, 0);
     }
 }

@@ -8,10 +8,6 @@ using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.Services;
 using SistersRoom.Platform.UI;
 
-// The game keeps a little state in statics for the whole run (the ending reached, the volumes),
-// so tests that start scenes must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace SistersRoom.Game.Tests.Support;
 
 /// <summary>A runtime with the game's scenes, stepped at 60 frames a second, with its log kept.</summary>
