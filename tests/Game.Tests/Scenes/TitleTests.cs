@@ -105,6 +105,8 @@ public sealed class TitleTests : IDisposable
         var game = new GameHarness("title", data.Path);
         var music = game.Get<AudioSource>("BGM");
         Assert.Equal((SoundIds.BgmTitle, true, true), (music.Clip, music.Loop, music.IsPlaying));
+        Assert.Single(game.Runtime.FindAll("BgmSlider"));
+        Assert.Single(game.Runtime.FindAll("SeSlider"));
         game.Click("ConfigBtn");
         var slider = game.Get<Slider>("BgmSlider");
         var bar = UiGeometry.ScreenCorners(slider.GameObject);
