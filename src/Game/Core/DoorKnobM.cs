@@ -1,3 +1,4 @@
+using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Mathematics;
 using SistersRoom.Platform.Scene;
@@ -11,6 +12,7 @@ namespace SistersRoom.Game.Core;
 public sealed class DoorKnobM : Behaviour
 {
     public GameObject? DoorMirrorObj;
+    public GameObject? AudioObjSE;
     public GameObject? GameMObj;
     public int count;
 
@@ -28,7 +30,7 @@ public sealed class DoorKnobM : Behaviour
     {
         var footprints = DoorMirrorObj!.Require<Image>();
         footprints.Color = new ColorRgba(0.9f, 0.7f, 0.7f, 1);
-        // The door-mirror sound joins here with the sound-effect player.
+        AudioObjSE!.Require<SoundSE_M>().DoorMirrorSE();
         footprints.TweenFade(0, 1.5f).SetDelay(1).SetEase(Ease.OutSine);
         count = 0;
     }

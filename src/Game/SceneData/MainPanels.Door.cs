@@ -1,5 +1,6 @@
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Gimmicks;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Mathematics;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
@@ -9,7 +10,7 @@ namespace SistersRoom.Game.SceneData;
 public static partial class MainPanels
 {
     // The footprints on the small mirror on the door are invisible until the knob shows them.
-    private static void BuildDoor(Transform roomView, GameObject[] walls, GameObject gameM, Refs refs)
+    private static void BuildDoor(Transform roomView, GameObject[] walls, GameObject gameM, GameObject audioSE, Refs refs)
     {
         var panel = Panel(roomView, "DoorPanel", PanelPictures.DoorBg);
         var t = panel.Transform;
@@ -18,7 +19,10 @@ public static partial class MainPanels
         var knobM = knob.AddComponent<DoorKnobM>();
         knobM.DoorMirrorObj = mirror;
         knobM.GameMObj = gameM;
-        knob.AddComponent<Button>().AddListener(knobM.countUp);
+        knobM.AudioObjSE = audioSE;
+        var button = knob.AddComponent<Button>();
+        button.AddListener(audioSE.Require<SoundSE_M>().DoorKnobSE);
+        button.AddListener(knobM.countUp);
         Back(panel, "DoorBack", panel.GimmckPanelOut);
         OpensWith(walls, "DoorBtn", panel.GimmckPanelIn);
         refs.DoorPanel = panel;

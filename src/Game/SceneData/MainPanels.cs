@@ -14,8 +14,9 @@ public static partial class MainPanels
 
     /// <summary>Builds every panel under <paramref name="roomView"/> (an object centred on the room
     /// view, in front of the walls) and gives each room button on <paramref name="walls"/> the
-    /// button that opens its panel. <paramref name="gameM"/> is the game manager's object.</summary>
-    public static Refs Build(Transform roomView, GameObject[] walls, GameObject gameM)
+    /// button that opens its panel. <paramref name="gameM"/> carries the game manager,
+    /// <paramref name="audioSE"/> the sound-effect player.</summary>
+    public static Refs Build(Transform roomView, GameObject[] walls, GameObject gameM, GameObject audioSE)
     {
         var refs = new Refs();
         BuildTana(roomView, walls, refs);
@@ -26,7 +27,7 @@ public static partial class MainPanels
         BuildArt(roomView, walls, refs);
         BuildArt2(roomView, walls, refs);
         BuildMoniter(roomView, walls, refs);
-        BuildDoor(roomView, walls, gameM, refs);
+        BuildDoor(roomView, walls, gameM, audioSE, refs);
         BuildHako(roomView, walls, gameM, refs);
         BuildPlant(roomView, walls, gameM, refs);
         return refs;

@@ -1,7 +1,7 @@
 namespace SistersRoom.Game.SceneData;
 
 /// <summary>Ids of the room's changing pictures: wall states, window views, veranda, television
-/// frames, door overlay and footprints.</summary>
+/// frames and the footprints on the door mirror.</summary>
 public static class SceneryPictures
 {
     /// <summary>Stain <paramref name="stain"/> (1 to 3) on the wall of direction <paramref name="direction"/>.</summary>
@@ -29,7 +29,5 @@ public static class SceneryPictures
         ["main/room/tv_box0", "main/room/tv_box1"],
     ];
 
-    public const string DoorFrame = "main/room/door_frame";
-    public const string DoorOverlay = "main/room/door_overlay";
     public const string Footprints = "main/room/door_footprints";
 }

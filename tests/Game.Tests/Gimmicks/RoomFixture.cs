@@ -3,6 +3,7 @@ using SistersRoom.Game.Core;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Support;
+using SistersRoom.Platform.Audio;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Runtime;
@@ -35,8 +36,10 @@ internal sealed class RoomFixture
         Game.PanelParentObj = PanelParent;
         MainRoom.BindRoomButtons(Game, Walls);
 
+        SoundSE = SharedObjects.AddSoundEffects(Runtime, null).GameObject;
+
         Scenery = MainScenery.Attach(Walls);
-        Panels = MainPanels.Build(roomView.Transform, Walls, gameM);
+        Panels = MainPanels.Build(roomView.Transform, Walls, gameM, SoundSE);
 
         PieceHachi = SceneKit.Image(Walls[0].Transform, "pieceHachi", null, 330, -250, 150, 150);
         PieceHachi.SetActive(false);
@@ -58,6 +61,11 @@ internal sealed class RoomFixture
     public MainScenery.Refs Scenery { get; }
 
     public MainPanels.Refs Panels { get; }
+
+    public GameObject SoundSE { get; }
+
+    /// <summary>The effect clips played so far.</summary>
+    public IEnumerable<string> Sounds => SoundSE.Require<AudioSource>().OneShotHistory.Select(s => s.Clip);
 
     public GameObject PieceHachi { get; }
 

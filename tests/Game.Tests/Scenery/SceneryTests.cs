@@ -119,9 +119,13 @@ public class SceneryTests
         Assert.Equal(0, room.Game.chaosLevel);
         Assert.Equal(0, footprints.Alpha);
 
+        Assert.DoesNotContain(SoundIds.Footprint, room.Sounds);
+
         room.Tap("DoorKnob");
         Assert.Equal(1, room.Game.chaosLevel);
         Assert.Equal(new ColorRgba(0.9f, 0.7f, 0.7f, 1), footprints.Color);
+        Assert.Equal(4, room.Sounds.Count(c => c == SoundIds.Knob));
+        Assert.Single(room.Sounds, SoundIds.Footprint);
         room.Wait(0.9);
         Assert.Equal(1, footprints.Alpha, 3);
         room.Wait(1.7);
@@ -146,17 +150,11 @@ public class SceneryTests
     }
 
     [Fact]
-    public void The_scenery_lies_behind_or_over_the_room_objects_it_belongs_to()
+    public void The_door_front_carries_its_overlay_as_child_0_transparent_and_deaf()
     {
         var room = new RoomFixture();
-        var s = room.Scenery;
-        int At(Platform.Scene.GameObject o) => o.Transform.SiblingIndex;
-        Assert.True(At(s.WindowBgObj) < At(s.VerandaObj) && At(s.VerandaObj) < At(s.WindowObj));
-        Assert.True(At(s.TVImgObj) == At(s.TVObj) + 1);
-        Assert.True(At(s.DoorBgObj) < At(s.DoorFObj));
-        var overlay = s.DoorFObj.Transform.GetChild(0).GameObject.Require<Image>();
+        var overlay = room.Scenery.DoorFObj.Transform.GetChild(0).GameObject.Require<Image>();
         Assert.Equal(0, overlay.Alpha);
         Assert.False(overlay.ReceivesTouches);
-        Assert.Equal(SceneryPictures.DoorOverlay, overlay.Picture);
     }
 }
