@@ -7,9 +7,6 @@ public static class PanelPictures
     /// <summary>The back button of every panel, 160 × 160.</summary>
     public const string Back = "main/ui/back";
 
-    /// <summary>A plain plate for a labelled button, 340 × 110.</summary>
-    public const string Plate = "main/panels/plate";
-
     /// <summary>Shelf close-up: the low cabinet with three empty drawer openings side by side at
     /// the middle height, the floor below.</summary>
     public const string TanaBg = "main/panels/tana/bg";

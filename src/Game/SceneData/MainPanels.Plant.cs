@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Platform.Scene;
 
@@ -14,7 +15,7 @@ public static partial class MainPanels
         SceneKit.Image(t, "OpenPanelImg", PanelPictures.Plant, 0, 90, 340, 726, touches: false);
         var open = panel.GameObject.AddComponent<OpenPanelM>();
         open.gameMObj = gameM;
-        refs.TalkBtn = SceneKit.LabelledButton(t, "TalkBtn", PanelPictures.Plate, "Talk", 0, -390, 340, 110, 48, open.TalkBtnOn);
+        refs.TalkBtn = SceneKit.LabelledButton(t, "TalkBtn", PictureIds.ButtonSmall, "Talk", 0, -390, 260, 130, 44, open.TalkBtnOn);
         Back(panel, "SyokubutsuBack", panel.GimmckPanelOut);
         OpensWith(walls, "Syokubutsu", panel.GimmckPanelIn);
         refs.OpenPanel = open;

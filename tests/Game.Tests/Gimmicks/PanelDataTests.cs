@@ -1,4 +1,9 @@
+using System.Reflection;
+using SistersRoom.Game.Core;
+using SistersRoom.Game.Gimmicks;
 using SistersRoom.Game.SceneData;
+using SistersRoom.Platform.Behaviours;
+using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.Tests.Gimmicks;
@@ -47,6 +52,31 @@ public class PanelDataTests
             Assert.Equal("PassBtn" + MainPanels.PassPattern[i], pad.GetChild(i).GameObject.Name);
         }
         Assert.False(room.Panels.LockImg.Transform.IsChildOf(pad));
+    }
+
+    [Fact]
+    public void Every_reference_the_panels_and_the_scenery_hand_their_behaviours_is_set()
+    {
+        var room = new RoomFixture();
+        Type[] scenery = [typeof(BackGroundM), typeof(WindowBgM), typeof(VerandaM), typeof(tvImgM), typeof(DoorKnobM)];
+        var missing = new List<string>();
+        foreach (var behaviour in room.Runtime.FindComponents<Behaviour>())
+        {
+            var type = behaviour.GetType();
+            if (type.Namespace != typeof(GkPanelM).Namespace && !scenery.Contains(type))
+            {
+                continue;
+            }
+            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
+            {
+                var isReference = field.FieldType == typeof(GameObject) || typeof(Component).IsAssignableFrom(field.FieldType) || field.FieldType == typeof(string);
+                if (isReference && field.GetValue(behaviour) is null)
+                {
+                    missing.Add($"{behaviour.GameObject.Name}.{type.Name}.{field.Name}");
+                }
+            }
+        }
+        Assert.Equal([], missing);
     }
 
     [Fact]
