@@ -1,10 +1,13 @@
+using System.Numerics;
 using SistersRoom.Platform.Mathematics;
 
 namespace SistersRoom.Platform.UI;
 
-/// <summary>A horizontal slider with a normalised value 0..1, dragged along its UI rectangle. The
-/// value-changed listeners run only when the value actually changes.</summary>
-public sealed class Slider : Scene.Component
+/// <summary>A horizontal slider with a normalised value 0..1, dragged along its UI rectangle: the
+/// value jumps to the pointer when it goes down and follows it while held. The value-changed
+/// listeners run only when the value actually changes. Its object needs a graphic that receives
+/// touches to be hit.</summary>
+public sealed class Slider : Scene.Component, IPointerDownHandler, IPointerUpHandler
 {
     private readonly List<Action<float>> listeners = [];
     private float value;
@@ -39,6 +42,34 @@ public sealed class Slider : Scene.Component
 
     /// <summary>Removes every value-changed listener.</summary>
     public void RemoveAllListeners() => listeners.Clear();
+
+    /// <summary>Starts a drag (while interactable) and moves the value to the pointer.</summary>
+    public void OnPointerDown(PointerEventData data)
+    {
+        if (!Interactable)
+        {
+            return;
+        }
+        IsDragging = true;
+        FollowPointer(data.ScreenPosition);
+    }
+
+    /// <inheritdoc />
+    public void OnPointerUp(PointerEventData data) => IsDragging = false;
+
+    /// <summary>Moves the value to where <paramref name="screen"/> falls along the rectangle, left
+    /// edge 0 to right edge 1 (along the rectangle's own axis when it is rotated).</summary>
+    internal void FollowPointer(Vector2 screen)
+    {
+        var c = UiGeometry.ScreenCorners(GameObject);
+        var axis = c[3] - c[0];
+        var lengthSquared = axis.LengthSquared();
+        if (lengthSquared < 1e-6f)
+        {
+            return;
+        }
+        Value = Vector2.Dot(screen - c[0], axis) / lengthSquared;
+    }
 
     private void SetValue(float newValue, bool notify)
     {
