@@ -13,25 +13,15 @@ public static class ScreenLocator
     /// nor a box collider in front of a camera.</summary>
     public static Vector2? CenterOf(GameObject obj)
     {
-        if (Canvas.Of(obj) is { } canvas)
+        if (UiGeometry.ScreenCenter(obj) is { } ui)
         {
-            return UiCenter(obj, canvas);
+            return ui;
         }
         if (obj.GetComponent<BoxCollider>() is { } collider)
         {
             return ColliderCenter(obj, collider);
         }
         return null;
-    }
-
-    // Stand-in until UiGeometry lands on main.
-    private static Vector2 UiCenter(GameObject obj, Canvas canvas)
-    {
-        var t = obj.Transform;
-        var local = new Vector3((0.5f - t.Pivot.X) * t.Size.X, (0.5f - t.Pivot.Y) * t.Size.Y, 0);
-        var world = t.TransformPoint(local);
-        var inCanvas = canvas.Transform.InverseTransformPoint(world);
-        return new Vector2(Camera.ScreenWidth / 2 + inCanvas.X, Camera.ScreenHeight / 2 + inCanvas.Y);
     }
 
     // Stand-in until Camera.Main / WorldToScreen land on main.
