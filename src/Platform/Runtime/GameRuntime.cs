@@ -1,12 +1,12 @@
 using System.Collections;
 using System.Reflection;
-using Pointer = SistersRoom.Platform.Input.Pointer;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.Services;
 using SistersRoom.Platform.Tweening;
 using SistersRoom.Platform.UI;
+using Pointer = SistersRoom.Platform.Input.Pointer;
 
 namespace SistersRoom.Platform.Runtime;
 

@@ -1,0 +1,97 @@
+using System.Text;
+
+namespace SistersRoom.Platform.Services;
+
+/// <summary>Appends each line, as <see cref="DevLog.Format"/> shows it, to a file and flushes it,
+/// so a crash loses nothing written before it. The folder is created when missing. Logging never
+/// throws into the game: when the file cannot be opened or written, the sink turns itself off and
+/// keeps the reason in <see cref="Failure"/>.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly Lock gate = new();
+    private StreamWriter? writer;
+
+    /// <summary>Opens (or creates) the log at <paramref name="path"/>; with
+    /// <paramref name="append"/> false an existing log is started afresh.</summary>
+    public FileLogSink(string path, bool append = true)
+    {
+        Path = path;
+        try
+        {
+            var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+            var stream = new FileStream(path, append ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+            writer = new StreamWriter(stream, new UTF8Encoding(false));
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            Disable(e);
+        }
+    }
+
+    /// <summary>The log file's path.</summary>
+    public string Path { get; }
+
+    /// <summary>False once the sink has turned itself off (or was disposed).</summary>
+    public bool IsEnabled => writer is not null;
+
+    /// <summary>The error that turned the sink off, or null.</summary>
+    public string? Failure { get; private set; }
+
+    /// <inheritdoc />
+    public void Write(LogLevel level, string message)
+    {
+        lock (gate)
+        {
+            if (writer is null)
+            {
+                return;
+            }
+            try
+            {
+                writer.WriteLine(DevLog.Format(level, message));
+                writer.Flush();
+            }
+            catch (Exception e) when (IsFileError(e))
+            {
+                Disable(e);
+            }
+        }
+    }
+
+    /// <summary>Closes the file; later lines are dropped.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            try
+            {
+                writer?.Dispose();
+            }
+            catch (Exception e) when (IsFileError(e))
+            {
+                Failure ??= e.Message;
+            }
+            writer = null;
+        }
+    }
+
+    private static bool IsFileError(Exception e) =>
+        e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException or ArgumentException or System.Security.SecurityException;
+
+    private void Disable(Exception e)
+    {
+        Failure = $"{e.GetType().Name}: {e.Message}";
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception inner) when (IsFileError(inner))
+        {
+        }
+        writer = null;
+    }
+}

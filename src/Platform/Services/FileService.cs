@@ -1,0 +1,99 @@
+using System.Text;
+
+namespace SistersRoom.Platform.Services;
+
+/// <summary>The file operations the game uses, on real paths. Texts are UTF-8 without a
+/// byte-order mark on writing; on reading a byte-order mark is recognised and skipped. Errors are
+/// the base library's exceptions: the game decides which ones it catches.</summary>
+public static class FileService
+{
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>True when a directory exists at <paramref name="path"/>.</summary>
+    public static bool DirectoryExists(string path) => Directory.Exists(path);
+
+    /// <summary>Creates the directory at <paramref name="path"/> with any missing parents; nothing when it exists.</summary>
+    public static void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+    /// <summary>True when a file exists at <paramref name="path"/>.</summary>
+    public static bool FileExists(string path) => File.Exists(path);
+
+    /// <summary>Creates an empty file at <paramref name="path"/>; an existing file is cut to zero bytes.</summary>
+    public static void CreateFile(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.ReadWrite, FileShare.None);
+    }
+
+    /// <summary>Opens the file at <paramref name="path"/> for reading and writing and closes it at
+    /// once: a missing file is created empty, an existing one keeps its content.</summary>
+    public static void EnsureFile(string path)
+    {
+        using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+    }
+
+    /// <summary>The whole content of the file at <paramref name="path"/> as UTF-8 text.</summary>
+    public static string ReadAllText(string path) => File.ReadAllText(path, Encoding.UTF8);
+
+    /// <summary>Replaces the content of the file at <paramref name="path"/> with <paramref name="text"/>
+    /// in UTF-8 without a byte-order mark and with nothing added; a missing file is created.</summary>
+    public static void WriteAllText(string path, string text) => File.WriteAllText(path, text, Utf8NoBom);
+
+    /// <summary>As <see cref="WriteAllText"/>, but a crash or a full disk never leaves the file empty
+    /// or cut short: the text goes to a temporary file in the same folder, is flushed to the disk,
+    /// and then takes the old file's place in one rename. On failure the old file is untouched and
+    /// the temporary file removed.</summary>
+    public static void WriteAllTextAtomic(string path, string text)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full) ?? ".";
+        var temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                var bytes = Utf8NoBom.GetBytes(text);
+                stream.Write(bytes, 0, bytes.Length);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>Joins <paramref name="directory"/> and <paramref name="name"/> with the platform's
+    /// directory separator, adding none when the directory already ends in one. Nothing else is
+    /// interpreted: on a system whose separator is "/", a backslash in either part stays an
+    /// ordinary character of a file name, so "Script\Save\SubFolder1" names one folder there.</summary>
+    public static string Combine(string directory, string name)
+    {
+        if (directory.Length == 0)
+        {
+            return name;
+        }
+        if (name.Length == 0)
+        {
+            return directory;
+        }
+        var last = directory[^1];
+        var endsInSeparator = last == Path.DirectorySeparatorChar || last == Path.AltDirectorySeparatorChar;
+        return endsInSeparator ? directory + name : directory + Path.DirectorySeparatorChar + name;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using SistersRoom.Platform.Services;
+
+namespace SistersRoom.Platform.Tests.Services;
+
+public sealed class FileServiceTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WrittenTextIsExactlyItsUtf8BytesWithoutAMark(bool atomic)
+    {
+        var path = temp.File("data1.txt");
+        Action<string, string> write = atomic ? FileService.WriteAllTextAtomic : FileService.WriteAllText;
+
+        write(path, "100000");
+        Assert.Equal("100000"u8.ToArray(), File.ReadAllBytes(path));
+
+        write(path, "該当");
+        Assert.Equal("該当"u8.ToArray(), File.ReadAllBytes(path));
+        Assert.Equal("該当", FileService.ReadAllText(path));
+    }
+
+    [Fact]
+    public void ReadingSkipsAByteOrderMark()
+    {
+        var path = temp.File("marked.txt");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. "110010"u8]);
+
+        Assert.Equal("110010", FileService.ReadAllText(path));
+    }
+
+    [Fact]
+    public void AtomicWriteReplacesTheOldFileAndLeavesNoTemporaryFile()
+    {
+        var path = temp.File("data1.txt");
+        File.WriteAllText(path, "a much longer old content");
+
+        FileService.WriteAllTextAtomic(path, "111111");
+
+        Assert.Equal("111111", File.ReadAllText(path));
+        Assert.Equal([path], Directory.GetFileSystemEntries(temp.Path));
+    }
+
+    [Fact]
+    public void FailedAtomicWriteKeepsTheTargetAndRemovesItsTemporaryFile()
+    {
+        // A folder where the file should be: the final move must fail.
+        var blocked = temp.File("data1.txt");
+        Directory.CreateDirectory(blocked);
+        File.WriteAllText(Path.Combine(blocked, "inside.txt"), "x");
+
+        Assert.ThrowsAny<IOException>(() => FileService.WriteAllTextAtomic(blocked, "111111"));
+
+        Assert.Equal([blocked], Directory.GetFileSystemEntries(temp.Path));
+        Assert.Equal("x", File.ReadAllText(Path.Combine(blocked, "inside.txt")));
+    }
+
+    [Fact]
+    public void CreateFileEmptiesAndEnsureFileKeeps()
+    {
+        var path = temp.File("data1.txt");
+        Assert.False(FileService.FileExists(path));
+
+        FileService.EnsureFile(path);
+        Assert.True(FileService.FileExists(path));
+        Assert.Equal(0, new FileInfo(path).Length);
+
+        File.WriteAllText(path, "100000");
+        FileService.EnsureFile(path);
+        Assert.Equal("100000", File.ReadAllText(path));
+
+        FileService.CreateFile(path);
+        Assert.Equal(0, new FileInfo(path).Length);
+    }
+
+    [Fact]
+    public void CreateDirectoryMakesMissingParentsAndToleratesAnExistingOne()
+    {
+        var nested = Path.Combine(temp.Path, "a", "b", "c");
+        Assert.False(FileService.DirectoryExists(nested));
+
+        FileService.CreateDirectory(nested);
+        FileService.CreateDirectory(nested);
+
+        Assert.True(FileService.DirectoryExists(nested));
+        Assert.False(FileService.FileExists(nested));
+    }
+
+    [Theory]
+    [InlineData("base", "name", "base|name")]
+    [InlineData("base|", "name", "base|name")]
+    [InlineData("", "name", "name")]
+    [InlineData("base", "", "base")]
+    public void CombineAddsOneSeparator(string directory, string name, string expected)
+    {
+        var sep = Path.DirectorySeparatorChar.ToString();
+
+        Assert.Equal(expected.Replace("|", sep), FileService.Combine(directory.Replace("|", sep), name));
+    }
+
+    [UnixFact]
+    public void BackslashesStayPartOfOneFolderNameOnSlashSystems()
+    {
+        var folder = FileService.Combine(temp.Path, "Script\\Save\\SubFolder1");
+        var file = FileService.Combine(folder, "data1.txt");
+
+        FileService.CreateDirectory(folder);
+        FileService.WriteAllText(file, "100000");
+
+        Assert.Equal(temp.Path + "/Script\\Save\\SubFolder1/data1.txt", file);
+        var entry = Assert.Single(Directory.GetFileSystemEntries(temp.Path));
+        Assert.Equal("Script\\Save\\SubFolder1", Path.GetFileName(entry));
+        Assert.Equal("100000", FileService.ReadAllText(file));
+    }
+}
