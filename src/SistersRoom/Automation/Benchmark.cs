@@ -3,6 +3,7 @@ using System.Globalization;
 using SistersRoom.Hosting;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Runtime;
+using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Automation;
 
@@ -16,7 +17,7 @@ public sealed class Benchmark : IPointerDriver
     private double sceneLoadMaxMs;
 
     /// <summary>Creates the benchmark for <paramref name="runtime"/>.</summary>
-    public Benchmark(GameRuntime runtime, LogRecorder? log = null) =>
+    public Benchmark(GameRuntime runtime, MemoryLogSink? log = null) =>
         route = new ScriptPlayer(runtime, Route(), new ScriptPlayerOptions { Log = log });
 
     /// <summary>Milliseconds from process start to the first presented frame; null before it.</summary>

@@ -24,29 +24,17 @@ public static class ScreenLocator
         return null;
     }
 
-    // Stand-in until Camera.Main / WorldToScreen land on main.
     private static Vector2? ColliderCenter(GameObject obj, BoxCollider collider)
     {
-        var camera = obj.Runtime.AllObjects()
-            .Where(o => o.ActiveInHierarchy)
-            .SelectMany(o => o.GetComponents<Camera>())
-            .FirstOrDefault(c => c.Enabled && c.IsMain);
-        if (camera is null)
+        if (Camera.Main(obj.Runtime) is not { } camera)
         {
             return null;
         }
-        var world = obj.Transform.TransformPoint(collider.Center);
-        var view = Vector3.Transform(world - camera.Transform.Position, Quaternion.Inverse(camera.Transform.Rotation));
-        if (camera.Orthographic)
-        {
-            var k = Camera.ScreenHeight / 2 / camera.OrthographicSize;
-            return new Vector2(Camera.ScreenWidth / 2 + view.X * k, Camera.ScreenHeight / 2 + view.Y * k);
-        }
-        if (view.Z <= 0)
+        var screen = camera.WorldToScreen(obj.Transform.TransformPoint(collider.Center));
+        if (screen.Z <= 0 || !float.IsFinite(screen.X) || !float.IsFinite(screen.Y))
         {
             return null;
         }
-        var f = Camera.ScreenHeight / 2 / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        return new Vector2(Camera.ScreenWidth / 2 + view.X / view.Z * f, Camera.ScreenHeight / 2 + view.Y / view.Z * f);
+        return new Vector2(screen.X, screen.Y);
     }
 }

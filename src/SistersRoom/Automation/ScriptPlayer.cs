@@ -6,6 +6,7 @@ using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.Services;
 using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Automation;
@@ -24,7 +25,7 @@ public sealed class ScriptPlayer : IPointerDriver
     private readonly GameRuntime runtime;
     private readonly IReadOnlyList<ScriptCommand> commands;
     private readonly ScriptPlayerOptions options;
-    private readonly LogRecorder log;
+    private readonly MemoryLogSink log;
     private readonly IEnumerator<PointerState> frames;
     private Vector2 position = new(Camera.ScreenWidth / 2, Camera.ScreenHeight / 2);
     private bool held;
@@ -41,7 +42,7 @@ public sealed class ScriptPlayer : IPointerDriver
         }
         else
         {
-            log = new LogRecorder();
+            log = new MemoryLogSink();
             runtime.Log.AddSink(log);
         }
         frames = Play().GetEnumerator();
@@ -224,13 +225,13 @@ public sealed class ScriptPlayer : IPointerDriver
                     break;
                 }
             case "expect log":
-                if (!log.Lines.Any(l => l.Contains(a[0], StringComparison.Ordinal)))
+                if (!LogLines().Any(l => l.Contains(a[0], StringComparison.Ordinal)))
                 {
-                    throw Failed(c, $"log {ValueMatcher.Describe(a[0])}", $"no such line among {log.Lines.Count}");
+                    throw Failed(c, $"log {ValueMatcher.Describe(a[0])}", $"no such line among {log.Entries.Count}");
                 }
                 break;
             case "expect no-log":
-                if (log.Lines.FirstOrDefault(l => l.Contains(a[0], StringComparison.Ordinal)) is { } line)
+                if (LogLines().FirstOrDefault(l => l.Contains(a[0], StringComparison.Ordinal)) is { } line)
                 {
                     throw Failed(c, $"no-log {ValueMatcher.Describe(a[0])}", ValueMatcher.Describe(line));
                 }
@@ -260,6 +261,9 @@ public sealed class ScriptPlayer : IPointerDriver
                 throw new ScriptException(c.Line, $"unknown command \"{c.Verb}\"");
         }
     }
+
+    // As runners print them, so that "[error]" or "[exception]" can be looked for too.
+    private IEnumerable<string> LogLines() => log.Entries.Select(e => DevLog.Format(e.Level, e.Message));
 
     private static ExpectationFailedException Failed(ScriptCommand c, string expected, string got) => new(c.Line, expected, got);
 

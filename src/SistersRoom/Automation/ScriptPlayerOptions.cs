@@ -1,4 +1,5 @@
 using System.Reflection;
+using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Automation;
 
@@ -8,8 +9,8 @@ public sealed class ScriptPlayerOptions
     /// <summary>Saves the last presented frame as a PNG (false when there is none); null: screenshots are only logged.</summary>
     public Func<string, bool>? SaveScreenshot { get; init; }
 
-    /// <summary>Every log line so far, formatted; null: the player records from its creation on.</summary>
-    public LogRecorder? Log { get; init; }
+    /// <summary>Every log line so far; null: the player records from its creation on.</summary>
+    public MemoryLogSink? Log { get; init; }
 
     /// <summary>Where <c>expect static</c> looks for types; the game's and the platform's assemblies when null.</summary>
     public IReadOnlyList<Assembly>? StaticTypeAssemblies { get; init; }

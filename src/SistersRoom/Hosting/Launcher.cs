@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 using SistersRoom.Automation;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Runtime;
@@ -42,15 +41,15 @@ public static class Launcher
         if (options.ContactSheetFile is { } sheet)
         {
             var sheetLog = new DevLog();
-            sheetLog.AddSink(new TextLogSink(stdout));
+            sheetLog.AddSink(new StreamLogSink(stdout));
             return ContactSheetRunner.Render(assetsRoot, Path.GetFullPath(sheet), sheetLog);
         }
 
         var seed = options.Seed ?? TimeSeed();
         var runtime = new GameRuntime(seed);
-        var recorder = new LogRecorder();
+        var recorder = new MemoryLogSink();
         runtime.Log.AddSink(recorder);
-        runtime.Log.AddSink(new TextLogSink(stdout));
+        runtime.Log.AddSink(new StreamLogSink(stdout));
         if (!TryUseDataDirectory(runtime, options.DataDir, stderr))
         {
             return ExitCodes.ScriptError;
@@ -103,7 +102,7 @@ public static class Launcher
     }
 
     private static int RunWith(GameRuntime runtime, IFrameHost host, LaunchOptions options, List<ScriptCommand>? script,
-        LogRecorder recorder, string scene, TextWriter stdout, TextWriter stderr)
+        MemoryLogSink recorder, string scene, TextWriter stdout, TextWriter stderr)
     {
         var player = script is null ? null : new ScriptPlayer(runtime, script, new ScriptPlayerOptions { SaveScreenshot = host.SaveScreenshot, Log = recorder });
         var monkey = options.MonkeyActions is { } actions ? new Monkey(runtime, actions, runtime.Random.Seed) : null;
@@ -197,20 +196,18 @@ public static class Launcher
         return true;
     }
 
-    private static TextLogSink? OpenLogFile(GameRuntime runtime)
+    private static FileLogSink OpenLogFile(GameRuntime runtime)
     {
-        var path = Path.Combine(runtime.App.PersistentDataPath, LogFileName);
-        try
+        var sink = new FileLogSink(Path.Combine(runtime.App.PersistentDataPath, LogFileName), append: false);
+        if (sink.IsEnabled)
         {
-            var sink = new TextLogSink(new StreamWriter(path, append: false, new UTF8Encoding(false)));
             runtime.Log.AddSink(sink);
-            return sink;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
-            runtime.Log.Warning($"No {LogFileName}: {e.Message}");
-            return null;
+            runtime.Log.Warning($"No {LogFileName}: {sink.Failure}");
         }
+        return sink;
     }
 
     private static int TimeSeed() => unchecked((int)DateTime.UtcNow.Ticks) & int.MaxValue;

@@ -84,9 +84,11 @@ public class ScriptPlayerPointerTests
     public void Tap_on_a_collider_presses_where_the_camera_shows_its_centre()
     {
         // Cube at world (10, 20, 0) with its collider's centre 1 to the right: screen (650, 1160).
-        var run = ScriptRun.Play("tap Cube", scene: "world");
+        var run = ScriptRun.Play("tap Cube\ntap-at 10 10", scene: "world");
 
-        Assert.Equal(new PointerState(true, true, false, new Vector2(650, 1160)), run.Trace()[0]);
+        Assert.True(run.Trace()[0].Pressed);
+        Assert.InRange(Vector2.Distance(new Vector2(650, 1160), run.Trace()[0].Position), 0, 0.01f);
+        Assert.Equal(["Cube", "nothing"], run.Runtime.Find("Tracker")!.Require<RayProbe>().Hits);
     }
 
     [Theory]

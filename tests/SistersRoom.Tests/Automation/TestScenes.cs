@@ -51,6 +51,20 @@ public sealed class PointerTrace : Behaviour
     public override void Update() => Frames.Add(Runtime.Pointer.State);
 }
 
+/// <summary>Casts the main camera's ray on each press, as the prologue's door does.</summary>
+public sealed class RayProbe : Behaviour
+{
+    public List<string> Hits { get; } = [];
+
+    public override void Update()
+    {
+        if (Runtime.Pointer.Pressed)
+        {
+            Hits.Add(Camera.Main(Runtime)?.Raycast(Runtime.Pointer.Position)?.Name ?? "nothing");
+        }
+    }
+}
+
 /// <summary>Throws in its first Update only.</summary>
 public sealed class Faulty : Behaviour
 {
@@ -136,6 +150,8 @@ public static class TestScenes
         var cube = r.CreateObject("Cube");
         cube.Transform.LocalPosition = new Vector3(10, 20, 0);
         cube.AddComponent<BoxCollider>().Center = new Vector3(1, 0, 0);
-        r.CreateObject("Tracker").AddComponent<PointerTrace>();
+        var tracker = r.CreateObject("Tracker");
+        tracker.AddComponent<PointerTrace>();
+        tracker.AddComponent<RayProbe>();
     }
 }
