@@ -23,6 +23,7 @@ public class WindowSmokeTests : IDisposable
 
         Assert.True(code == 0, $"exit code {code}\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot\n{output}");
+        Assert.Contains("[info] seed ", File.ReadAllText(Path.Combine(dir, "data", "player.log")));
         using var bitmap = SKBitmap.Decode(shot);
         Assert.NotNull(bitmap);
         var colours = new HashSet<uint>();
