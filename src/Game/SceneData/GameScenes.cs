@@ -11,9 +11,10 @@ public static class GameScenes
     /// <summary>Registers every scene's builder with <paramref name="runtime"/>.</summary>
     public static void Register(GameRuntime runtime)
     {
-        foreach (var name in Names)
-        {
-            runtime.RegisterScene(name, _ => { });
-        }
+        runtime.RegisterScene("title", TitleScene.Build);
+        runtime.RegisterScene("prologue", PrologueScene.Build);
+        runtime.RegisterScene("main", MainScene.Build);
+        runtime.RegisterScene("gameOver", EndingScene.BuildGameOver);
+        runtime.RegisterScene("gameClear", EndingScene.BuildGameClear);
     }
 }

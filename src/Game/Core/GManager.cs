@@ -1,0 +1,181 @@
+using SistersRoom.Game.Presentation;
+using SistersRoom.Platform.Behaviours;
+using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.Tweening;
+using SistersRoom.Platform.UI;
+
+namespace SistersRoom.Game.Core;
+
+/// <summary>The heart of the main scene: the story and chaos counters, their one-shot events,
+/// the ending check and the timed transitions to the ending scenes.</summary>
+public sealed partial class GManager : Behaviour
+{
+    public int storyProgress;
+    public int chaosLevel;
+    public int pieceCount;
+    public bool endOne;
+    public bool touchPermit = true;
+
+    /// <summary>Which ending was reached: 0 none, 1 good, 2 "Black Cat End", 3 "Mirror End", 4 "Photo End".</summary>
+    public static int endVar;
+
+    public static int languageSwitch;
+
+    public bool story1, story2, story3, story4, story5, story6, fishOn;
+    public bool chaos1, chaos2, chaos3, chaos4, chaos5, chaos6, chaos7, chaos8, chaos9, chaos10, chaos11, chaos12, chaos9b;
+
+    public GameObject? TanaBtnObj, TokeiBtnObj, PhoneBtnObj, SyashinBtnObj, KagamiBtnObj, ArtBtnObj, Art2BtnObj, MoniterBtnObj;
+    public GameObject? DoorBtnObj;
+    public GameObject? HakoBtnObj;
+    public GameObject? PanelParentObj;
+    public GameObject? fadeSceneObj;
+
+    public override void Start()
+    {
+        endVar = 0;
+        tuchNo(true);
+    }
+
+    public override void Update()
+    {
+        StoryCheck();
+        chaosCheck();
+        EndingCheck();
+    }
+
+    public int GetStory() => storyProgress;
+
+    public void SetStory(int x) => storyProgress = x;
+
+    public void PlusStory() => storyProgress++;
+
+    public int GetChaos() => chaosLevel;
+
+    public void SetChaos(int x) => chaosLevel = x;
+
+    public void PlusChaos() => chaosLevel++;
+
+    public void EndVarSet(int x) => endVar = x;
+
+    public static int GetEndVar() => endVar;
+
+    /// <summary>Sets whether the eight gimmick buttons receive touches (door, box, arrows and item box are unaffected).</summary>
+    public void tuchNo(bool x)
+    {
+        foreach (var button in new[] { TanaBtnObj, TokeiBtnObj, PhoneBtnObj, SyashinBtnObj, KagamiBtnObj, ArtBtnObj, Art2BtnObj, MoniterBtnObj })
+        {
+            if (button?.GetComponent<Image>() is { } image)
+            {
+                image.ReceivesTouches = x;
+            }
+        }
+    }
+
+    /// <summary>At story 6: fades the box button out and, 4.8 s later, fades to the good ending.</summary>
+    public void story6GoBuckBtn()
+    {
+        if (!story6)
+        {
+            return;
+        }
+        HakoBtnObj!.Require<Image>().TweenFade(0, 1.8f).SetDelay(1.5f).SetEase(Ease.OutSine);
+        Invoke(nameof(GameClearSceneTo), 4.8f);
+    }
+
+    private void StoryCheck()
+    {
+        switch (storyProgress)
+        {
+            case 1 when !story1:
+                story1Run();
+                break;
+            case 2 when !story2:
+                story2Run();
+                break;
+            case 3:
+                if (!story3)
+                {
+                    story3Run();
+                }
+                FishOn();
+                break;
+            case 4 when !story4:
+                story4Run();
+                break;
+            case 5 when !story5:
+                story5Run();
+                break;
+            case 6 when !story6:
+                story6Run();
+                break;
+        }
+    }
+
+    private void chaosCheck()
+    {
+        switch (chaosLevel)
+        {
+            case 1 when !chaos1:
+                chaos1 = true;
+                break;
+            case 2 when !chaos2:
+                Chaos2Run();
+                break;
+            case 3 when !chaos3:
+                Chaos3Run();
+                break;
+            case 4 when !chaos4:
+                Chaos4Run();
+                break;
+            case 5 when !chaos5:
+                Chaos5Run();
+                break;
+            case 6 when !chaos6:
+                Chaos6Run();
+                break;
+            case 7 when !chaos7:
+                Chaos7Run();
+                break;
+            case 8 when !chaos8:
+                Chaos8Run();
+                break;
+            case 9:
+                if (!chaos9b)
+                {
+                    Chaos9DoorFade();
+                }
+                if (!chaos9)
+                {
+                    Chaos9Run();
+                }
+                break;
+            case 10 when !chaos10:
+                Chaos10Run();
+                break;
+            case 12 when !chaos12:
+                Chaos12Run();
+                break;
+        }
+    }
+
+    private void EndingCheck()
+    {
+        if ((endVar != 3 && endVar != 4) || endOne)
+        {
+            return;
+        }
+        ShowEndingAtWindow(endVar);
+        var panelParent = PanelParentObj!.Require<PanelParentM>();
+        if (panelParent.playerDirection != PanelParentM.PlayerDirection.WINDOW)
+        {
+            return;
+        }
+        panelParent.ArrowBtnRayOff();
+        Invoke(nameof(GameOverSceneTo), 3f);
+        endOne = true;
+    }
+
+    private void GameOverSceneTo() => fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, "gameOver");
+
+    private void GameClearSceneTo() => fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, "gameClear");
+}

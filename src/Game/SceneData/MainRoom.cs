@@ -1,0 +1,64 @@
+using SistersRoom.Game.Content;
+using SistersRoom.Game.Core;
+using SistersRoom.Platform.Scene;
+
+namespace SistersRoom.Game.SceneData;
+
+/// <summary>The four wall views of the room and what stands on them.</summary>
+public static class MainRoom
+{
+    /// <summary>Builds the view of direction <paramref name="direction"/> at local y −1000 × d.</summary>
+    public static GameObject BuildWall(Transform panelParent, int direction)
+    {
+        var wall = SceneKit.Node(panelParent, $"Wall{direction}", 0, -1000 * direction, 1080, 1000);
+        wall.AddComponent<Panel4M>();
+        SceneKit.Image(wall.Transform, $"Wall{direction}Bg", PictureIds.Wall(direction), 0, 0, 1080, 1000, touches: false);
+        foreach (var item in RoomLayout.Items)
+        {
+            if (item.Wall == direction)
+            {
+                var obj = SceneKit.Image(wall.Transform, item.Name, item.Picture, item.X, item.Y, item.W, item.H, touches: item.Touches);
+                obj.Tag = item.Tag;
+            }
+        }
+        if (direction == 2)
+        {
+            // The door front's first child is the overlay that the chaos events show and fade.
+            var door = wall.Transform.Find("DoorBtn")!;
+            SceneKit.Image(door, "DoorOverlay", "main/room/door_overlay", 0, 0, 270, 680, Platform.Mathematics.ColorRgba.Clear, touches: false);
+        }
+        return wall;
+    }
+
+    /// <summary>Hands the manager the room buttons it switches.</summary>
+    public static void BindRoomButtons(GManager game, GameObject[] walls)
+    {
+        GameObject? Named(string name) => walls.Select(w => Find(w.Transform, name)).FirstOrDefault(o => o != null);
+        game.TanaBtnObj = Named("TanaBtn");
+        game.TokeiBtnObj = Named("TokeiBtn");
+        game.PhoneBtnObj = Named("PhoneBtn");
+        game.SyashinBtnObj = Named("SyashinBtn");
+        game.KagamiBtnObj = Named("KagamiBtn");
+        game.ArtBtnObj = Named("ArtBtn");
+        game.Art2BtnObj = Named("Art2Btn");
+        game.MoniterBtnObj = Named("MoniterBtn");
+        game.DoorBtnObj = Named("DoorBtn");
+        game.HakoBtnObj = Named("HakoBtn");
+    }
+
+    private static GameObject? Find(Transform root, string name)
+    {
+        if (root.GameObject.Name == name)
+        {
+            return root.GameObject;
+        }
+        foreach (var child in root.Children)
+        {
+            if (Find(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+}

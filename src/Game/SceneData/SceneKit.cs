@@ -1,0 +1,86 @@
+using System.Numerics;
+using SistersRoom.Game.Content;
+using SistersRoom.Game.Presentation;
+using SistersRoom.Platform.Mathematics;
+using SistersRoom.Platform.Runtime;
+using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.UI;
+
+namespace SistersRoom.Game.SceneData;
+
+/// <summary>Small builders for scene objects, so that scene data reads as layout.</summary>
+public static class SceneKit
+{
+    /// <summary>Sort order of the fade overlay's canvas, above everything else.</summary>
+    public const int FadeSortOrder = 1000;
+
+    /// <summary>A root object with a canvas.</summary>
+    public static GameObject Canvas(GameRuntime rt, string name, int sortOrder = 0, float scale = 1)
+    {
+        var obj = rt.CreateObject(name);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        canvas.Scale = scale;
+        obj.Transform.Size = new Vector2(1080, 1920);
+        return obj;
+    }
+
+    /// <summary>An empty UI object with a rectangle.</summary>
+    public static GameObject Node(Transform parent, string name, float x = 0, float y = 0, float w = 0, float h = 0)
+    {
+        var obj = parent.GameObject.Runtime.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(x, y, 0);
+        obj.Transform.Size = new Vector2(w, h);
+        return obj;
+    }
+
+    /// <summary>A UI image; a null picture draws a plain rectangle of its colour.</summary>
+    public static GameObject Image(Transform parent, string name, string? picture, float x, float y, float w, float h, ColorRgba? color = null, bool touches = true)
+    {
+        var obj = Node(parent, name, x, y, w, h);
+        var image = obj.AddComponent<Image>();
+        image.Picture = picture;
+        image.Color = color ?? ColorRgba.White;
+        image.ReceivesTouches = touches;
+        return obj;
+    }
+
+    /// <summary>A UI text that does not catch touches.</summary>
+    public static GameObject Text(Transform parent, string name, string content, float x, float y, float w, float h, float size, ColorRgba color, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var obj = Node(parent, name, x, y, w, h);
+        var text = obj.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = alignment;
+        return obj;
+    }
+
+    /// <summary>An image with a button that calls <paramref name="onClick"/>.</summary>
+    public static GameObject Button(Transform parent, string name, string? picture, float x, float y, float w, float h, Action onClick, ColorRgba? color = null)
+    {
+        var obj = Image(parent, name, picture, x, y, w, h, color);
+        obj.AddComponent<Button>().AddListener(onClick);
+        return obj;
+    }
+
+    /// <summary>A button with a plate picture and a centred label.</summary>
+    public static GameObject LabelledButton(Transform parent, string name, string picture, string label, float x, float y, float w, float h, float fontSize, Action onClick)
+    {
+        var obj = Button(parent, name, picture, x, y, w, h, onClick);
+        Text(obj.Transform, name + "Label", label, 0, 0, w, h, fontSize, Palette.Ink);
+        return obj;
+    }
+
+    /// <summary>The scene's fade overlay: a full-screen white image above everything, opaque at
+    /// first, that never catches touches.</summary>
+    public static SceneFadeM Fade(GameRuntime rt)
+    {
+        var canvas = Canvas(rt, "FadeCanvas", FadeSortOrder);
+        var overlay = Image(canvas.Transform, "FadeImage", null, 0, 0, 1080, 1920, ColorRgba.White, touches: false);
+        var fade = canvas.AddComponent<SceneFadeM>();
+        fade.fadeImage = overlay.Require<Image>();
+        return fade;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Collections;
+using SistersRoom.Game.Core;
+using SistersRoom.Game.Presentation;
+using SistersRoom.Platform.Behaviours;
+using SistersRoom.Platform.Cameras;
+using SistersRoom.Platform.Scene;
+
+namespace SistersRoom.Game.Scenes;
+
+/// <summary>The prologue: the tap on the door once the story is told, and the way into the room.</summary>
+public sealed class PrologueM : Behaviour
+{
+    public GameObject? BasePointOfObj;
+    public GameObject? storyTextObj;
+    public GameObject? MainCameraObj;
+    public GameObject? fadeSceanObj;
+    public bool ClickOn;
+
+    public override void Update()
+    {
+        if (!ClickOn || !Runtime.Pointer.Pressed)
+        {
+            return;
+        }
+        var hit = Camera.Main(Runtime)?.Raycast(Runtime.Pointer.Position);
+        if (hit is { Name: "Cube" })
+        {
+            DoorClickSet();
+        }
+    }
+
+    public void DoorClickSet()
+    {
+        MainCameraObj!.Require<CameraMoveM>().CameraMoreZoom();
+        StartRoutine(SceanMove(), nameof(SceanMove));
+    }
+
+    private IEnumerator SceanMove()
+    {
+        yield return Wait.ForSeconds(0.8);
+        var fade = fadeSceanObj!.Require<SceneFadeM>();
+        fade.red = 255;
+        fade.green = 255;
+        fade.blue = 255;
+        fade.alfa = 0;
+        fade.SetColor();
+        fade.afterScene = "main";
+        fade.isFadeOut = true;
+    }
+}

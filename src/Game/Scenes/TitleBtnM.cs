@@ -1,0 +1,43 @@
+using System.Numerics;
+using SistersRoom.Game.Presentation;
+using SistersRoom.Platform.Behaviours;
+using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.Tweening;
+
+namespace SistersRoom.Game.Scenes;
+
+/// <summary>The return-to-title control with its confirmation panel.</summary>
+public sealed class TitleBtnM : Behaviour
+{
+    public GameObject? fadeSceneObj;
+    public GameObject? TitlePanelObj;
+    public Vector3 TitlePos;
+
+    public override void Start() => TitlePos = TitlePanelObj!.Transform.LocalPosition;
+
+    public void TitlePanelIn()
+    {
+        var panel = TitlePanelObj!.Transform;
+        panel.TweenScale(1f, 0.1f).SetEase(Ease.InOutQuart);
+        panel.LocalPosition = Vector3.Zero;
+    }
+
+    public void TitlePanelOut()
+    {
+        var panel = TitlePanelObj!.Transform;
+        panel.TweenScale(0.9f, 0.1f).SetEase(Ease.InOutQuart);
+        panel.LocalPosition = TitlePos;
+    }
+
+    public void ChangeSceneTitle()
+    {
+        var fade = fadeSceneObj!.Require<SceneFadeM>();
+        fade.red = 255;
+        fade.green = 255;
+        fade.blue = 255;
+        fade.alfa = 0;
+        fade.SetColor();
+        fade.afterScene = "title";
+        fade.isFadeOut = true;
+    }
+}
