@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using SistersRoom.Art;
 using SistersRoom.Automation;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
+using SistersRoom.Window;
 
 namespace SistersRoom.Hosting;
 
@@ -42,7 +44,7 @@ public static class Launcher
         {
             var sheetLog = new DevLog();
             sheetLog.AddSink(new StreamLogSink(stdout));
-            return ContactSheetRunner.Render(assetsRoot, Path.GetFullPath(sheet), sheetLog);
+            return ContactSheet.Render(assetsRoot, Path.GetFullPath(sheet), sheetLog);
         }
 
         var seed = options.Seed ?? TimeSeed();
@@ -88,11 +90,11 @@ public static class Launcher
         {
             host = options.Headless
                 ? new HeadlessHost(runtime.Log)
-                : WindowFactory.Open(options.WindowWidth ?? 540, options.WindowHeight ?? 960, assetsRoot, runtime.Log);
+                : new WindowHost(new WindowOptions(options.WindowWidth ?? 540, options.WindowHeight ?? 960, assetsRoot), runtime.Log);
         }
         catch (Exception e)
         {
-            runtime.Log.Error($"Cannot open the window: {e.Message} (--headless runs without one).");
+            runtime.Log.Error($"{e.Message} (--headless runs without a window).");
             return ExitCodes.NoWindow;
         }
         using (host)
