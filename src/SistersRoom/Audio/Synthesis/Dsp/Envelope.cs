@@ -1,0 +1,89 @@
+namespace SistersRoom.Audio.Synthesis.Dsp;
+
+/// <summary>Amplitude and pitch curves, one value per sample.</summary>
+internal static class Envelope
+{
+    /// <summary>A curve through (seconds, value) breakpoints, straight between them, held flat
+    /// before the first and after the last.</summary>
+    public static float[] Points(int count, int sampleRate, params (double Time, double Value)[] points)
+    {
+        var curve = new float[count];
+        int p = 0;
+        for (int i = 0; i < count; i++)
+        {
+            double t = (double)i / sampleRate;
+            while (p < points.Length - 1 && t >= points[p + 1].Time)
+            {
+                p++;
+            }
+
+            if (t <= points[0].Time)
+            {
+                curve[i] = (float)points[0].Value;
+            }
+            else if (p >= points.Length - 1)
+            {
+                curve[i] = (float)points[^1].Value;
+            }
+            else
+            {
+                var (t0, v0) = points[p];
+                var (t1, v1) = points[p + 1];
+                double span = t1 - t0;
+                curve[i] = (float)(span <= 0 ? v1 : v0 + (v1 - v0) * (t - t0) / span);
+            }
+        }
+
+        return curve;
+    }
+
+    /// <summary>A struck sound: a short linear rise, then exponential decay with time constant
+    /// <paramref name="decaySeconds"/>.</summary>
+    public static float[] Percussive(int count, int sampleRate, double attackSeconds, double decaySeconds)
+    {
+        var curve = new float[count];
+        int attack = Math.Max(1, (int)(attackSeconds * sampleRate));
+        double fall = Math.Exp(-1.0 / (decaySeconds * sampleRate));
+        double level = 1.0;
+        for (int i = 0; i < count; i++)
+        {
+            if (i < attack)
+            {
+                curve[i] = (float)((double)i / attack);
+            }
+            else
+            {
+                curve[i] = (float)level;
+                level *= fall;
+            }
+        }
+
+        return curve;
+    }
+
+    /// <summary>A held sound: smooth (raised-cosine) rise over <paramref name="attackSeconds"/>,
+    /// full level, smooth fall over the last <paramref name="releaseSeconds"/>.</summary>
+    public static float[] Swell(int count, int sampleRate, double attackSeconds, double releaseSeconds)
+    {
+        var curve = new float[count];
+        double attack = Math.Max(1, attackSeconds * sampleRate);
+        double release = Math.Max(1, releaseSeconds * sampleRate);
+        for (int i = 0; i < count; i++)
+        {
+            double rise = Math.Min(1.0, i / attack);
+            double fall = Math.Min(1.0, (count - 1 - i) / release);
+            double level = Math.Min(rise, fall);
+            curve[i] = (float)(0.5 - 0.5 * Math.Cos(Math.PI * Math.Max(0, level)));
+        }
+
+        return curve;
+    }
+
+    /// <summary>A curve of <paramref name="count"/> samples that holds <paramref name="value"/>.</summary>
+    public static float[] Constant(int count, double value)
+    {
+        var curve = new float[count];
+        Array.Fill(curve, (float)value);
+        return curve;
+    }
+}

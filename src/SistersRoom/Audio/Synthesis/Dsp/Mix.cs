@@ -1,0 +1,145 @@
+namespace SistersRoom.Audio.Synthesis.Dsp;
+
+/// <summary>Combining, scaling and trimming buffers.</summary>
+internal static class Mix
+{
+    /// <summary>Samples in <paramref name="seconds"/> at <paramref name="sampleRate"/>.</summary>
+    public static int Samples(double seconds, int sampleRate) => (int)Math.Round(seconds * sampleRate);
+
+    /// <summary>Adds <paramref name="source"/> × <paramref name="gain"/> into <paramref name="target"/>
+    /// starting at <paramref name="offset"/>; what falls outside is dropped.</summary>
+    public static void Add(float[] target, float[] source, int offset, double gain = 1)
+    {
+        int start = Math.Max(0, -offset);
+        int end = Math.Min(source.Length, target.Length - offset);
+        for (int i = start; i < end; i++)
+        {
+            target[offset + i] += (float)(source[i] * gain);
+        }
+    }
+
+    /// <summary>Adds like <see cref="Add"/>, but what runs past the end comes round to the start:
+    /// a note's tail near the end of a loop rings on into its beginning.</summary>
+    public static void AddWrapped(float[] loop, float[] source, int offset, double gain = 1)
+    {
+        int length = loop.Length;
+        int at = ((offset % length) + length) % length;
+        for (int i = 0; i < source.Length; i++)
+        {
+            loop[at] += (float)(source[i] * gain);
+            if (++at == length)
+            {
+                at = 0;
+            }
+        }
+    }
+
+    /// <summary>Multiplies <paramref name="samples"/> by <paramref name="curve"/> sample by sample, in place.</summary>
+    public static float[] Multiply(float[] samples, float[] curve)
+    {
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] *= curve[i];
+        }
+
+        return samples;
+    }
+
+    /// <summary>Multiplies every sample by <paramref name="gain"/>, in place.</summary>
+    public static float[] Scale(float[] samples, double gain)
+    {
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] = (float)(samples[i] * gain);
+        }
+
+        return samples;
+    }
+
+    /// <summary>The largest absolute sample.</summary>
+    public static float Peak(float[] samples)
+    {
+        float peak = 0;
+        foreach (var sample in samples)
+        {
+            peak = Math.Max(peak, Math.Abs(sample));
+        }
+
+        return peak;
+    }
+
+    /// <summary>Scales so the largest absolute sample is <paramref name="peak"/>; silence stays silence.</summary>
+    public static float[] NormalizePeak(float[] samples, float peak)
+    {
+        float current = Peak(samples);
+        return current > 0 ? Scale(samples, peak / current) : samples;
+    }
+
+    /// <summary>Subtracts the mean, in place. For loops, where a constant shift leaves the seam intact.</summary>
+    public static float[] RemoveMean(float[] samples)
+    {
+        double sum = 0;
+        foreach (var sample in samples)
+        {
+            sum += sample;
+        }
+
+        float mean = (float)(sum / Math.Max(1, samples.Length));
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] -= mean;
+        }
+
+        return samples;
+    }
+
+    /// <summary>Fades the first <paramref name="seconds"/> in, in place.</summary>
+    public static float[] FadeIn(float[] samples, int sampleRate, double seconds)
+    {
+        int count = Math.Min(samples.Length, Math.Max(1, Samples(seconds, sampleRate)));
+        for (int i = 0; i < count; i++)
+        {
+            samples[i] *= (float)i / count;
+        }
+
+        return samples;
+    }
+
+    /// <summary>Fades the last <paramref name="seconds"/> out to exactly zero, in place.</summary>
+    public static float[] FadeOut(float[] samples, int sampleRate, double seconds)
+    {
+        int count = Math.Min(samples.Length, Math.Max(1, Samples(seconds, sampleRate)));
+        for (int i = 0; i < count; i++)
+        {
+            double x = (double)i / count;
+            samples[samples.Length - 1 - i] *= (float)(x * x);
+        }
+
+        return samples;
+    }
+
+    /// <summary>A buffer of <paramref name="seconds"/> of silence.</summary>
+    public static float[] Silence(double seconds, int sampleRate) => new float[Samples(seconds, sampleRate)];
+
+    /// <summary>Adds a repeating echo of <paramref name="samples"/> into itself, in place.</summary>
+    public static float[] Echo(float[] samples, int sampleRate, double delaySeconds, double feedback)
+    {
+        int delay = Math.Max(1, Samples(delaySeconds, sampleRate));
+        for (int i = delay; i < samples.Length; i++)
+        {
+            samples[i] += (float)(samples[i - delay] * feedback);
+        }
+
+        return samples;
+    }
+
+    /// <summary>Ends a one-shot clip cleanly: no rumble or DC, a short fade to zero, peak set to
+    /// <paramref name="peak"/>.</summary>
+    public static float[] FinishEffect(float[] samples, int sampleRate, float peak)
+    {
+        Filters.RemoveRumble(samples, sampleRate);
+        FadeIn(samples, sampleRate, 0.002);
+        FadeOut(samples, sampleRate, 0.05);
+        return NormalizePeak(samples, peak);
+    }
+}

@@ -1,0 +1,125 @@
+namespace SistersRoom.Audio.Synthesis.Dsp;
+
+/// <summary>Tone sources. Frequencies come as per-sample curves so pitch can glide.</summary>
+internal static class Oscillators
+{
+    /// <summary>A sine following <paramref name="frequency"/> (Hz per sample).</summary>
+    public static float[] Sine(float[] frequency, int sampleRate, double startPhase = 0)
+    {
+        var samples = new float[frequency.Length];
+        double phase = startPhase;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] = (float)Math.Sin(2.0 * Math.PI * phase);
+            phase += frequency[i] / sampleRate;
+            phase -= Math.Floor(phase);
+        }
+
+        return samples;
+    }
+
+    /// <summary>A band-limited sawtooth (PolyBLEP), bright and buzzy: the raw stuff of voices and pads.</summary>
+    public static float[] Saw(float[] frequency, int sampleRate, double startPhase = 0)
+    {
+        var samples = new float[frequency.Length];
+        double phase = startPhase;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            double step = Math.Min(0.5, frequency[i] / sampleRate);
+            samples[i] = (float)(2.0 * phase - 1.0 - PolyBlep(phase, step));
+            phase += step;
+            phase -= Math.Floor(phase);
+        }
+
+        return samples;
+    }
+
+    /// <summary>A band-limited pulse of duty <paramref name="width"/> (0..1), without DC.</summary>
+    public static float[] Pulse(float[] frequency, int sampleRate, double width)
+    {
+        var samples = new float[frequency.Length];
+        double phase = 0;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            double step = Math.Min(0.5, frequency[i] / sampleRate);
+            double value = phase < width ? 1.0 : -1.0;
+            value += PolyBlep(phase, step);
+            double shifted = phase - width;
+            shifted -= Math.Floor(shifted);
+            value -= PolyBlep(shifted, step);
+            samples[i] = (float)(value - (2.0 * width - 1.0));
+            phase += step;
+            phase -= Math.Floor(phase);
+        }
+
+        return samples;
+    }
+
+    /// <summary>Struck partials: each (ratio × <paramref name="fundamental"/>, amplitude, decay time
+    /// constant) rings as an exponentially decaying sine, the way bars, bells and strings do.
+    /// Partials at or above the Nyquist frequency are left out.</summary>
+    public static float[] DecayingPartials(int count, int sampleRate, double fundamental,
+        params (double Ratio, double Amplitude, double DecaySeconds)[] partials)
+    {
+        var samples = new float[count];
+        foreach (var (ratio, amplitude, decay) in partials)
+        {
+            double f = fundamental * ratio;
+            if (f >= sampleRate * 0.45)
+            {
+                continue;
+            }
+
+            // Damped resonator: y[n] = 2 r cos(w) y[n-1] − r² y[n-2] rings as r^n sin(wn).
+            double w = 2.0 * Math.PI * f / sampleRate;
+            double r = Math.Exp(-1.0 / (decay * sampleRate));
+            double c = 2.0 * r * Math.Cos(w);
+            double r2 = r * r;
+            double y2 = 0;
+            double y1 = amplitude * r * Math.Sin(w);
+
+            // Stop once the partial has died below what 16-bit output can hold.
+            double audible = Math.Abs(amplitude) > 1e-5 ? decay * sampleRate * Math.Log(Math.Abs(amplitude) / 1e-5) : 0;
+            int end = (int)Math.Min(count, audible + 1);
+            for (int i = 1; i < end; i++)
+            {
+                samples[i] += (float)y1;
+                double y = c * y1 - r2 * y2;
+                y2 = y1;
+                y1 = y;
+            }
+        }
+
+        return samples;
+    }
+
+    /// <summary>The frequency nearest <paramref name="frequency"/> that fits a whole number of
+    /// cycles into <paramref name="count"/> samples, so a held tone joins its loop without a seam.</summary>
+    public static double LoopFrequency(double frequency, int count, int sampleRate)
+    {
+        double cycles = Math.Max(1, Math.Round(frequency * count / sampleRate));
+        return cycles * sampleRate / count;
+    }
+
+    private static double PolyBlep(double phase, double step)
+    {
+        if (step <= 0)
+        {
+            return 0;
+        }
+
+        if (phase < step)
+        {
+            double t = phase / step;
+            return t + t - t * t - 1.0;
+        }
+
+        if (phase > 1.0 - step)
+        {
+            double t = (phase - 1.0) / step;
+            return t * t + t + t + 1.0;
+        }
+
+        return 0;
+    }
+}

@@ -1,0 +1,34 @@
+using SistersRoom.Audio.Synthesis.Dsp;
+
+namespace SistersRoom.Audio.Synthesis.Voices;
+
+/// <summary>A slow, dark pad: three slightly detuned saws through a low-pass, fading in and out.</summary>
+internal static class Pad
+{
+    /// <summary>A held note of <paramref name="seconds"/> with gentle <paramref name="attackSeconds"/>
+    /// and <paramref name="releaseSeconds"/>; <paramref name="brightness"/> sets the low-pass in
+    /// multiples of the pitch.</summary>
+    public static float[] Note(int sampleRate, double frequency, double seconds, double attackSeconds,
+        double releaseSeconds, double brightness = 3, uint seed = 1)
+    {
+        int count = Mix.Samples(seconds, sampleRate);
+        var noise = new NoiseSource(seed);
+        var note = new float[count];
+        foreach (var cents in new[] { -7.0, 0.0, 6.0 })
+        {
+            var pitch = Envelope.Constant(count, frequency * Math.Pow(2, cents / 1200));
+            Mix.Add(note, Oscillators.Saw(pitch, sampleRate, noise.NextUnit()), 0, 1 / 3.0);
+        }
+
+        // The filter breathes a little so the chord does not stand dead still.
+        var cutoff = noise.Smooth(count, sampleRate, 0.3);
+        for (int i = 0; i < count; i++)
+        {
+            cutoff[i] = (float)(frequency * brightness * (1 + 0.25 * cutoff[i]) + 150);
+        }
+
+        Filters.LowPassSweep(note, sampleRate, cutoff);
+        Filters.LowPassSweep(note, sampleRate, cutoff);
+        return Mix.Multiply(note, Envelope.Swell(count, sampleRate, attackSeconds, releaseSeconds));
+    }
+}

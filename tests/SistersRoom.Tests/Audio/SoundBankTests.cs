@@ -1,0 +1,165 @@
+using SistersRoom.Audio.Synthesis;
+
+namespace SistersRoom.Tests.Audio;
+
+public class SoundBankTests
+{
+    public static TheoryData<string, int> ClipsAtBothRates => RenderedClips.AllAtBothRates();
+
+    public static TheoryData<string> Clips => RenderedClips.All();
+
+    [Theory]
+    [MemberData(nameof(ClipsAtBothRates))]
+    public void Every_clip_is_finite_within_range_audible_and_centred(string id, int sampleRate)
+    {
+        var samples = RenderedClips.Get(id, sampleRate);
+
+        Assert.All(samples, s => Assert.True(float.IsFinite(s)));
+        float peak = samples.Max(MathF.Abs);
+        Assert.InRange(peak, 0.2f, SoundBank.IsMusic(id) ? 0.8f : 1f);
+        double rms = Math.Sqrt(samples.Average(s => (double)s * s));
+        Assert.True(rms > 0.01, $"{id} is nearly silent (rms {rms:F4})");
+        Assert.InRange(samples.Average(s => (double)s), -0.002, 0.002);
+    }
+
+    [Theory]
+    [MemberData(nameof(ClipsAtBothRates))]
+    public void Every_clip_lasts_a_sensible_time(string id, int sampleRate)
+    {
+        double seconds = RenderedClips.Get(id, sampleRate).Length / (double)sampleRate;
+
+        if (SoundBank.IsMusic(id))
+        {
+            Assert.InRange(seconds, 25, 70);
+        }
+        else
+        {
+            Assert.InRange(seconds, 0.1, 5);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void A_clip_lasts_as_long_at_either_rate(string id)
+    {
+        double high = RenderedClips.Get(id, 44100).Length / 44100.0;
+        double low = RenderedClips.Get(id, 22050).Length / 22050.0;
+
+        Assert.Equal(high, low, 3);
+    }
+
+    [Theory]
+    [MemberData(nameof(ClipsAtBothRates))]
+    public void A_looping_clip_joins_its_start_without_a_click(string id, int sampleRate)
+    {
+        if (!SoundBank.Loops(id))
+        {
+            return;
+        }
+
+        var s = RenderedClips.Get(id, sampleRate);
+        Assert.True(Math.Abs(s[0] - s[^1]) < 0.01, $"{id} jumps {s[0] - s[^1]:F4} at the seam");
+        float slopeIn = s[1] - s[0];
+        float slopeOut = s[^1] - s[^2];
+        Assert.True(Math.Abs(slopeIn - slopeOut) < 0.01, $"{id} bends {slopeIn - slopeOut:F4} at the seam");
+    }
+
+    [Theory]
+    [MemberData(nameof(ClipsAtBothRates))]
+    public void A_one_shot_clip_starts_and_ends_silent(string id, int sampleRate)
+    {
+        if (SoundBank.Loops(id))
+        {
+            return;
+        }
+
+        var s = RenderedClips.Get(id, sampleRate);
+        Assert.InRange(s[0], -0.01f, 0.01f);
+        Assert.InRange(s[^1], -0.01f, 0.01f);
+        int tail = sampleRate / 100;
+        Assert.True(s[^tail..].Max(MathF.Abs) < 0.05f, $"{id} is cut off while still sounding");
+    }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void Rendering_is_deterministic(string id)
+    {
+        var first = RenderedClips.Get(id, 22050);
+
+        var second = SoundBank.Render(id, 22050);
+
+        Assert.Equal(first, second);
+    }
+
+    [Theory]
+    [InlineData("se/tap")]
+    [InlineData("se/hiss")]
+    [InlineData("se/bake")]
+    [InlineData("se/crow")]
+    [InlineData("se/piece")]
+    [InlineData("se/start")]
+    [InlineData("se/meow")]
+    [InlineData("se/cats")]
+    [InlineData("se/yowl")]
+    [InlineData("se/chime")]
+    [InlineData("se/resolve")]
+    [InlineData("se/knob")]
+    [InlineData("se/footprint")]
+    public void The_game_effect_clips_exist_as_one_shot_effects(string id)
+    {
+        Assert.Contains(id, SoundBank.ClipIds);
+        Assert.False(SoundBank.IsMusic(id));
+        Assert.False(SoundBank.Loops(id));
+    }
+
+    [Theory]
+    [InlineData("bgm/title")]
+    [InlineData("bgm/main0")]
+    [InlineData("bgm/main1")]
+    [InlineData("bgm/ending")]
+    public void The_music_tracks_exist_and_loop(string id)
+    {
+        Assert.Contains(id, SoundBank.ClipIds);
+        Assert.True(SoundBank.IsMusic(id));
+        Assert.True(SoundBank.Loops(id));
+    }
+
+    [Fact]
+    public void Clip_ids_are_unique_and_named_by_kind()
+    {
+        Assert.Equal(SoundBank.ClipIds.Count, SoundBank.ClipIds.Distinct().Count());
+        Assert.All(SoundBank.ClipIds, id =>
+            Assert.StartsWith(SoundBank.IsMusic(id) ? "bgm/" : "se/", id, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_unknown_id_is_refused_by_name()
+    {
+        var render = Assert.Throws<ArgumentException>(() => SoundBank.Render("se/doorbell", 44100));
+        Assert.Contains("se/doorbell", render.Message, StringComparison.Ordinal);
+        Assert.Equal("clipId", render.ParamName);
+
+        Assert.Throws<ArgumentException>(() => SoundBank.IsMusic("bgm/none"));
+        Assert.Throws<ArgumentException>(() => SoundBank.Loops("SE/CROW"));
+        Assert.Throws<ArgumentNullException>(() => SoundBank.Render(null!, 44100));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-44100)]
+    [InlineData(SoundBank.MinSampleRate - 1)]
+    [InlineData(SoundBank.MaxSampleRate + 1)]
+    public void An_unusable_sample_rate_is_refused(int sampleRate)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => SoundBank.Render("se/tap", sampleRate));
+    }
+
+    [Fact]
+    public void The_lowest_sample_rate_still_renders_sound()
+    {
+        var samples = SoundBank.Render("se/cats", SoundBank.MinSampleRate);
+
+        Assert.All(samples, s => Assert.True(float.IsFinite(s) && Math.Abs(s) <= 1));
+        Assert.True(samples.Max(MathF.Abs) > 0.2f);
+    }
+}
