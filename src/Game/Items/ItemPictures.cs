@@ -7,18 +7,18 @@ public static class ItemPictures
     /// <summary>A fully transparent picture: an empty slot, a taken item, the empty box's inside.</summary>
     public const string Toumei = "common/toumei";
 
-    public const string HandMirror = "main/room/hand_mirror";
+    public const string HandMirror = "main/room/tekagami";
     public const string Photo = "main/room/photo";
-    public const string CatFigure = "main/room/cat_figure";
+    public const string CatFigure = "main/room/okimono_cat";
     public const string PieceBed = "main/room/piece_bed";
     public const string PieceCat = "main/room/piece_cat";
     public const string PieceTana = "main/room/piece_tana";
     public const string PieceHachi = "main/room/piece_hachi";
-    public const string SeaBream = "main/room/sea_bream";
+    public const string SeaBream = "main/room/tai";
     public const string Taiyaki = "main/room/taiyaki";
-    public const string PufferFish = "main/room/puffer_fish";
-    public const string PufferFish2 = "main/room/puffer_fish2";
-    public const string PufferFishDead = "main/room/puffer_fish_dead";
+    public const string PufferFish = "main/room/fugu";
+    public const string PufferFish2 = "main/room/fugu2";
+    public const string PufferFishDead = "main/room/fugu_dead";
 
     /// <summary>The item box's background and the two darker ones of higher chaos levels.</summary>
     public const string ItemBoxBg = "main/ui/slot";
@@ -27,7 +27,6 @@ public static class ItemPictures
     public const string ReturnButton = "main/ui/return_button";
     public const string NameLabel = "main/ui/name_label";
 
-    public const string BoxClosed = "main/room/box";
     public const string BoxInside = "main/box/box_inside";
     public const string Lid = "main/box/lid";
 
@@ -41,6 +40,6 @@ public static class ItemPictures
     [
         Toumei, HandMirror, Photo, CatFigure, PieceBed, PieceCat, PieceTana, PieceHachi, SeaBream, Taiyaki,
         PufferFish, PufferFish2, PufferFishDead, ItemBoxBg, ItemBoxBg2, ItemBoxBg3, ReturnButton, NameLabel,
-        BoxClosed, BoxInside, Lid, LidPiece, LidClosing, LidCat,
+        BoxInside, Lid, LidPiece, LidClosing, LidCat,
     ];
 }

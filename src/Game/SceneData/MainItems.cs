@@ -4,6 +4,7 @@ using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
 using SistersRoom.Platform.Animation;
 using SistersRoom.Platform.Cameras;
+using SistersRoom.Platform.Mathematics;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
 
@@ -16,8 +17,8 @@ public static class MainItems
     /// <summary>Centre of the item box on the canvas, under the room view.</summary>
     public const float ItemBoxY = -470;
 
-    /// <summary>Width and height of one slot.</summary>
-    public const float SlotSize = 220;
+    /// <summary>Width and height of one slot: the thumbnail inside its 220 × 220 frame.</summary>
+    public const float SlotSize = 176;
 
     /// <summary>What the builder made, for the references of the game manager and the puzzles.</summary>
     public sealed record Refs(
@@ -43,21 +44,21 @@ public static class MainItems
     {
         var (boxObj, box, slots) = BuildItemBox(canvas, mainCamera);
 
-        var tekagami = Item<Tekagami>(walls[3].Transform, "Tekagami", ItemPictures.HandMirror, 380, -130, 140, 140);
+        var tekagami = Item<Tekagami>(walls[3].Transform, "Tekagami", ItemPictures.HandMirror, -320, -25, 130, 130);
         var syashin = photoParent is null
-            ? Item<Syashin>(walls[1].Transform, "Syashin", ItemPictures.Photo, 200, -170, 130, 130)
+            ? Item<Syashin>(walls[1].Transform, "Syashin", ItemPictures.Photo, -290, -120, 130, 130)
             : Item<Syashin>(photoParent, "Syashin", ItemPictures.Photo, 0, 0, 130, 130);
-        var okimono = Item<OkimonoCat>(walls[1].Transform, "OkimonoCat", ItemPictures.CatFigure, 360, 215, 130, 130);
+        var okimono = Item<OkimonoCat>(walls[1].Transform, "OkimonoCat", ItemPictures.CatFigure, 280, 260, 120, 130);
         okimono.Require<Image>().ReceivesTouches = false;
 
-        var pieceBed = Piece<PieceBed>(walls[3].Transform, "pieceBed", ItemPictures.PieceBed, -120, -150);
+        var pieceBed = Piece<PieceBed>(walls[3].Transform, "pieceBed", ItemPictures.PieceBed, 150, -140);
         pieceBed.SetActive(false);
-        var pieceTana = Piece<PieceTana>(walls[1].Transform, "pieceTana", ItemPictures.PieceTana, -300, -150);
+        var pieceTana = Piece<PieceTana>(walls[1].Transform, "pieceTana", ItemPictures.PieceTana, 30, -120);
         pieceTana.SetActive(false);
-        var pieceHachi = Piece<PieceHachi>(walls[0].Transform, "pieceHachi", ItemPictures.PieceHachi, 330, -330);
+        var pieceHachi = Piece<PieceHachi>(walls[0].Transform, "pieceHachi", ItemPictures.PieceHachi, 290, -202);
         pieceHachi.SetActive(false);
         var pieceCat = cat is null
-            ? Piece<PieceCat>(walls[3].Transform, "pieceCat", ItemPictures.PieceCat, 160, -380)
+            ? Piece<PieceCat>(walls[3].Transform, "pieceCat", ItemPictures.PieceCat, 297, -421)
             : AttachPieceCat(cat);
         pieceCat.Require<Image>().ReceivesTouches = false;
 
@@ -70,14 +71,16 @@ public static class MainItems
     /// once freed it moves to (−150, −40) beside the cat.</summary>
     public static GameObject AttachPieceCat(GameObject cat)
     {
-        var piece = Piece<PieceCat>(cat.Transform, "pieceCat", ItemPictures.PieceCat, 0, -60);
+        var piece = Piece<PieceCat>(cat.Transform, "pieceCat", ItemPictures.PieceCat, -88, -61);
         piece.Transform.SetSiblingIndex(0);
         return piece;
     }
 
     private static (GameObject, ItemBoxPM, GameObject[]) BuildItemBox(Transform canvas, Camera mainCamera)
     {
-        var boxObj = SceneKit.Image(canvas, "ItemBoxParent", ItemPictures.ItemBoxBg, 0, ItemBoxY, 1040, 250);
+        // The box's own image is invisible but catches a drop back onto the box; its picture is
+        // what the four frames show.
+        var boxObj = SceneKit.Image(canvas, "ItemBoxParent", ItemPictures.ItemBoxBg, 0, ItemBoxY, 1040, 250, ColorRgba.White.WithAlpha(0));
         boxObj.Tag = "ItemBoxP";
         var box = boxObj.AddComponent<ItemBoxPM>();
         box.bgImg2 = ItemPictures.ItemBoxBg2;
@@ -86,10 +89,17 @@ public static class MainItems
         var slots = new GameObject[4];
         for (var n = 1; n <= 4; n++)
         {
-            slots[n - 1] = Slot(boxObj.Transform, n, -375 + (250 * (n - 1)), mainCamera);
+            var frame = SceneKit.Image(boxObj.Transform, $"SlotFrame{n}", ItemPictures.ItemBoxBg, SlotX(n), 0, SlotSize, SlotSize, touches: false);
+            frame.AddComponent<SlotFrameM>().itemBoxImage = boxObj.Require<Image>();
+        }
+        for (var n = 1; n <= 4; n++)
+        {
+            slots[n - 1] = Slot(boxObj.Transform, n, SlotX(n), mainCamera);
         }
         return (boxObj, box, slots);
     }
+
+    private static float SlotX(int n) => -375 + (250 * (n - 1));
 
     private static GameObject Slot(Transform box, int n, float x, Camera mainCamera)
     {
@@ -135,7 +145,7 @@ public static class MainItems
     private static GameObject Piece<T>(Transform parent, string name, string picture, float x, float y)
         where T : ItemP, new()
     {
-        var obj = Item<T>(parent, name, picture, x, y, 120, 120);
+        var obj = Item<T>(parent, name, picture, x, y, 150, 150);
         obj.AddComponent<Animator>().Controller = PieceController();
         return obj;
     }
@@ -156,22 +166,22 @@ public static class MainItems
     // The tank's fish live in a node whose local y 300 is the water's surface, where a dead fish floats.
     private static (GameObject, GameObject, GameObject) BuildFishTank(Transform tvWall)
     {
-        var tank = SceneKit.Node(tvWall, "FishTank", 360, -425, 280, 0);
-        var fish1 = Fish(tank.Transform, "fish1", ItemPictures.PufferFish, -60, 220, 90, 70, 120, 3.2f);
-        var fish2 = Fish(tank.Transform, "fish2", ItemPictures.PufferFish2, -30, 160, 80, 64, 90, 2.6f);
+        var tank = SceneKit.Node(tvWall, "FishTank", 255, -200, 270, 0);
+        var fish1 = Fish(tank.Transform, "fish1", ItemPictures.PufferFish, -71, 248, 110, 3.2f);
+        var fish2 = Fish(tank.Transform, "fish2", ItemPictures.PufferFish2, -35, 178, 90, 2.6f);
 
-        var tai = Item<Tai>(tank.Transform, "Tai", ItemPictures.SeaBream, -70, 115, 130, 80);
+        var tai = Item<Tai>(tank.Transform, "Tai", ItemPictures.SeaBream, -67, 194, 140, 120);
         var sea = tai.Require<Tai>();
-        sea.moveX = 140;
+        sea.moveX = 120;
         sea.sTime = 4;
         sea.taiyakiImg = ItemPictures.Taiyaki;
         sea.taiyakiThum = ItemPictures.Taiyaki;
         return (tai, fish1, fish2);
     }
 
-    private static GameObject Fish(Transform tank, string name, string picture, float x, float y, float w, float h, float moveX, float sTime)
+    private static GameObject Fish(Transform tank, string name, string picture, float x, float y, float moveX, float sTime)
     {
-        var obj = SceneKit.Image(tank, name, picture, x, y, w, h);
+        var obj = SceneKit.Image(tank, name, picture, x, y, 120, 120);
         var fish = obj.AddComponent<FishM>();
         fish.moveX = moveX;
         fish.sTime = sTime;
