@@ -17,8 +17,15 @@ public static class MainRoom
         {
             if (item.Wall == direction)
             {
-                SceneKit.Image(wall.Transform, item.Name, item.Picture, item.X, item.Y, item.W, item.H, touches: item.Touches);
+                var obj = SceneKit.Image(wall.Transform, item.Name, item.Picture, item.X, item.Y, item.W, item.H, touches: item.Touches);
+                obj.Tag = item.Tag;
             }
+        }
+        if (direction == 2)
+        {
+            // The door front's first child is the overlay that the chaos events show and fade.
+            var door = wall.Transform.Find("DoorBtn")!;
+            SceneKit.Image(door, "DoorOverlay", "main/room/door_overlay", 0, 0, 270, 680, Platform.Mathematics.ColorRgba.Clear, touches: false);
         }
         return wall;
     }

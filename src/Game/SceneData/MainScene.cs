@@ -42,6 +42,7 @@ public static class MainScene
         }
         var catView = SceneKit.Node(panelParentObj.Transform, "CatView", 0, 1600, 1080, 1000);
         SceneKit.Image(catView.Transform, "CatViewBg", null, 0, 0, 1080, 1000, Palette.Hex(0x2A1E16), touches: false);
+        var hakoFuta = SceneKit.Image(catView.Transform, "HakoFuta", null, 0, 700, 1080, 600, Palette.Hex(0x5A3E28), touches: false);
 
         var left = SceneKit.Button(canvas, "LeftArrow", PictureIds.ArrowLeft, -460, RoomViewY, 160, 160, panelParent.OnLeftArrow);
         var right = SceneKit.Button(canvas, "RightArrow", PictureIds.ArrowRight, 460, RoomViewY, 160, 160, panelParent.OnRightArrow);
@@ -50,6 +51,7 @@ public static class MainScene
         panelParent.LeftArrowObj = left;
         panelParent.RightArrowObj = right;
         panelParent.TopArrowObj = top;
+        panelParent.HakoFutaObj = hakoFuta;
 
         var gameObj = rt.CreateObject("GameM");
         var game = gameObj.AddComponent<GManager>();

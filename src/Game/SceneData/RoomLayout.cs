@@ -3,28 +3,38 @@ namespace SistersRoom.Game.SceneData;
 /// <summary>Where each room object stands on its wall: canvas units from the wall view's centre, y up.</summary>
 public static class RoomLayout
 {
-    /// <summary>One object on a wall.</summary>
-    public sealed record Placement(int Wall, string Name, string Picture, float X, float Y, float W, float H, bool Touches = true);
+    /// <summary>One object on a wall. <paramref name="Touches"/>: whether it catches taps.</summary>
+    public sealed record Placement(int Wall, string Name, string Picture, float X, float Y, float W, float H, bool Touches = true, string Tag = "");
 
     /// <summary>Every placed object, back to front per wall.</summary>
     public static readonly Placement[] Items =
     [
-        new(0, "WindowImg", "main/room/window", -120, 120, 560, 520, false),
-        new(0, "ArtBtn", "main/room/neko_art", 330, 170, 260, 220),
-        new(0, "Syokubutsu", "main/room/plant", 330, -250, 240, 380),
-        new(1, "TVImg", "main/room/tv", -40, -60, 460, 340, false),
-        new(1, "TanaBtn", "main/room/shelf", -40, -330, 620, 240),
-        new(1, "TokeiBtn", "main/room/clock", -40, 330, 200, 200),
-        new(1, "Suisou", "main/room/fish_tank", 360, -230, 280, 240, false),
-        new(1, "Okimono", "main/room/ornament_shelf", 360, 150, 260, 160, false),
-        new(2, "DoorBtn", "main/room/door", -120, -60, 380, 780),
-        new(2, "MoniterBtn", "main/room/intercom", 150, 60, 140, 180),
-        new(2, "KagamiBtn", "main/room/mirror", 380, -80, 220, 620),
-        new(2, "SyashinBtn", "main/room/cork_board", -420, 150, 200, 260),
-        new(3, "BedImg", "main/room/bed", -150, -240, 700, 420, false),
-        new(3, "PhoneBtn", "main/room/phone", -300, -130, 140, 140),
-        new(3, "Art2Btn", "main/room/art2", -150, 260, 300, 220),
-        new(3, "BedsideTable", "main/room/bedside_table", 380, -300, 220, 260, false),
-        new(3, "HakoBtn", "main/room/box", 330, -400, 240, 180),
+        new(0, "WindowBg", "main/room/window_view0", -160, 75, 460, 590, false),
+        new(0, "Veranda", "main/room/veranda", -160, 75, 460, 590, false),
+        new(0, "WindowImg", "main/room/window", -160, 78, 600, 676, false),
+        new(0, "ArtBtn", "main/room/nekoart", 320, 225, 290, 250),
+        new(0, "Syokubutsu", "main/room/plant", 290, -155, 220, 470, Tag: "Gimmick"),
+
+        new(1, "TokeiBtn", "main/room/clock", -130, 324, 180, 180),
+        new(1, "RoomHandShort", "main/room/clock_hand_short", -130, 345, 14, 42, false),
+        new(1, "RoomHandLong", "main/room/clock_hand_long", -130, 357, 16, 66, false),
+        new(1, "OrnamentShelf", "main/room/ornament_shelf", 260, 230, 240, 130, false),
+        new(1, "TV", "main/room/tv", -130, 59, 380, 282, false),
+        new(1, "TVImg", "main/room/tv_noise0", -130, 75, 344, 214, false),
+        new(1, "TanaBtn", "main/room/tana", -130, -198, 480, 240),
+        new(1, "Suisou", "main/room/fishtank", 255, 0, 270, 240, false),
+
+        new(2, "KagamiBtn", "main/room/mirror", -310, 8, 180, 640),
+        new(2, "DoorBg", "main/room/door_frame", 5, 46, 310, 708, false),
+        new(2, "DoorBtn", "main/room/door", 5, 40, 270, 680),
+        new(2, "MoniterBtn", "main/room/intercom", 290, 25, 140, 150),
+        new(2, "SyashinBtn", "main/room/corkboard", 335, 255, 250, 230),
+
+        new(3, "Art2Btn", "main/room/art2", 80, 230, 280, 220),
+        new(3, "BedsideTable", "main/room/bedside_table", -320, -197.5f, 160, 235, false),
+        new(3, "BedImg", "main/room/bed", 50, -125, 600, 410, false),
+        new(3, "PhoneBtn", "main/room/phone", -120, -65, 130, 130),
+        new(3, "HakoBtn", "main/room/hako", 60, -365, 260, 220),
+        new(3, "Cat", "main/room/cat", 385, -360, 170, 210, Tag: "Gimmick"),
     ];
 }

@@ -15,8 +15,8 @@ public static class Rotations
         var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * DegToRad);
         var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * DegToRad);
         var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * DegToRad);
-        // System.Numerics concatenates left to right: z is applied first, then x, then y.
-        return Quaternion.Normalize(qz * qx * qy);
+        // In System.Numerics a * b applies b first: z, then x, then y.
+        return Quaternion.Normalize(qy * qx * qz);
     }
 
     /// <summary>The rotation about the z axis by <paramref name="degrees"/>.</summary>

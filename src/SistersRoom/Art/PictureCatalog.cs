@@ -1,0 +1,256 @@
+using System.Diagnostics;
+using System.Numerics;
+using SistersRoom.Platform.Services;
+
+namespace SistersRoom.Art;
+
+/// <summary>The pictures of the running game on the main thread's side: which texture each id draws
+/// with, rasters requested at the size a picture is shown at (times the window's scale), the scene's
+/// own pictures made before its first frame, everything else in the background, and the one error
+/// line per broken picture.</summary>
+public sealed class PictureCatalog : IDisposable
+{
+    /// <summary>A picture is rasterised again once it is shown this much bigger than its raster.</summary>
+    public const float RegrowFactor = 1.25f;
+
+    private readonly Dictionary<string, PictureEntry> entries = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly List<RasterJob> waitList = [];
+    private readonly PictureLoader loader;
+    private readonly RasterQueue queue;
+    private readonly ITextureUploader uploader;
+    private readonly DevLog log;
+    private long frame;
+
+    /// <summary>A catalog that rasterises with <paramref name="loader"/> on <paramref name="workers"/> threads
+    /// at <paramref name="scale"/> window pixels per virtual pixel.</summary>
+    public PictureCatalog(PictureLoader loader, ITextureUploader uploader, DevLog log, float scale, int workers)
+    {
+        this.loader = loader;
+        this.uploader = uploader;
+        this.log = log;
+        Scale = scale;
+        queue = new RasterQueue(loader, workers);
+    }
+
+    /// <summary>Window pixels per virtual pixel that rasters are made for.</summary>
+    public float Scale { get; private set; }
+
+    /// <summary>The pictures this catalog reads.</summary>
+    public PictureAssets Assets => loader.Assets;
+
+    /// <summary>Worker threads worth using on this machine, leaving one core to the frame loop.</summary>
+    public static int DefaultWorkerCount => Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
+
+    /// <summary>The entry of <paramref name="id"/> (made on first use, even for an id with no file).</summary>
+    public PictureEntry Entry(string id)
+    {
+        if (!entries.TryGetValue(id, out var entry))
+        {
+            entry = new PictureEntry(id);
+            entries.Add(id, entry);
+        }
+        return entry;
+    }
+
+    /// <summary>Marks the start of a frame (pictures drawn in it count as on screen).</summary>
+    public void BeginFrame() => frame++;
+
+    /// <summary>Queues every picture in <paramref name="ids"/> that has no raster yet, at its declared size.</summary>
+    public void PreloadInBackground(IEnumerable<string> ids)
+    {
+        foreach (var id in ids)
+        {
+            var entry = Entry(id);
+            if (!entry.HasTexture && entry.Pending is null)
+            {
+                Request(entry, 0, 0, urgent: false);
+            }
+        }
+    }
+
+    /// <summary>Blocks until every picture in <paramref name="needs"/> has a texture at least about the
+    /// size it is shown at, working alongside the background threads, then uploads them.</summary>
+    public void Prepare(IEnumerable<PictureNeed> needs)
+    {
+        waitList.Clear();
+        foreach (var need in needs)
+        {
+            var entry = Entry(need.Id);
+            entry.ShownSize = Vector2.Max(entry.ShownSize, need.ShownSize);
+            var (w, h) = TargetSize(entry);
+            if (entry.Pending is { } pending)
+            {
+                var fitsPending = entry.RequestedWidth == 0 || (entry.RequestedWidth >= w && entry.RequestedHeight >= h);
+                var textureGoodEnough = entry.HasTexture && IsCloseEnough(entry, w, h);
+                if (textureGoodEnough)
+                {
+                    continue;
+                }
+                if (fitsPending)
+                {
+                    queue.Enqueue(pending, isUrgent: true);
+                    waitList.Add(pending);
+                    continue;
+                }
+            }
+            else if (entry.HasTexture && IsCloseEnough(entry, w, h))
+            {
+                continue;
+            }
+            waitList.Add(Request(entry, w, h, urgent: true));
+        }
+        foreach (var job in waitList)
+        {
+            queue.RunOrWait(job);
+        }
+        waitList.Clear();
+        Pump(double.PositiveInfinity);
+    }
+
+    /// <summary>The entry of <paramref name="id"/> ready to draw at <paramref name="pixelWidth"/> ×
+    /// <paramref name="pixelHeight"/> window pixels: waits for its first raster if it has none yet, and
+    /// asks for a bigger one in the background when it is shown clearly bigger than its raster.</summary>
+    public PictureEntry Resolve(string id, float pixelWidth, float pixelHeight)
+    {
+        var entry = Entry(id);
+        entry.LastDrawnFrame = frame;
+        var shown = new Vector2(pixelWidth, pixelHeight) / Scale;
+        if (!entry.HasTexture)
+        {
+            entry.ShownSize = Vector2.Max(entry.ShownSize, shown);
+            var (w, h) = TargetSize(entry);
+            var job = entry.Pending;
+            if (job is null || (entry.RequestedWidth != 0 && (entry.RequestedWidth < w || entry.RequestedHeight < h)))
+            {
+                job = Request(entry, w, h, urgent: true);
+            }
+            queue.RunOrWait(job);
+            // Only this raster: others may replace textures already queued in this frame's draw batch.
+            Apply(job);
+            return entry;
+        }
+        if (entry.RequestedWidth > 0
+            && (pixelWidth > entry.RequestedWidth * RegrowFactor || pixelHeight > entry.RequestedHeight * RegrowFactor))
+        {
+            var grown = Vector2.Max(entry.ShownSize, shown);
+            var (w, h) = PictureLoader.SizeAt(grown, Scale);
+            if (w > entry.RequestedWidth || h > entry.RequestedHeight)
+            {
+                entry.ShownSize = grown;
+                Request(entry, Math.Max(w, entry.RequestedWidth), Math.Max(h, entry.RequestedHeight), urgent: true);
+            }
+        }
+        return entry;
+    }
+
+    /// <summary>Switches to a new window scale: every picture is rasterised again for it in the
+    /// background (those on screen first) and keeps drawing with its old texture meanwhile.</summary>
+    public void SetScale(float scale)
+    {
+        if (MathF.Abs(scale - Scale) < 1e-4f)
+        {
+            return;
+        }
+        Scale = scale;
+        foreach (var entry in entries.Values)
+        {
+            if (!entry.HasTexture && entry.Pending is null)
+            {
+                continue;
+            }
+            var (w, h) = TargetSize(entry);
+            if (w == entry.RequestedWidth && h == entry.RequestedHeight)
+            {
+                continue;
+            }
+            Request(entry, w, h, urgent: entry.LastDrawnFrame >= frame - 1);
+        }
+    }
+
+    /// <summary>Uploads finished rasters until <paramref name="budgetMs"/> milliseconds are spent
+    /// (at least one); returns how many were uploaded.</summary>
+    public int Pump(double budgetMs)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var count = 0;
+        while (queue.TryTakeFinished(out var job))
+        {
+            if (Apply(job))
+            {
+                count++;
+            }
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs)
+            {
+                break;
+            }
+        }
+        return count;
+    }
+
+    /// <summary>Frees every texture; the catalog draws nothing afterwards.</summary>
+    public void ReleaseTextures()
+    {
+        foreach (var entry in entries.Values)
+        {
+            if (entry.HasTexture)
+            {
+                uploader.Release(entry);
+                entry.HasTexture = false;
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => queue.Dispose();
+
+    private bool Apply(RasterJob job)
+    {
+        var entry = Entry(job.Id);
+        var isCurrent = ReferenceEquals(job, entry.Pending);
+        if (ReferenceEquals(job, entry.Applied) || job.Result is not { } image || (!isCurrent && entry.HasTexture))
+        {
+            return false; // applied already, or a newer request replaced this one
+        }
+        entry.Applied = job;
+        if (isCurrent)
+        {
+            entry.Pending = null;
+            entry.RequestedWidth = image.Width;
+            entry.RequestedHeight = image.Height;
+        }
+        if (image.DeclaredSize != Vector2.Zero)
+        {
+            entry.DeclaredSize = image.DeclaredSize;
+        }
+        if (entry.ShownSize == Vector2.Zero)
+        {
+            entry.ShownSize = new Vector2(image.Width, image.Height) / job.Scale;
+        }
+        uploader.Upload(entry, image);
+        job.ForgetPixels(); // the GPU has them now
+        entry.HasTexture = true;
+        entry.IsPlaceholder = image.IsPlaceholder;
+        if (image.Error != null && reported.Add(image.Id))
+        {
+            log.Error($"picture '{image.Id}': {image.Error}");
+        }
+        return true;
+    }
+
+    private (int Width, int Height) TargetSize(PictureEntry entry) =>
+        entry.ShownSize.X > 0 && entry.ShownSize.Y > 0 ? PictureLoader.SizeAt(entry.ShownSize, Scale) : (0, 0);
+
+    private static bool IsCloseEnough(PictureEntry entry, int width, int height) =>
+        width == 0 || (entry.RequestedWidth * RegrowFactor >= width && entry.RequestedHeight * RegrowFactor >= height);
+
+    private RasterJob Request(PictureEntry entry, int width, int height, bool urgent)
+    {
+        var job = new RasterJob(entry.Id, width, height, Scale);
+        entry.Pending = job;
+        entry.RequestedWidth = width;
+        entry.RequestedHeight = height;
+        queue.Enqueue(job, urgent);
+        return job;
+    }
+}

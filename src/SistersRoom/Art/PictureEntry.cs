@@ -1,0 +1,44 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SistersRoom.Art;
+
+/// <summary>What the host knows about one picture: the size it is shown at, the raster on its way,
+/// and the texture it draws with now.</summary>
+public sealed class PictureEntry
+{
+    internal PictureEntry(string id) => Id = id;
+
+    /// <summary>The picture id.</summary>
+    public string Id { get; }
+
+    /// <summary>The largest size it has been shown at, in virtual pixels (zero until known).</summary>
+    public Vector2 ShownSize { get; internal set; }
+
+    /// <summary>The size the SVG declares, in canvas units (zero until the first raster or when it declares none).</summary>
+    public Vector2 DeclaredSize { get; internal set; }
+
+    /// <summary>The raster being made to replace the current texture, if any.</summary>
+    internal RasterJob? Pending { get; set; }
+
+    /// <summary>The raster the texture was made from.</summary>
+    internal RasterJob? Applied { get; set; }
+
+    /// <summary>Pixel size of the latest request (the pending raster's, else the texture's); 0 while unknown.</summary>
+    internal int RequestedWidth { get; set; }
+
+    /// <inheritdoc cref="RequestedWidth"/>
+    internal int RequestedHeight { get; set; }
+
+    /// <summary>The texture to draw with; valid while <see cref="HasTexture"/>.</summary>
+    public Texture2D Texture { get; set; }
+
+    /// <summary>True once a raster has been uploaded.</summary>
+    public bool HasTexture { get; set; }
+
+    /// <summary>The frame it was last drawn in.</summary>
+    internal long LastDrawnFrame { get; set; } = -10;
+
+    /// <summary>True when the texture is the missing-picture placeholder.</summary>
+    public bool IsPlaceholder { get; internal set; }
+}

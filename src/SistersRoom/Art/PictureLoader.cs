@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace SistersRoom.Art;
+
+/// <summary>Turns a picture id and a pixel size into a raster: from the disk cache when it has it,
+/// else by rasterising the SVG (and caching the result). A missing or broken SVG gives the
+/// placeholder with the reason; nothing here throws for bad art. Safe to call from many threads.</summary>
+public sealed class PictureLoader
+{
+    /// <summary>Largest raster side; bigger requests are clamped.</summary>
+    public const int MaxSide = 4096;
+
+    private const int UnknownSide = 128;
+
+    private readonly PictureAssets assets;
+    private readonly PictureCache? cache;
+
+    /// <summary>A loader for the pictures of <paramref name="assets"/>, with an optional disk cache.</summary>
+    public PictureLoader(PictureAssets assets, PictureCache? cache)
+    {
+        this.assets = assets;
+        this.cache = cache;
+    }
+
+    /// <summary>The pictures this loader reads.</summary>
+    public PictureAssets Assets => assets;
+
+    /// <summary>The raster of <paramref name="id"/> at <paramref name="width"/> × <paramref name="height"/>
+    /// pixels; with a width or height of 0 the size is the SVG's declared size times <paramref name="scale"/>.</summary>
+    public RasterImage Load(string id, int width, int height, float scale)
+    {
+        byte[] svg;
+        try
+        {
+            svg = File.ReadAllBytes(assets.PathOf(id));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            var reason = e is FileNotFoundException or DirectoryNotFoundException ? "file not found" : e.Message;
+            return Placeholder(id, width, height, scale, Vector2.Zero, $"{reason} ({assets.PathOf(id)})");
+        }
+
+        var declared = SvgSize.Read(svg) ?? Vector2.Zero;
+        if (width <= 0 || height <= 0)
+        {
+            var basis = declared == Vector2.Zero ? new Vector2(UnknownSide) : declared;
+            (width, height) = SizeAt(basis, scale);
+        }
+        (width, height) = (Math.Clamp(width, 1, MaxSide), Math.Clamp(height, 1, MaxSide));
+
+        var key = cache is null ? null : PictureCache.KeyFor(svg, width, height);
+        if (key != null && cache!.TryRead(key, width, height) is { } cached)
+        {
+            return new RasterImage(id, width, height, cached, declared, null);
+        }
+        try
+        {
+            var pixels = SvgRasterizer.Rasterize(svg, width, height);
+            if (key != null)
+            {
+                cache!.Write(key, width, height, pixels);
+            }
+            return new RasterImage(id, width, height, pixels, declared, null);
+        }
+        catch (Exception e)
+        {
+            // Svg.Skia can fail in many ways on bad input; any failure is the art's, not the game's.
+            return Placeholder(id, width, height, scale, declared, e.Message);
+        }
+    }
+
+    /// <summary>The pixel size of something <paramref name="size"/> virtual pixels big at <paramref name="scale"/>.</summary>
+    public static (int Width, int Height) SizeAt(Vector2 size, float scale) => (
+        Math.Clamp((int)MathF.Ceiling((size.X * scale) - 0.01f), 1, MaxSide),
+        Math.Clamp((int)MathF.Ceiling((size.Y * scale) - 0.01f), 1, MaxSide));
+
+    private static RasterImage Placeholder(string id, int width, int height, float scale, Vector2 declared, string error)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            (width, height) = SizeAt(declared == Vector2.Zero ? new Vector2(UnknownSide) : declared, scale);
+        }
+        (width, height) = (Math.Clamp(width, 1, MaxSide), Math.Clamp(height, 1, MaxSide));
+        return new RasterImage(id, width, height, PlaceholderArt.RenderBytes(width, height), declared, error);
+    }
+}

@@ -1,0 +1,60 @@
+namespace SistersRoom.Art;
+
+/// <summary>One raster to make: run once, by a worker or by the main thread when it cannot wait.</summary>
+public sealed class RasterJob
+{
+    private readonly ManualResetEventSlim done = new(false);
+    private int state; // 0 queued, 1 claimed, 2 done
+
+    /// <summary>A job for <paramref name="id"/> at a size (0 × 0: the declared size at <paramref name="scale"/>).</summary>
+    public RasterJob(string id, int width, int height, float scale)
+    {
+        Id = id;
+        Width = width;
+        Height = height;
+        Scale = scale;
+    }
+
+    /// <summary>The picture id.</summary>
+    public string Id { get; }
+
+    /// <summary>Requested width in pixels, 0 for the declared size.</summary>
+    public int Width { get; }
+
+    /// <summary>Requested height in pixels, 0 for the declared size.</summary>
+    public int Height { get; }
+
+    /// <summary>Pixels per canvas unit when the size comes from the SVG.</summary>
+    public float Scale { get; }
+
+    /// <summary>The raster, once done (until <see cref="ForgetPixels"/>).</summary>
+    public RasterImage? Result { get; private set; }
+
+    /// <summary>True once the raster is made.</summary>
+    public bool IsDone => Volatile.Read(ref state) == 2;
+
+    /// <summary>Takes the job for the calling thread; false when someone else has it.</summary>
+    public bool TryClaim() => Interlocked.CompareExchange(ref state, 1, 0) == 0;
+
+    /// <summary>Makes the raster (the caller must have claimed the job).</summary>
+    public void Run(PictureLoader loader)
+    {
+        try
+        {
+            Result = loader.Load(Id, Width, Height, Scale);
+        }
+        catch (Exception e)
+        {
+            // The loader turns bad art into placeholders; this is for the unforeseen, so a worker never dies.
+            Result = new RasterImage(Id, 1, 1, [255, 0, 255, 255], System.Numerics.Vector2.Zero, e.Message);
+        }
+        Volatile.Write(ref state, 2);
+        done.Set();
+    }
+
+    /// <summary>Drops the raster once it has been uploaded.</summary>
+    public void ForgetPixels() => Result = null;
+
+    /// <summary>Blocks until the raster is made.</summary>
+    public void Wait() => done.Wait();
+}

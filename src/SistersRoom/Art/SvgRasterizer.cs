@@ -1,0 +1,65 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace SistersRoom.Art;
+
+/// <summary>Draws an SVG stretched to a pixel size with Svg.Skia.</summary>
+public static class SvgRasterizer
+{
+    /// <summary>The SVG drawn into <paramref name="width"/> × <paramref name="height"/> straight-alpha
+    /// RGBA8888 bytes. Throws <see cref="InvalidDataException"/> when the SVG cannot be drawn.</summary>
+    public static byte[] Rasterize(byte[] svg, int width, int height)
+    {
+        using var bitmap = RenderPremultiplied(svg, width, height);
+        return ToUnpremultipliedBytes(bitmap);
+    }
+
+    /// <summary>The SVG drawn into a premultiplied bitmap (for composing with Skia).</summary>
+    public static SKBitmap RenderPremultiplied(byte[] svg, int width, int height)
+    {
+        using var document = new SKSvg();
+        SKPicture? picture;
+        try
+        {
+            using var stream = new MemoryStream(svg, writable: false);
+            picture = document.Load(stream);
+        }
+        catch (Exception e)
+        {
+            throw new InvalidDataException($"not a readable SVG ({e.GetType().Name}: {e.Message})", e);
+        }
+        if (picture is null)
+        {
+            throw new InvalidDataException("not a readable SVG");
+        }
+        var bounds = picture.CullRect;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            throw new InvalidDataException("the SVG has no size");
+        }
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(width / bounds.Width, height / bounds.Height);
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        canvas.DrawPicture(picture);
+        canvas.Flush();
+        return bitmap;
+    }
+
+    /// <summary>The bitmap's pixels as straight-alpha RGBA8888 bytes, the layout Raylib textures take.</summary>
+    public static unsafe byte[] ToUnpremultipliedBytes(SKBitmap bitmap)
+    {
+        var pixels = new byte[bitmap.Width * bitmap.Height * 4];
+        var info = new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        fixed (byte* p = pixels)
+        {
+            using var source = bitmap.PeekPixels();
+            if (!source.ReadPixels(info, (IntPtr)p, bitmap.Width * 4, 0, 0))
+            {
+                throw new InvalidDataException("could not convert the raster");
+            }
+        }
+        return pixels;
+    }
+}

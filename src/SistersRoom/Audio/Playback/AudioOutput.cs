@@ -1,0 +1,183 @@
+using Raylib_cs;
+using SistersRoom.Platform.Audio;
+using SistersRoom.Platform.Runtime;
+using SistersRoom.Platform.Services;
+using Transform = SistersRoom.Platform.Scene.Transform;
+
+namespace SistersRoom.Audio.Playback;
+
+/// <summary>Plays the scene's audio sources on Raylib's audio device, once a frame: each source's
+/// main clip starts on a new play request, stops when the source stops or goes inactive, follows its
+/// volume, and is reported back when a non-looping clip ends; one-shots are taken from the sources
+/// and layered. Without a device everything is silent after one log line (one-shots are still
+/// taken, so they do not pile up).</summary>
+public sealed class AudioOutput : IDisposable
+{
+    private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioSource> gone = [];
+    private readonly ClipStore clips;
+    private ClipSource? pendingSource;
+    private long frame;
+    private bool disposed;
+
+    private AudioOutput(DevLog log, bool hasDevice)
+    {
+        clips = new ClipStore(log);
+        HasDevice = hasDevice;
+    }
+
+    /// <summary>True when the audio device opened.</summary>
+    public bool HasDevice { get; }
+
+    /// <summary>Opens the audio device (once per process); logs one line and goes silent when there is none.</summary>
+    public static AudioOutput Open(DevLog log)
+    {
+        Raylib.InitAudioDevice();
+        var ready = Raylib.IsAudioDeviceReady();
+        if (!ready)
+        {
+            log.Warning("audio: no device, running silent");
+        }
+        return new AudioOutput(log, ready);
+    }
+
+    /// <summary>Takes clips from <paramref name="source"/> (the first source given stays). They render in
+    /// the background from the first <see cref="Update"/> on, so they do not slow down the first frame's art.</summary>
+    public void UseClips(ClipSource source) => pendingSource ??= source;
+
+    /// <summary>Brings what is heard in line with the audio sources of <paramref name="runtime"/>.</summary>
+    public void Update(GameRuntime runtime)
+    {
+        frame++;
+        if (pendingSource != null && HasDevice)
+        {
+            clips.SetSource(pendingSource);
+            pendingSource = null;
+        }
+        var roots = runtime.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Walk(roots[i].Transform, parentActive: true);
+        }
+        foreach (var (source, voice) in voices)
+        {
+            if (voice.SeenFrame != frame)
+            {
+                gone.Add(source);
+            }
+        }
+        foreach (var source in gone)
+        {
+            voices[source].Dispose();
+            voices.Remove(source);
+        }
+        gone.Clear();
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        foreach (var voice in voices.Values)
+        {
+            voice.Dispose();
+        }
+        voices.Clear();
+        clips.Dispose();
+        if (HasDevice)
+        {
+            Raylib.CloseAudioDevice();
+        }
+    }
+
+    private void Walk(Transform t, bool parentActive)
+    {
+        var obj = t.GameObject;
+        var active = parentActive && obj.ActiveSelf;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is AudioSource source)
+            {
+                Sync(source, active && source.Enabled);
+            }
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            Walk(t.GetChild(i), active);
+        }
+    }
+
+    private void Sync(AudioSource source, bool live)
+    {
+        if (source.PendingOneShots.Count > 0)
+        {
+            foreach (var shot in source.TakeOneShots())
+            {
+                if (HasDevice && live && shot.Volume > 0 && clips.Poll(shot.Clip, out var clip) == ClipReadiness.Ready)
+                {
+                    clip!.PlayOneShot(shot.Volume);
+                }
+            }
+        }
+        if (!HasDevice)
+        {
+            return;
+        }
+        if (!voices.TryGetValue(source, out var voice))
+        {
+            if (!source.IsPlaying)
+            {
+                return; // nothing to play and nothing to remember yet
+            }
+            voice = new Voice();
+            voices.Add(source, voice);
+        }
+        voice.SeenFrame = frame;
+
+        if (!live || !source.IsPlaying)
+        {
+            if (voice.Active || voice.WaitingFor != null)
+            {
+                voice.Stop();
+                if (!live)
+                {
+                    // A source only plays while enabled on an active object: going inactive ends the clip.
+                    source.MarkFinished(voice.Request);
+                }
+            }
+            voice.Request = source.PlayRequest;
+            return;
+        }
+        if (voice.Request != source.PlayRequest)
+        {
+            voice.Request = source.PlayRequest;
+            voice.Stop();
+            voice.WaitingFor = source.Clip;
+        }
+        if (voice.WaitingFor is { } id)
+        {
+            switch (clips.Poll(id, out var clip))
+            {
+                case ClipReadiness.NotYet:
+                    return; // music still being made: it starts when ready
+                case ClipReadiness.Failed:
+                    voice.WaitingFor = null;
+                    source.MarkFinished(voice.Request);
+                    return;
+                default:
+                    voice.WaitingFor = null;
+                    voice.Start(clip!, source.Loop, source.EffectiveVolume);
+                    break;
+            }
+        }
+        if (voice.Active && !voice.Tick(source.Loop, source.EffectiveVolume))
+        {
+            source.MarkFinished(voice.Request);
+        }
+    }
+}

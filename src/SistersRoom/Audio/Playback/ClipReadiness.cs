@@ -1,0 +1,14 @@
+namespace SistersRoom.Audio.Playback;
+
+/// <summary>Whether a clip can play now.</summary>
+internal enum ClipReadiness
+{
+    /// <summary>Rendered and on the device.</summary>
+    Ready,
+
+    /// <summary>Still being rendered (music only; effects are waited for).</summary>
+    NotYet,
+
+    /// <summary>Unknown or failed to render; it stays silent.</summary>
+    Failed,
+}

@@ -1,0 +1,167 @@
+using SistersRoom.Platform.Services;
+
+namespace SistersRoom.Audio.Playback;
+
+/// <summary>The clips by id, rendered once each at <see cref="SampleRate"/> on two low-priority
+/// threads (effects first, then music in the bank's order) and put on the audio device when first
+/// played. An effect that is wanted before its turn is rendered on the spot (they take milliseconds);
+/// music moves to the front of the queue and starts when ready instead (it takes seconds). A clip
+/// that does not exist or fails to render is reported once and stays silent.</summary>
+internal sealed class ClipStore : IDisposable
+{
+    public const int SampleRate = 44100;
+    private const int RenderThreads = 2;
+
+    private readonly Dictionary<string, RenderSlot> slots = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, LoadedClip> loaded = new(StringComparer.Ordinal);
+    private readonly HashSet<string> failed = new(StringComparer.Ordinal);
+    private readonly LinkedList<RenderSlot> queue = new();
+    private readonly object gate = new();
+    private readonly DevLog log;
+    private ClipSource? source;
+    private volatile bool stopping;
+
+    public ClipStore(DevLog log) => this.log = log;
+
+    /// <summary>Uses <paramref name="clips"/> and starts rendering all of them in the background.</summary>
+    public void SetSource(ClipSource clips)
+    {
+        if (source != null)
+        {
+            return;
+        }
+        source = clips;
+        foreach (var id in clips.ClipIds.OrderBy(id => clips.IsMusic(id)))
+        {
+            var slot = new RenderSlot(id, clips.IsMusic(id), new Lazy<short[]>(() => Pcm16.FromFloats(clips.Render(id, SampleRate))));
+            if (slots.TryAdd(id, slot))
+            {
+                queue.AddLast(slot.Node);
+            }
+        }
+        for (var i = 0; i < RenderThreads; i++)
+        {
+            new Thread(RenderQueued) { IsBackground = true, Name = $"clips-{i}", Priority = ThreadPriority.BelowNormal }.Start();
+        }
+    }
+
+    /// <summary>Whether clip <paramref name="id"/> can play now, and the clip when it can.</summary>
+    public ClipReadiness Poll(string id, out LoadedClip? clip)
+    {
+        if (loaded.TryGetValue(id, out clip))
+        {
+            return ClipReadiness.Ready;
+        }
+        if (failed.Contains(id))
+        {
+            return ClipReadiness.Failed;
+        }
+        if (source is null || !slots.TryGetValue(id, out var slot))
+        {
+            Fail(id, source is null ? "no sound bank" : "no such clip");
+            return ClipReadiness.Failed;
+        }
+        if (!slot.Done && slot.IsMusic)
+        {
+            lock (gate)
+            {
+                if (slot.Node.List != null)
+                {
+                    queue.Remove(slot.Node);
+                    queue.AddFirst(slot.Node);
+                }
+            }
+            return ClipReadiness.NotYet;
+        }
+        short[] pcm;
+        try
+        {
+            pcm = slot.Samples.Value; // an effect not rendered yet is rendered here, or waited for
+        }
+        catch (Exception e)
+        {
+            Fail(id, $"{e.GetType().Name}: {e.Message}");
+            return ClipReadiness.Failed;
+        }
+        if (pcm.Length == 0)
+        {
+            Fail(id, "the clip is empty");
+            return ClipReadiness.Failed;
+        }
+        clip = new LoadedClip(id, pcm, SampleRate, slot.IsMusic);
+        loaded[id] = clip;
+        return ClipReadiness.Ready;
+    }
+
+    public void Dispose()
+    {
+        stopping = true;
+        foreach (var clip in loaded.Values)
+        {
+            clip.Dispose();
+        }
+        loaded.Clear();
+    }
+
+    private void Fail(string id, string reason)
+    {
+        failed.Add(id);
+        log.Error($"audio: clip '{id}' cannot play: {reason}");
+    }
+
+    private void RenderQueued()
+    {
+        while (!stopping)
+        {
+            RenderSlot? slot;
+            lock (gate)
+            {
+                slot = queue.First?.Value;
+                if (slot != null)
+                {
+                    queue.RemoveFirst();
+                }
+            }
+            if (slot is null)
+            {
+                return;
+            }
+            try
+            {
+                _ = slot.Samples.Value;
+            }
+            catch (Exception)
+            {
+                // Reported when the clip is first played; the queue goes on.
+            }
+            slot.Done = true;
+        }
+    }
+
+    private sealed class RenderSlot
+    {
+        private volatile bool done;
+
+        public RenderSlot(string id, bool isMusic, Lazy<short[]> samples)
+        {
+            Id = id;
+            IsMusic = isMusic;
+            Samples = samples;
+            Node = new LinkedListNode<RenderSlot>(this);
+        }
+
+        public string Id { get; }
+
+        public bool IsMusic { get; }
+
+        public Lazy<short[]> Samples { get; }
+
+        public LinkedListNode<RenderSlot> Node { get; }
+
+        public bool Done
+        {
+            get => done || Samples.IsValueCreated;
+            set => done = value;
+        }
+    }
+}

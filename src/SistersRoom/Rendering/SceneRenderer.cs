@@ -1,0 +1,397 @@
+using System.Numerics;
+using Raylib_cs;
+using SistersRoom.Art;
+using SistersRoom.Platform.Cameras;
+using SistersRoom.Platform.Runtime;
+using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.UI;
+using Color = Raylib_cs.Color;
+using PlatformImage = SistersRoom.Platform.UI.Image;
+using SpriteRenderer = SistersRoom.Platform.Rendering.SpriteRenderer;
+using Transform = SistersRoom.Platform.Scene.Transform;
+
+namespace SistersRoom.Rendering;
+
+/// <summary>Draws a runtime's scene graph into the current Raylib target (a render texture the size
+/// of the letterboxed virtual screen): first the world-space sprites through the main camera, then
+/// every top-level canvas as an overlay in sort order (ties: hierarchy order), each subtree depth
+/// first with later objects in front. Inactive objects and disabled components are skipped.
+/// All lists are kept between frames, so a steady frame allocates nothing.</summary>
+public sealed class SceneRenderer
+{
+    private readonly PictureCatalog pictures;
+    private readonly TextDrawer text;
+    private readonly ShapeTextures shapes;
+    private readonly List<CanvasItem> canvases = [];
+    private readonly List<SpriteItem> sprites = [];
+    private readonly List<ScissorRect> scissors = [];
+    private Camera? mainCamera;
+    private int walkIndex;
+    private float scale;
+    private int targetWidth;
+    private int targetHeight;
+    private Matrix4x4 canvasToTarget;
+
+    /// <summary>A renderer drawing pictures from <paramref name="pictures"/> and texts with <paramref name="text"/>.</summary>
+    public SceneRenderer(PictureCatalog pictures, TextDrawer text, ShapeTextures shapes)
+    {
+        this.pictures = pictures;
+        this.text = text;
+        this.shapes = shapes;
+    }
+
+    /// <summary>The camera the last frame's world sprites were seen through, if any.</summary>
+    public Camera? MainCamera => mainCamera;
+
+    /// <summary>Draws the scene into a target of <paramref name="width"/> × <paramref name="height"/> pixels
+    /// (the virtual screen scaled; Raylib's 2D target space, y down).</summary>
+    public void Draw(GameRuntime runtime, int width, int height)
+    {
+        targetWidth = width;
+        targetHeight = height;
+        scale = width / (float)VirtualScreen.Width;
+        // Canvas units (origin centre, y up) to target pixels (origin top-left, y down).
+        canvasToTarget = Matrix4x4.CreateScale(scale, -scale, 1)
+            * Matrix4x4.CreateTranslation(VirtualScreen.CentreX * scale, VirtualScreen.CentreY * scale, 0);
+
+        Collect(runtime);
+        DrawSprites();
+        canvases.Sort(CanvasItem.Order);
+        foreach (var item in canvases)
+        {
+            var root = item.Canvas.Transform;
+            var alpha = root.Parent is null ? 1f : CanvasGroup.EffectiveAlpha(root.Parent.GameObject);
+            DrawUi(root, Matrix4x4.Identity, alpha, isCanvas: true);
+        }
+        canvases.Clear();
+        sprites.Clear();
+    }
+
+    /// <summary>Adds every picture the scene may show (inactive objects too) with the size it has on
+    /// screen in virtual pixels; sprites and elements parked at scale 0 count at their declared size.</summary>
+    public static void CollectPictureNeeds(GameRuntime runtime, List<PictureNeed> needs)
+    {
+        foreach (var root in runtime.Roots)
+        {
+            CollectNeeds(root.Transform, null, needs);
+        }
+    }
+
+    private static void CollectNeeds(Transform t, Transform? canvasObject, List<PictureNeed> needs)
+    {
+        var obj = t.GameObject;
+        canvasObject ??= obj.GetComponent<Canvas>() is not null ? t : null;
+        foreach (var component in obj.Components)
+        {
+            switch (component)
+            {
+                case PlatformImage { Picture: { } picture } when canvasObject != null:
+                    var s = Vector2.One;
+                    for (var p = t; p != null && p != canvasObject; p = p.Parent)
+                    {
+                        s *= new Vector2(MathF.Abs(p.LocalScale.X), MathF.Abs(p.LocalScale.Y));
+                    }
+                    if (s.X < 0.05f || s.Y < 0.05f)
+                    {
+                        s = Vector2.One; // parked at zero until it pops in
+                    }
+                    needs.Add(new PictureNeed(picture, t.Size * s));
+                    break;
+                case SpriteRenderer { Picture: { } sprite }:
+                    needs.Add(new PictureNeed(sprite, Vector2.Zero));
+                    break;
+            }
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            CollectNeeds(t.GetChild(i), canvasObject, needs);
+        }
+    }
+
+    private void Collect(GameRuntime runtime)
+    {
+        mainCamera = null;
+        walkIndex = 0;
+        var roots = runtime.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            CollectWorld(roots[i].Transform, Matrix4x4.Identity);
+        }
+    }
+
+    private void CollectWorld(Transform t, in Matrix4x4 parentToWorld)
+    {
+        var obj = t.GameObject;
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+        var order = walkIndex++;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Canvas canvas)
+            {
+                if (canvas.Enabled)
+                {
+                    canvases.Add(new CanvasItem(canvas, order));
+                }
+                return; // canvases are overlays: nothing under one is world-space
+            }
+        }
+        var toWorld = UiQuadGeometry.Local(t) * parentToWorld;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case SpriteRenderer { Enabled: true } sprite:
+                    sprites.Add(new SpriteItem(sprite, toWorld, order, 0));
+                    break;
+                case Camera { Enabled: true, IsMain: true } camera
+                    when mainCamera is null || camera.GameObject.CreationIndex < mainCamera.GameObject.CreationIndex:
+                    mainCamera = camera;
+                    break;
+            }
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            CollectWorld(t.GetChild(i), toWorld);
+        }
+    }
+
+    private void DrawSprites()
+    {
+        if (sprites.Count == 0 || mainCamera is null)
+        {
+            return;
+        }
+        var view = CameraProjection.WorldToView(mainCamera.Transform.Position, mainCamera.Transform.Rotation);
+        var worldToClip = view * CameraProjection.ViewToClip(
+            mainCamera.Orthographic, mainCamera.OrthographicSize, mainCamera.FieldOfView, mainCamera.NearClip, mainCamera.FarClip);
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var item = sprites[i];
+            var centre = Vector3.Transform(Vector3.Zero, item.ToWorld);
+            sprites[i] = item with { Depth = Vector3.Transform(centre, view).Z };
+        }
+        sprites.Sort(SpriteItem.Order);
+
+        Span<Vector2> local = stackalloc Vector2[4];
+        Span<Vector3> world = stackalloc Vector3[4];
+        Span<Vector2> screen = stackalloc Vector2[4];
+        Rlgl.DrawRenderBatchActive();
+        var saved = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(worldToClip));
+        foreach (var item in sprites)
+        {
+            var sprite = item.Sprite;
+            var color = Quads.ToColor(sprite.Color, 1);
+            if (color.A == 0)
+            {
+                continue;
+            }
+            UiQuadGeometry.LocalCorners(sprite.Size, sprite.Pivot, local);
+            var visible = true;
+            for (var c = 0; c < 4; c++)
+            {
+                world[c] = Vector3.Transform(new Vector3(local[c], 0), item.ToWorld);
+                visible &= CameraProjection.WorldToVirtual(worldToClip, world[c], out screen[c]);
+            }
+            var texture = shapes.White;
+            if (sprite.Picture is { } picture)
+            {
+                var (w, h) = visible ? SpriteRasterSize(sprite.Size, screen) : (0f, 0f);
+                var entry = pictures.Resolve(picture, w, h);
+                texture = entry.Texture.Id;
+            }
+            Quads.Draw3D(texture, world[3], world[0], world[1], world[2], color);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(saved);
+    }
+
+    /// <summary>The raster size for a sprite seen with these projected corners: the picture's own
+    /// proportions at the sharpest on-screen density along either axis (a door turned away is
+    /// foreshortened across but still needs its detail), capped at twice the target.</summary>
+    private (float Width, float Height) SpriteRasterSize(Vector2 size, ReadOnlySpan<Vector2> screen)
+    {
+        if (size.X <= 0 || size.Y <= 0)
+        {
+            return (0, 0);
+        }
+        var across = Math.Max(Vector2.Distance(screen[0], screen[1]), Vector2.Distance(screen[3], screen[2]));
+        var up = Math.Max(Vector2.Distance(screen[0], screen[3]), Vector2.Distance(screen[1], screen[2]));
+        var density = Math.Max(across / size.X, up / size.Y) * scale;
+        var w = size.X * density;
+        var h = size.Y * density;
+        var cap = 2f * Math.Max(targetWidth, targetHeight) / Math.Max(w, h);
+        return cap < 1 ? (w * cap, h * cap) : (w, h);
+    }
+
+    private void DrawUi(Transform t, in Matrix4x4 parentToCanvas, float parentAlpha, bool isCanvas)
+    {
+        var obj = t.GameObject;
+        if (!obj.ActiveSelf)
+        {
+            return;
+        }
+        var alpha = parentAlpha;
+        var masked = false;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup { Enabled: true } group:
+                    alpha *= group.Alpha;
+                    break;
+                case Canvas:
+                    isCanvas = true; // a nested canvas is a new origin, as the hit test sees it
+                    break;
+            }
+        }
+        var toCanvas = isCanvas ? Matrix4x4.Identity : UiQuadGeometry.Local(t) * parentToCanvas;
+        var toTarget = toCanvas * canvasToTarget;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case PlatformImage { Enabled: true } image:
+                    DrawImage(image, t, toTarget, alpha);
+                    break;
+                case Text { Enabled: true } label:
+                    text.Draw(label, toTarget, t.Size, t.Pivot, Quads.ToColor(label.Color, alpha));
+                    break;
+                case Slider { Enabled: true } slider:
+                    DrawSlider(slider, t, toTarget, alpha);
+                    break;
+                case Mask { Enabled: true }:
+                    masked = PushMask(t, toTarget);
+                    break;
+            }
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            DrawUi(t.GetChild(i), toCanvas, alpha, isCanvas: false);
+        }
+        if (masked)
+        {
+            PopMask();
+        }
+    }
+
+    private void DrawImage(PlatformImage image, Transform t, in Matrix4x4 toTarget, float alpha)
+    {
+        var color = Quads.ToColor(image.Color, alpha);
+        if (color.A == 0)
+        {
+            return;
+        }
+        Span<Vector2> c = stackalloc Vector2[4];
+        UiQuadGeometry.LocalCorners(t.Size, t.Pivot, c);
+        for (var i = 0; i < 4; i++)
+        {
+            c[i] = Vector2.Transform(c[i], toTarget);
+        }
+        var texture = shapes.White;
+        if (image.Picture is { } picture)
+        {
+            var entry = pictures.Resolve(picture, Vector2.Distance(c[0], c[1]), Vector2.Distance(c[0], c[3]));
+            texture = entry.Texture.Id;
+        }
+        Quads.Draw(texture, c[3], c[0], c[1], c[2], color);
+    }
+
+    private void DrawSlider(Slider slider, Transform t, in Matrix4x4 toTarget, float alpha)
+    {
+        var size = t.Size;
+        var left = -t.Pivot.X * size.X;
+        var bottom = -t.Pivot.Y * size.Y;
+        var middle = bottom + (size.Y / 2);
+        var track = size.Y * 0.36f;
+        var fillRight = left + (size.X * Math.Clamp(slider.Value, 0, 1));
+        Rect(left, middle - (track / 2), left + size.X, middle + (track / 2), toTarget, Quads.ToColor(slider.TrackColor, alpha), shapes.White);
+        Rect(left, middle - (track / 2), fillRight, middle + (track / 2), toTarget, Quads.ToColor(slider.FillColor, alpha), shapes.White);
+        var knob = size.Y / 2;
+        Rect(fillRight - knob, middle - knob, fillRight + knob, middle + knob, toTarget, Quads.ToColor(slider.KnobColor, alpha), shapes.Disc.Id);
+    }
+
+    private static void Rect(float left, float bottom, float right, float top, in Matrix4x4 toTarget, Color color, uint texture)
+    {
+        if (color.A == 0 || right <= left)
+        {
+            return;
+        }
+        Quads.Draw(
+            texture,
+            Vector2.Transform(new Vector2(left, top), toTarget),
+            Vector2.Transform(new Vector2(left, bottom), toTarget),
+            Vector2.Transform(new Vector2(right, bottom), toTarget),
+            Vector2.Transform(new Vector2(right, top), toTarget),
+            color);
+    }
+
+    private bool PushMask(Transform t, in Matrix4x4 toTarget)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        UiQuadGeometry.LocalCorners(t.Size, t.Pivot, c);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < 4; i++)
+        {
+            var p = Vector2.Transform(c[i], toTarget);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        // Masks are axis-aligned in this game; a rotated one clips to its bounding box.
+        var rect = new ScissorRect(
+            (int)MathF.Floor(Math.Clamp(min.X, 0, targetWidth)),
+            (int)MathF.Floor(Math.Clamp(min.Y, 0, targetHeight)),
+            (int)MathF.Ceiling(Math.Clamp(max.X, 0, targetWidth)),
+            (int)MathF.Ceiling(Math.Clamp(max.Y, 0, targetHeight)));
+        if (scissors.Count > 0)
+        {
+            rect = rect.Intersect(scissors[^1]);
+        }
+        scissors.Add(rect);
+        Apply(rect);
+        return true;
+    }
+
+    private void PopMask()
+    {
+        scissors.RemoveAt(scissors.Count - 1);
+        if (scissors.Count == 0)
+        {
+            Raylib.EndScissorMode();
+        }
+        else
+        {
+            Apply(scissors[^1]);
+        }
+    }
+
+    private static void Apply(ScissorRect rect) =>
+        Raylib.BeginScissorMode(rect.Left, rect.Top, Math.Max(0, rect.Right - rect.Left), Math.Max(0, rect.Bottom - rect.Top));
+
+    private readonly record struct CanvasItem(Canvas Canvas, int WalkOrder)
+    {
+        public static readonly Comparison<CanvasItem> Order = (a, b) =>
+            a.Canvas.SortOrder != b.Canvas.SortOrder ? a.Canvas.SortOrder.CompareTo(b.Canvas.SortOrder) : a.WalkOrder.CompareTo(b.WalkOrder);
+    }
+
+    private readonly record struct SpriteItem(SpriteRenderer Sprite, Matrix4x4 ToWorld, int WalkOrder, float Depth)
+    {
+        // Sorting order first; then farther sprites before nearer ones; then hierarchy order.
+        public static readonly Comparison<SpriteItem> Order = (a, b) =>
+            a.Sprite.SortingOrder != b.Sprite.SortingOrder ? a.Sprite.SortingOrder.CompareTo(b.Sprite.SortingOrder)
+            : a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth)
+            : a.WalkOrder.CompareTo(b.WalkOrder);
+    }
+
+    private readonly record struct ScissorRect(int Left, int Top, int Right, int Bottom)
+    {
+        public ScissorRect Intersect(ScissorRect o) =>
+            new(Math.Max(Left, o.Left), Math.Max(Top, o.Top), Math.Max(Math.Max(Left, o.Left), Math.Min(Right, o.Right)), Math.Max(Math.Max(Top, o.Top), Math.Min(Bottom, o.Bottom)));
+    }
+}

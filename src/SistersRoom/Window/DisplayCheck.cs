@@ -1,0 +1,34 @@
+using System.Text.RegularExpressions;
+
+namespace SistersRoom.Window;
+
+/// <summary>Whether a window can be opened at all. Raylib's window opening crashes the process when
+/// GLFW cannot reach a display, so on Linux the display is looked for first.</summary>
+public static partial class DisplayCheck
+{
+    /// <summary>Null when a display looks reachable, else why not.</summary>
+    public static string? Problem() =>
+        OperatingSystem.IsLinux()
+            ? Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), File.Exists)
+            : null;
+
+    /// <summary>The check for the given environment; <paramref name="socketExists"/> tells whether a local X socket exists.</summary>
+    public static string? Problem(string? display, string? waylandDisplay, Func<string, bool> socketExists)
+    {
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(waylandDisplay)
+                ? "no display (DISPLAY is not set)"
+                : "no X display (DISPLAY is not set; the window needs X11 or XWayland)";
+        }
+        var local = LocalDisplay().Match(display);
+        if (local.Success && !socketExists($"/tmp/.X11-unix/X{local.Groups[1].Value}"))
+        {
+            return $"no X server on display {display}";
+        }
+        return null;
+    }
+
+    [GeneratedRegex(@"^(?:unix)?:(\d+)(?:\.\d+)?$")]
+    private static partial Regex LocalDisplay();
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using SistersRoom.Platform.Input;
+
+namespace SistersRoom.Window;
+
+/// <summary>Turns the held/not-held state sampled once a frame into pressed and released edges,
+/// so that press and release are seen in exactly one frame each, in order.</summary>
+public sealed class PointerTracker
+{
+    private bool wasHeld;
+
+    /// <summary>This frame's pointer from whether it is down now and where it is.</summary>
+    public PointerState Sample(bool held, Vector2 position)
+    {
+        var state = new PointerState(held && !wasHeld, held, !held && wasHeld, position);
+        wasHeld = held;
+        return state;
+    }
+}

@@ -1,0 +1,259 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using SistersRoom.Art;
+using SistersRoom.Audio.Playback;
+using SistersRoom.Hosting;
+using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Runtime;
+using SistersRoom.Platform.Services;
+using SistersRoom.Platform.UI;
+using SistersRoom.Rendering;
+
+namespace SistersRoom.Window;
+
+/// <summary>The game's desktop window: a resizable Raylib window titled "Sister's Room" showing the
+/// portrait virtual screen letterboxed, drawn at the window's own resolution with vsync; F11 and
+/// Alt+Enter toggle (borderless) fullscreen; mouse and touch drive the primary pointer; the arrow
+/// keys click the side arrows; the scene's audio sources play on the audio device. Pictures are
+/// rasterised for the window's scale (again, shortly after a resize); the scene's own pictures
+/// are ready before its first frame, the others load in the background.</summary>
+public sealed class WindowHost : IFrameHost
+{
+    private const double ResizeSettleSeconds = 0.3;
+    private const double UploadBudgetMs = 3;
+
+    private readonly DevLog log;
+    private readonly ScreenTarget target = new();
+    private readonly PointerTracker pointer = new();
+    private readonly PictureCatalog pictures;
+    private readonly TextDrawer text;
+    private readonly ShapeTextures shapes;
+    private readonly SceneRenderer renderer;
+    private readonly AudioOutput audio;
+    private readonly List<PictureNeed> needs = [];
+    private readonly Action<string> onSceneLoaded;
+    private GameRuntime? watchedRuntime;
+    private bool sceneChanged = true;
+    private long lastFrameTimestamp;
+    private long resizedAt;
+    private bool resizePending;
+    private bool disposed;
+
+    /// <summary>Opens the window (and the audio device). Throws <see cref="InvalidOperationException"/>
+    /// when no window can be opened (no display); the process is left as it was.</summary>
+    public WindowHost(WindowOptions options, DevLog log)
+    {
+        this.log = log;
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            throw new InvalidOperationException($"window: cannot open a window: {problem}");
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), "Sister's Room");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("window: could not open a window (is there a display?)");
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, not to quitting
+        Raylib.SetWindowMinSize(135, 240);
+        target.Fit(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+
+        var assets = new PictureAssets(options.ResolvedAssetsRoot);
+        var loader = new PictureLoader(assets, new PictureCache(PictureCache.DefaultDirectory()));
+        pictures = new PictureCatalog(loader, new RaylibTextureUploader(), log, target.Letterbox.Scale, PictureCatalog.DefaultWorkerCount);
+        text = new TextDrawer(log);
+        text.Load(TextDrawer.PixelSizeFor(target.Letterbox.Scale));
+        shapes = new ShapeTextures();
+        renderer = new SceneRenderer(pictures, text, shapes);
+        audio = AudioOutput.Open(log);
+        audio.UseClips(ClipSource.Synthesised);
+        onSceneLoaded = _ => sceneChanged = true;
+        lastFrameTimestamp = Stopwatch.GetTimestamp();
+    }
+
+    /// <inheritdoc />
+    public bool IsWindowed => true;
+
+    /// <inheritdoc />
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <inheritdoc />
+    public double LastPresentCpuMs { get; private set; }
+
+    /// <summary>The letterbox of the virtual screen in the window right now.</summary>
+    public Letterbox Letterbox => target.Letterbox;
+
+
+    /// <inheritdoc />
+    public PointerState ReadPointer()
+    {
+        var touching = Raylib.GetTouchPointCount() > 0;
+        var held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
+        var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        return pointer.Sample(held, target.Letterbox.WindowToVirtual(position));
+    }
+
+    /// <inheritdoc />
+    public double TakeFrameSeconds()
+    {
+        var now = Stopwatch.GetTimestamp();
+        var seconds = Stopwatch.GetElapsedTime(lastFrameTimestamp, now).TotalSeconds;
+        lastFrameTimestamp = now;
+        return seconds;
+    }
+
+    /// <inheritdoc />
+    public void ApplyKeyboard(GameRuntime runtime)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Left))
+        {
+            Click(runtime, "LeftArrow");
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Right))
+        {
+            Click(runtime, "RightArrow");
+        }
+    }
+
+    /// <inheritdoc />
+    public void Present(GameRuntime runtime)
+    {
+        var start = Stopwatch.GetTimestamp();
+        Watch(runtime);
+        HandleWindowKeys();
+        FollowWindowSize();
+
+        pictures.BeginFrame();
+        if (sceneChanged)
+        {
+            sceneChanged = false;
+            PrepareScene(runtime);
+        }
+        pictures.Pump(UploadBudgetMs);
+        audio.Update(runtime);
+
+        target.Begin();
+        renderer.Draw(runtime, target.Letterbox.Width, target.Letterbox.Height);
+        target.End();
+
+        Raylib.BeginDrawing();
+        target.Blit();
+        Rlgl.DrawRenderBatchActive();
+        LastPresentCpuMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Raylib.EndDrawing(); // swaps (waits for vsync) and polls input
+    }
+
+    /// <summary>Saves the last presented frame as a PNG: the virtual screen as drawn at the window's
+    /// resolution (the letterboxed area without the bars, e.g. 540 × 960 in the default window);
+    /// false (after a log line) before the first frame or when the file cannot be written.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (!target.HasFrame)
+        {
+            log.Warning($"screenshot: no frame presented yet, {path} not written");
+            return false;
+        }
+        try
+        {
+            target.SavePng(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"screenshot: cannot write {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        if (watchedRuntime != null)
+        {
+            watchedRuntime.SceneLoaded -= onSceneLoaded;
+        }
+        audio.Dispose();
+        pictures.Dispose();
+        pictures.ReleaseTextures();
+        shapes.Dispose();
+        text.Dispose();
+        target.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static void Click(GameRuntime runtime, string name) =>
+        runtime.Find(name)?.GetComponent<Button>()?.Click();
+
+    private void Watch(GameRuntime runtime)
+    {
+        if (ReferenceEquals(runtime, watchedRuntime))
+        {
+            return;
+        }
+        if (watchedRuntime != null)
+        {
+            watchedRuntime.SceneLoaded -= onSceneLoaded;
+        }
+        watchedRuntime = runtime;
+        runtime.SceneLoaded += onSceneLoaded;
+        sceneChanged = true;
+        pictures.PreloadInBackground(pictures.Assets.Ids());
+    }
+
+    private void PrepareScene(GameRuntime runtime)
+    {
+        var started = Stopwatch.GetTimestamp();
+        needs.Clear();
+        SceneRenderer.CollectPictureNeeds(runtime, needs);
+        // Pictures in the scene's folder (and in shared folders, named after no scene) may be switched
+        // in at any moment, so they are made now too, at their declared size.
+        var scenes = runtime.SceneNames.ToHashSet(StringComparer.Ordinal);
+        foreach (var id in pictures.Assets.Ids())
+        {
+            var slash = id.IndexOf('/');
+            var folder = slash < 0 ? "" : id[..slash];
+            if (folder == runtime.CurrentScene || !scenes.Contains(folder))
+            {
+                needs.Add(new PictureNeed(id, Vector2.Zero));
+            }
+        }
+        pictures.Prepare(needs);
+        log.Info($"art: scene '{runtime.CurrentScene}' ready, {needs.Count} pictures in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+    }
+
+    private void HandleWindowKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)
+            || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+        {
+            // Borderless at the desktop's resolution: no video-mode switch, the letterbox does the rest.
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private void FollowWindowSize()
+    {
+        var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (fit != target.Letterbox)
+        {
+            target.Fit(fit);
+            resizedAt = Stopwatch.GetTimestamp();
+            resizePending = true;
+        }
+        if (resizePending && Stopwatch.GetElapsedTime(resizedAt).TotalSeconds >= ResizeSettleSeconds)
+        {
+            // Re-rasterise only once the size has settled, not on every step of a drag.
+            resizePending = false;
+            pictures.SetScale(target.Letterbox.Scale);
+            text.Load(TextDrawer.PixelSizeFor(target.Letterbox.Scale));
+        }
+    }
+}

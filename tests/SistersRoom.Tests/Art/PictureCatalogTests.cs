@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using System.Numerics;
+using SistersRoom.Art;
+using SistersRoom.Platform.Services;
+
+namespace SistersRoom.Tests.Art;
+
+public sealed class PictureCatalogTests : IDisposable
+{
+    private readonly TempAssets temp = new();
+    private readonly RecordingUploader uploads = new();
+    private readonly MemoryLogSink logLines = new();
+    private readonly DevLog log = new();
+    private readonly PictureCatalog catalog;
+
+    public PictureCatalogTests()
+    {
+        temp.Add("main/wall", TempAssets.RedLeftHalf);
+        temp.Add("main/broken", TempAssets.Broken);
+        log.AddSink(logLines);
+        var loader = new PictureLoader(new PictureAssets(temp.AssetsRoot), new PictureCache(temp.CacheDir));
+        catalog = new PictureCatalog(loader, uploads, log, scale: 0.5f, workers: 2);
+    }
+
+    [Fact]
+    public void PrepareReturnsOnlyWhenEveryNeededPictureHasATextureAtItsOnScreenSize()
+    {
+        catalog.Prepare([new PictureNeed("main/wall", new Vector2(1080, 1000)), new PictureNeed("main/broken", Vector2.Zero)]);
+
+        var wall = catalog.Entry("main/wall");
+        Assert.True(wall.HasTexture);
+        Assert.False(wall.IsPlaceholder);
+        Assert.Equal((540, 500), uploads.LastSize("main/wall"));
+        Assert.True(catalog.Entry("main/broken").HasTexture);
+    }
+
+    [Fact]
+    public void ABrokenPictureShowsThePlaceholderAndLogsOneErrorNamingIt()
+    {
+        catalog.Prepare([new PictureNeed("main/broken", new Vector2(100, 100))]);
+        catalog.Resolve("main/broken", 400, 400); // shown much bigger: made again
+        PumpUntil(() => uploads.Count("main/broken") >= 2);
+        catalog.SetScale(1);
+        PumpUntil(() => uploads.Count("main/broken") >= 3);
+        catalog.Resolve("main/missing", 50, 50);
+
+        Assert.True(catalog.Entry("main/broken").IsPlaceholder);
+        Assert.True(catalog.Entry("main/missing").IsPlaceholder);
+        var errors = logLines.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.Single(errors, m => m.Contains("'main/broken'", StringComparison.Ordinal));
+        Assert.Single(errors, m => m.Contains("'main/missing'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void APictureDrawnBeforeItWasPreparedIsMadeOnTheSpot()
+    {
+        var entry = catalog.Resolve("main/wall", 300, 150);
+
+        Assert.True(entry.HasTexture);
+        Assert.Equal((300, 150), uploads.LastSize("main/wall"));
+    }
+
+    [Fact]
+    public void ShownClearlyBiggerItIsRemadeInTheBackgroundAndKeepsDrawingMeanwhile()
+    {
+        catalog.Prepare([new PictureNeed("main/wall", new Vector2(200, 100))]);
+        Assert.Equal((100, 50), uploads.LastSize("main/wall"));
+
+        catalog.Resolve("main/wall", 110, 55); // a little bigger (a pop-in overshoot): not worth a new raster
+        PumpUntil(() => false, TimeSpan.FromMilliseconds(200));
+        Assert.Equal(1, uploads.Count("main/wall"));
+
+        var entry = catalog.Resolve("main/wall", 300, 150);
+        Assert.True(entry.HasTexture);
+        PumpUntil(() => uploads.Count("main/wall") == 2);
+        Assert.Equal((300, 150), uploads.LastSize("main/wall"));
+    }
+
+    [Fact]
+    public void ANewWindowScaleRemakesEveryPictureForIt()
+    {
+        catalog.Prepare([new PictureNeed("main/wall", new Vector2(1080, 1000))]);
+
+        catalog.SetScale(1);
+        PumpUntil(() => uploads.Count("main/wall") == 2);
+
+        Assert.Equal((1080, 1000), uploads.LastSize("main/wall"));
+    }
+
+    [Fact]
+    public void BackgroundPreloadUsesTheDeclaredSize()
+    {
+        catalog.PreloadInBackground(["main/wall"]);
+
+        PumpUntil(() => catalog.Entry("main/wall").HasTexture);
+
+        Assert.Equal((100, 50), uploads.LastSize("main/wall")); // viewBox 200 × 100 at scale 0.5
+    }
+
+    public void Dispose()
+    {
+        catalog.Dispose();
+        temp.Dispose();
+    }
+
+    private void PumpUntil(Func<bool> done, TimeSpan? wait = null)
+    {
+        var limit = wait ?? TimeSpan.FromSeconds(10);
+        var clock = Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < limit)
+        {
+            catalog.Pump(double.PositiveInfinity);
+            Thread.Sleep(5);
+        }
+    }
+
+    private sealed class RecordingUploader : ITextureUploader
+    {
+        private readonly List<(string Id, int Width, int Height)> uploads = [];
+
+        public void Upload(PictureEntry entry, RasterImage image) => uploads.Add((entry.Id, image.Width, image.Height));
+
+        public void Release(PictureEntry entry)
+        {
+        }
+
+        public int Count(string id) => uploads.Count(u => u.Id == id);
+
+        public (int, int) LastSize(string id)
+        {
+            var last = uploads.Last(u => u.Id == id);
+            return (last.Width, last.Height);
+        }
+    }
+}

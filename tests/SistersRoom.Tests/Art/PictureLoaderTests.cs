@@ -1,0 +1,91 @@
+using SistersRoom.Art;
+
+namespace SistersRoom.Tests.Art;
+
+public class PictureLoaderTests
+{
+    [Fact]
+    public void RasterisesStretchedToTheRequestedSize()
+    {
+        using var temp = new TempAssets();
+        temp.Add("room/box", TempAssets.RedLeftHalf);
+        var loader = new PictureLoader(new PictureAssets(temp.AssetsRoot), cache: null);
+
+        var image = loader.Load("room/box", 40, 10, 1);
+
+        Assert.Null(image.Error);
+        Assert.Equal((40, 10, 40 * 10 * 4), (image.Width, image.Height, image.Pixels.Length));
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(image, 5, 5));
+        Assert.Equal(0, Pixel(image, 35, 5)[3]);
+        Assert.Equal(new System.Numerics.Vector2(200, 100), image.DeclaredSize);
+    }
+
+    [Fact]
+    public void PixelsHaveStraightAlpha()
+    {
+        using var temp = new TempAssets();
+        temp.Add("glass", TempAssets.HalfTransparentRed);
+        var loader = new PictureLoader(new PictureAssets(temp.AssetsRoot), cache: null);
+
+        var pixel = Pixel(loader.Load("glass", 4, 4, 1), 2, 2);
+
+        // Premultiplied would be about (128, 0, 0, 128): Raylib blends straight alpha.
+        Assert.Equal(255, pixel[0]);
+        Assert.InRange(pixel[3], 126, 129);
+    }
+
+    [Fact]
+    public void WithoutASizeUsesTheDeclaredSizeAtTheScale()
+    {
+        using var temp = new TempAssets();
+        temp.Add("wall", TempAssets.RedLeftHalf);
+        var loader = new PictureLoader(new PictureAssets(temp.AssetsRoot), cache: null);
+
+        var image = loader.Load("wall", 0, 0, 0.5f);
+
+        Assert.Equal((100, 50), (image.Width, image.Height));
+    }
+
+    [Fact]
+    public void ASecondLoadComesFromTheDiskCache()
+    {
+        using var temp = new TempAssets();
+        temp.Add("box", TempAssets.RedLeftHalf);
+        var assets = new PictureAssets(temp.AssetsRoot);
+        var cache = new PictureCache(temp.CacheDir);
+        new PictureLoader(assets, cache).Load("box", 4, 2, 1);
+
+        // Tamper with the stored raster: a load that reads it back shows the tampering.
+        var key = PictureCache.KeyFor(File.ReadAllBytes(assets.PathOf("box")), 4, 2);
+        var green = Enumerable.Repeat(new byte[] { 0, 255, 0, 255 }, 8).SelectMany(p => p).ToArray();
+        cache.Write(key, 4, 2, green);
+
+        var image = new PictureLoader(assets, cache).Load("box", 4, 2, 1);
+
+        Assert.Equal(green, image.Pixels);
+    }
+
+    [Theory]
+    [InlineData(TempAssets.Broken, "not a readable SVG")]
+    [InlineData("", "not a readable SVG")]
+    [InlineData(null, "file not found")]
+    public void BadArtGivesTheSizedPlaceholderWithTheReason(string? svg, string reason)
+    {
+        using var temp = new TempAssets();
+        if (svg != null)
+        {
+            temp.Add("bad", svg);
+        }
+        var loader = new PictureLoader(new PictureAssets(temp.AssetsRoot), new PictureCache(temp.CacheDir));
+
+        var image = loader.Load("bad", 64, 32, 1);
+
+        Assert.True(image.IsPlaceholder);
+        Assert.Contains(reason, image.Error);
+        Assert.Equal((64, 32), (image.Width, image.Height));
+        Assert.Equal(new byte[] { 255, 0, 255, 255 }, Pixel(image, 45, 14)); // inside a magenta checker square, clear of the cross
+        Assert.False(Directory.Exists(temp.CacheDir) && Directory.EnumerateFiles(temp.CacheDir).Any());
+    }
+
+    private static byte[] Pixel(RasterImage image, int x, int y) => image.Pixels.AsSpan(((y * image.Width) + x) * 4, 4).ToArray();
+}
