@@ -121,6 +121,10 @@ public class DragTests
     public void A_drop_goes_to_the_gimmick_by_its_name(string target, ItemId id, bool handed, bool usedUp)
     {
         var room = new ItemRoom();
+        foreach (var standing in room.Runtime.FindAll(target))
+        {
+            standing.Name += "InTheRoom";
+        }
         var canvas = room.Object("MainCanvas").Transform;
         var obj = SceneKit.Image(canvas, target, null, 0, 300, 300, 300);
         obj.Tag = "Gimmick";

@@ -124,7 +124,13 @@ internal sealed class ItemRoom
         SceneKit.Image(BoxPanel.Transform, "HakoPanelBg", null, 0, 0, 1080, 1000, ColorRgba.Black);
         BoxPanel.SetActive(false);
 
-        items = MainItems.Build(canvas, walls, camera);
+        // The main scene's stand-in for the closing lid gives way to the real one.
+        if (rt.Find("CatView")!.Transform.Find("HakoFuta") is { } standIn)
+        {
+            rt.Destroy(standIn.GameObject);
+        }
+
+        items = MainItems.Build(canvas, walls, camera, cat: walls[3].Transform.Find("Cat")?.GameObject);
         box = MainBox.Build(BoxPanel, rt.Find("CatView")!, rt.Find("GameM")!, rt.Find("FadeCanvas")!);
         rt.Find("PanelParent")!.Require<PanelParentM>().HakoFutaObj = box.HakoFuta;
         configure?.Invoke(rt, this);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SistersRoom.Game.Items;
-using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Animation;
 using SistersRoom.Platform.UI;
 using ItemId = SistersRoom.Game.Items.Items;
@@ -49,12 +48,7 @@ public class PieceTests
     [InlineData(true)]
     public void The_cat_piece_is_freed_only_after_the_cat_has_eaten(bool eaten)
     {
-        var room = new ItemRoom((rt, r) =>
-        {
-            var cat = SceneKit.Image(rt.Find("Wall3")!.Transform, "Cat", null, 385, -360, 170, 210);
-            cat.AddComponent<RoomParts>().TaiyakiEaten = eaten;
-            MainItems.AttachPieceCat(cat);
-        });
+        var room = new ItemRoom((rt, r) => r.Items.PieceCat.Transform.Parent!.GameObject.AddComponent<RoomParts>().TaiyakiEaten = eaten);
         var pieceObj = room.Object("Cat").Transform.GetChild(0).GameObject;
         Assert.Equal("pieceCat", pieceObj.Name);
         var before = pieceObj.Transform.LocalPosition;
