@@ -143,4 +143,33 @@ public class ItemBoxTests
         room.ItemBox.KaraSet(room.Object("ItemBox3"));
         Assert.Equal(ItemId.kara, room.ItemBox.itemPocket3);
     }
+
+    [Theory]
+    [InlineData("Tekagami", false, ItemId.Tekagami)]
+    [InlineData("Syashin", true, ItemId.Syasin)]
+    [InlineData("pieceBed", false, ItemId.Piece01)]
+    [InlineData("pieceTana", true, ItemId.Piece03)]
+    [InlineData("Tai", true, ItemId.Tai)]
+    [InlineData("pieceHachi", null, ItemId.Piece04)]
+    public void Each_item_can_be_tapped_where_it_lies_on_its_wall(string name, bool? left, ItemId id)
+    {
+        var room = new ItemRoom();
+        var obj = room.Runtime.AllObjects().Single(o => o.Name == name);
+        obj.SetActive(true);
+        obj.GetComponent<Tai>()?.FishGenerate();
+        var parent = room.Get<PanelParentM>("PanelParent");
+        if (left == true)
+        {
+            parent.OnLeftArrow();
+        }
+        else if (left == false)
+        {
+            parent.OnRightArrow();
+        }
+        room.Wait(0.5);
+
+        room.Tap(name);
+
+        Assert.Equal(id, room.ItemBox.itemPocket1);
+    }
 }
