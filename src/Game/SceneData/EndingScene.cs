@@ -1,35 +1,86 @@
+using System.Numerics;
 using SistersRoom.Game.Content;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Game.Scenes;
+using SistersRoom.Platform.Mathematics;
 using SistersRoom.Platform.Runtime;
+using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.SceneData;
 
-/// <summary>The two ending scenes: a picture, the typed text, and the way back to the title.</summary>
+/// <summary>The two ending scenes: pictures, the typed text, and the way back to the title.</summary>
 public static class EndingScene
 {
-    public static void BuildGameOver(GameRuntime rt) => Build(rt, "GameOverCanvas");
+    public static void BuildGameOver(GameRuntime rt)
+    {
+        var (canvas, fade) = Frame(rt, "GameOverCanvas", PictureIds.BadEndBackground);
+        // The ending's picture covers the screen; its lower part sinks into the dark where the name
+        // is typed. Until an ending chooses its picture it shows the dark ground itself.
+        var picture = SceneKit.Image(canvas, "EndImage", PictureIds.BadEndBackground, 0, 0, 1080, 1920, ColorRgba.Clear, touches: false);
+        var text = SceneKit.Text(canvas, "EndText", "", 0, -560, 980, 200, 96, Palette.Cream);
+        // The bad endings' button can be pressed from the start, even before it shows.
+        var titleButton = TitleControls(canvas, fade, touchable: true);
 
-    public static void BuildGameClear(GameRuntime rt) => Build(rt, "GameClearCanvas");
+        var end = rt.CreateObject("GameOver").AddComponent<GameOverM>();
+        end.hakonekoImg = PictureIds.BlackCatEnd;
+        end.kagamiImg = PictureIds.MirrorEnd;
+        end.syashinImg = PictureIds.PhotoEnd;
+        end.EndImgObj = picture;
+        end.dialogText = text.Require<Text>();
+        end.TitleBtnObj = titleButton;
+    }
 
-    private static void Build(GameRuntime rt, string canvasName)
+    public static void BuildGameClear(GameRuntime rt)
+    {
+        var (canvas, fade) = Frame(rt, "GameClearCanvas", PictureIds.ClearBackground);
+        // Full-screen layers over the room: the mirror is there from the start, the sister fades in
+        // and later makes way for the closing picture.
+        var mirror = SceneKit.Image(canvas, "Mirror", PictureIds.ClearMirror, 0, 0, 1080, 1920, touches: false);
+        var sister = SceneKit.Image(canvas, "Sister", PictureIds.ClearSister, 0, 0, 1080, 1920, ColorRgba.Clear, touches: false);
+        var caption = SceneKit.Image(canvas, "GameClearCaption", PictureIds.ClearCaption, 0, 700, 860, 260, ColorRgba.Clear, touches: false);
+        SceneKit.Image(canvas, "TextShade", PictureIds.TextShade, 0, -500, 1080, 720, touches: false);
+        var text = SceneKit.Text(canvas, "EndText", "", 0, -470, 980, 520, 40, Palette.Cream, TextAlignment.TopLeft);
+        // The good ending's button starts to work only when the last passage has been typed.
+        var titleButton = TitleControls(canvas, fade, touchable: false);
+
+        var end = rt.CreateObject("GameClear").AddComponent<GameClearM>();
+        end.dialogText = text.Require<Text>();
+        end.TitleBtnObj = titleButton;
+        end.girlImgObj = sister;
+        end.kagamiImgObj = mirror;
+        end.GameClearObj = caption;
+        end.end_nekoImg = PictureIds.ClearCat;
+    }
+
+    private static (Transform Canvas, SceneFadeM Fade) Frame(GameRuntime rt, string canvasName, string backdrop)
     {
         var fade = SceneKit.Fade(rt);
         var canvas = SceneKit.Canvas(rt, canvasName).Transform;
-        SceneKit.Image(canvas, "EndBackdrop", null, 0, 0, 1080, 1920, Palette.Dusk, touches: false);
-        SceneKit.Image(canvas, "EndImage", null, 0, 380, 1080, 1080, Palette.Hex(0x3A2C2A), touches: false);
-        SceneKit.Text(canvas, "EndText", "", 0, -380, 940, 520, 44, Palette.Cream, TextAlignment.TopLeft);
+        SceneKit.Image(canvas, "EndBackdrop", backdrop, 0, 0, 1080, 1920, touches: false);
+        return (canvas, fade);
+    }
 
-        var titleButton = SceneKit.Image(canvas, "TitleBtn", PictureIds.Button, 0, -800, 560, 150);
-        SceneKit.Text(titleButton.Transform, "TitleBtnLabel", "Title", 0, 0, 560, 150, 56, Palette.Ink);
-        var panel = SceneKit.Image(canvas, "TitlePanel", PictureIds.Panel, 0, -3000, 920, 700);
-        panel.Transform.LocalScale = new System.Numerics.Vector3(0.9f, 0.9f, 0.9f);
-        SceneKit.Text(panel.Transform, "TitlePanelText", "Return to the title?", 0, 160, 800, 200, 56, Palette.Ink);
+    /// <summary>The title button (invisible at first) and the return-to-title panel it opens, which
+    /// also holds the music slider of the scene.</summary>
+    private static GameObject TitleControls(Transform canvas, SceneFadeM fade, bool touchable)
+    {
+        // The button's picture carries its label.
+        var titleButton = SceneKit.Image(canvas, "TitleBtn", PictureIds.ButtonTitle, 0, -820, 560, 150, ColorRgba.Clear, touches: touchable);
+
+        // Parked below the screen, slightly shrunk, until the title button brings it in.
+        var panel = SceneKit.Image(canvas, "TitlePanel", PictureIds.Panel, 0, -3000, 920, 820);
+        panel.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
+        SceneKit.Text(panel.Transform, "TitlePanelText", Texts.ReturnToTitle, 0, 250, 800, 160, 56, Palette.Ink);
+        var bgmSlider = SharedObjects.AddVolumeSlider(panel.Transform, "BgmSlider", "Music", 0, 30);
+        SharedObjects.AddMusic(canvas.GameObject.Runtime, bgmSlider, [SoundIds.BgmEnding]);
+
         var titleBtnM = titleButton.AddComponent<TitleBtnM>();
         titleBtnM.fadeSceneObj = fade.GameObject;
         titleBtnM.TitlePanelObj = panel;
         titleButton.AddComponent<Button>().AddListener(titleBtnM.TitlePanelIn);
-        SceneKit.LabelledButton(panel.Transform, "TitleYesBtn", PictureIds.ButtonSmall, "Yes", -170, -150, 260, 130, 48, titleBtnM.ChangeSceneTitle);
-        SceneKit.LabelledButton(panel.Transform, "TitleNoBtn", PictureIds.ButtonSmall, "No", 170, -150, 260, 130, 48, titleBtnM.TitlePanelOut);
+        SceneKit.LabelledButton(panel.Transform, "TitleYesBtn", PictureIds.ButtonSmall, "Yes", -170, -240, 260, 130, 48, titleBtnM.ChangeSceneTitle);
+        SceneKit.LabelledButton(panel.Transform, "TitleNoBtn", PictureIds.ButtonSmall, "No", 170, -240, 260, 130, 48, titleBtnM.TitlePanelOut);
+        return titleButton;
     }
 }

@@ -58,5 +58,30 @@ public static class MainScene
         game.PanelParentObj = panelParentObj;
         game.fadeSceneObj = fade.GameObject;
         MainRoom.BindRoomButtons(game, walls);
+
+        var menu = BuildMenu(canvas, fade.GameObject);
+        var musicSlider = SharedObjects.AddVolumeSlider(menu, "BgmSlider", "Music", 0, 200);
+        var effectSlider = SharedObjects.AddVolumeSlider(menu, "SeSlider", "Sound", 0, -20);
+        SharedObjects.AddMusic(rt, musicSlider, SoundIds.MainTracks);
+        SharedObjects.AddSoundEffects(rt, effectSlider);
+        SharedObjects.AddSaveObject(rt);
+    }
+
+    /// <summary>The pause menu: volumes and the way back to the title, behind a small button in the
+    /// bottom corner. It pops in over the room like the endings' return-to-title panel.</summary>
+    private static Transform BuildMenu(Transform canvas, GameObject fade)
+    {
+        var opener = SceneKit.Image(canvas, "MenuBtn", PictureIds.ButtonSmall, 400, -860, 200, 110);
+        SceneKit.Text(opener.Transform, "MenuBtnLabel", "Menu", 0, 0, 200, 110, 40, Palette.Ink);
+        var panel = SceneKit.Image(canvas, "MenuPanel", PictureIds.Panel, 0, -3000, 920, 900);
+        panel.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
+        SceneKit.Text(panel.Transform, "MenuTitle", "Menu", 0, 360, 800, 110, 64, Palette.Cream);
+        var control = opener.AddComponent<Scenes.TitleBtnM>();
+        control.fadeSceneObj = fade;
+        control.TitlePanelObj = panel;
+        opener.AddComponent<Button>().AddListener(control.TitlePanelIn);
+        SceneKit.LabelledButton(panel.Transform, "MenuTitleBtn", PictureIds.ButtonSmall, "Title", -170, -300, 260, 130, 44, control.ChangeSceneTitle);
+        SceneKit.LabelledButton(panel.Transform, "MenuCloseBtn", PictureIds.ButtonSmall, "Close", 170, -300, 260, 130, 44, control.TitlePanelOut);
+        return panel.Transform;
     }
 }

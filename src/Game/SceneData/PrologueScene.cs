@@ -6,12 +6,17 @@ using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Mathematics;
 using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
+using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.SceneData;
 
 /// <summary>The prologue: the sister's door in perspective, the typed story, the skip button.</summary>
 public static class PrologueScene
 {
+    /// <summary>Tint of the door before it brightens: it comes out of the dark hallway dimmed.</summary>
+    public static readonly ColorRgba DoorDim = new(0.62f, 0.58f, 0.58f, 0);
+
     public static void Build(GameRuntime rt)
     {
         var fade = SceneKit.Fade(rt);
@@ -25,34 +30,25 @@ public static class PrologueScene
         zoom.zoomDuration = 3;
         zoom.zoomFieldView = 45;
 
-        var hallway = rt.CreateObject("Hallway");
-        hallway.Transform.LocalPosition = new Vector3(0, 0, 0.5f);
-        var hallwaySprite = hallway.AddComponent<SpriteRenderer>();
-        hallwaySprite.Picture = PictureIds.Hallway;
-        hallwaySprite.Size = new Vector2(6.75f, 12f);
+        // The pictures are laid out at 160 pixels a world unit: the hallway's frame rectangle
+        // (270, 600)-(810, 1540) holds the frame, whose opening (60, 60)-(480, 920) holds the leaf.
+        Sprite(rt, "Hallway", null, new Vector3(0, 0, 0.1f), PictureIds.Hallway, new Vector2(6.75f, 12f), 0, ColorRgba.White);
 
-        var frame = rt.CreateObject("DoorFrame");
-        frame.Transform.LocalPosition = new Vector3(0, -0.9f, 0.05f);
-        var frameSprite = frame.AddComponent<SpriteRenderer>();
-        frameSprite.Picture = PictureIds.DoorFrame;
-        frameSprite.Size = new Vector2(3.2f, 5.9f);
-        frameSprite.SortingOrder = 1;
-
-        // The leaf turns about its hinge on the left edge: the pivot object sits on the hinge.
+        // The frame stands still; the leaf turns about its hinge on the left edge, where the pivot sits.
+        var frame = Sprite(rt, "DoorFrame", null, new Vector3(0, -0.6875f, 0.05f), PictureIds.DoorFrame, new Vector2(3.375f, 5.875f), 1, DoorDim);
         var basePoint = rt.CreateObject("BasePoint");
-        basePoint.Transform.LocalPosition = new Vector3(-1.3f, -1.1f, 0);
-        var leaf = rt.CreateObject("DoorLeaf", basePoint.Transform);
-        leaf.Transform.LocalPosition = new Vector3(1.3f, 0, 0);
-        var leafSprite = leaf.AddComponent<SpriteRenderer>();
-        leafSprite.Picture = PictureIds.DoorLeaf;
-        leafSprite.Size = new Vector2(2.6f, 5.3f);
-        leafSprite.SortingOrder = 2;
+        basePoint.Transform.LocalPosition = new Vector3(-1.3125f, -0.8125f, 0);
+        var leaf = Sprite(rt, "DoorLeaf", basePoint.Transform, new Vector3(1.3125f, 0, 0), PictureIds.DoorLeaf, new Vector2(2.625f, 5.375f), 2, DoorDim);
         var cube = rt.CreateObject("Cube", basePoint.Transform);
-        cube.Transform.LocalPosition = new Vector3(1.3f, 0, 0);
-        cube.AddComponent<BoxCollider>().Size = new Vector3(2.6f, 5.3f, 0.2f);
+        cube.Transform.LocalPosition = new Vector3(1.3125f, 0, 0);
+        cube.AddComponent<BoxCollider>().Size = new Vector3(2.625f, 5.375f, 0.2f);
+        var door = basePoint.AddComponent<DoorM>();
+        door.DoorModulObj = leaf;
+        door.DoorFObj = frame;
 
         var ui = SceneKit.Canvas(rt, "PrologueCanvas").Transform;
-        var story = SceneKit.Text(ui, "StoryText", "", 0, 560, 960, 640, 44, Palette.Cream, Platform.UI.TextAlignment.TopLeft);
+        SceneKit.Image(ui, "TextShade", PictureIds.TextShade, 0, 560, 1080, 720, touches: false);
+        var story = SceneKit.Text(ui, "StoryText", "", 0, 560, 960, 640, 44, Palette.Cream, TextAlignment.TopLeft);
 
         var prologueObj = rt.CreateObject("Prologue");
         var prologue = prologueObj.AddComponent<PrologueM>();
@@ -61,11 +57,27 @@ public static class PrologueScene
         prologue.MainCameraObj = cameraObj;
         prologue.fadeSceanObj = fade.GameObject;
 
-        var skip = SceneKit.Image(ui, "SkipBtn", PictureIds.ButtonSmall, 360, -820, 260, 130, ColorRgba.White.WithAlpha(0));
+        var storyText = story.AddComponent<storyTextM>();
+        storyText.DoorPointOfObj = basePoint;
+        storyText.PrologueMObj = prologueObj;
+        storyText.dialogText = story.Require<Text>();
+
+        // The skip picture carries its label; it starts transparent and fades in as the story begins.
+        var skip = SceneKit.Image(ui, "SkipBtn", PictureIds.Skip, 380, -830, 240, 96, ColorRgba.Clear);
         var skipBtn = skip.AddComponent<skipBtnM>();
         skipBtn.PrologeMObj = prologueObj;
-        skip.AddComponent<Platform.UI.Button>().AddListener(skipBtn.SceanMove);
-        var label = SceneKit.Text(skip.Transform, "SkipLabel", "Skip", 0, 0, 260, 130, 44, Palette.Ink.WithAlpha(0));
-        label.AddComponent<Presentation.FollowAlphaM>().source = skip.Require<Platform.UI.Image>();
+        skip.AddComponent<Button>().AddListener(skipBtn.SceanMove);
+    }
+
+    private static GameObject Sprite(GameRuntime rt, string name, Transform? parent, Vector3 position, string picture, Vector2 size, int order, ColorRgba color)
+    {
+        var obj = rt.CreateObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.Picture = picture;
+        sprite.Size = size;
+        sprite.SortingOrder = order;
+        sprite.Color = color;
+        return obj;
     }
 }

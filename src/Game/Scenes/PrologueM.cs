@@ -29,8 +29,14 @@ public sealed class PrologueM : Behaviour
         }
     }
 
+    /// <summary>Opens the way into the room: the text fades, the door swings open and brightens, the
+    /// camera rushes through the doorway, and 0.8 s later the fade to the room begins.</summary>
     public void DoorClickSet()
     {
+        storyTextObj!.Require<storyTextM>().TextFadeOut();
+        var door = BasePointOfObj!.Require<DoorM>();
+        door.DoorRotate();
+        door.DoorColor();
         MainCameraObj!.Require<CameraMoveM>().CameraMoreZoom();
         StartRoutine(SceanMove(), nameof(SceanMove));
     }

@@ -13,8 +13,9 @@ namespace SistersRoom.Platform.Runtime;
 /// <summary>
 /// The headless, deterministic runtime: the objects of the current scene and the frame that drives
 /// them. One <see cref="Step"/> is one frame, in this order:
-/// 1. this frame's pointer is taken over and UI pointer events are routed;
-/// 2. <c>Start</c> of every active behaviour not started yet, in creation order;
+/// 1. this frame's pointer is taken over;
+/// 2. <c>Start</c> of every active behaviour not started yet, in creation order; then the UI
+///    pointer events of this frame are routed (pointer-down, pointer-up, click);
 /// 3. fixed steps of <see cref="FixedDeltaTime"/> for the time accumulated (at most <see cref="MaxFixedStepsPerFrame"/>);
 /// 4. <c>Update</c> of every active behaviour, in hierarchy order;
 /// 5. delayed calls that are due, in due order;
@@ -217,7 +218,6 @@ public sealed class GameRuntime
         DeltaTime = dt;
         Time += dt;
         Pointer.State = pointer;
-        UiEvents.Process();
 
         foreach (var b in behaviours.ToArray())
         {
@@ -227,6 +227,9 @@ public sealed class GameRuntime
                 Guard(b.GetType().Name, "Start", b.Start);
             }
         }
+
+        // UI handlers run after the starts, so a tap in a scene's first frame finds its behaviours ready.
+        UiEvents.Process();
 
         fixedAccumulator += dt;
         var steps = 0;

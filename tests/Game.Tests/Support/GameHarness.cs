@@ -1,5 +1,6 @@
 using System.Numerics;
 using SistersRoom.Game.Core;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Runtime;
@@ -14,9 +15,10 @@ internal sealed class GameHarness
 {
     public const float Frame = 1 / 60f;
 
-    public GameHarness(string scene, string? dataDir = null)
+    public GameHarness(string scene, string? dataDir = null, int endVar = 0)
     {
-        GManager.endVar = 0;
+        NewRun();
+        GManager.endVar = endVar;
         Runtime = new GameRuntime(seed: 1);
         Runtime.Log.AddSink(Log);
         Runtime.App.PersistentDataPath = dataDir ?? Path.Combine(Path.GetTempPath(), "sr-tests-" + Guid.NewGuid().ToString("N"));
@@ -38,6 +40,33 @@ internal sealed class GameHarness
     }
 
     public void Wait(double seconds) => Step((int)Math.Ceiling(seconds / Frame));
+
+    /// <summary>Steps until <paramref name="seconds"/> of game time have passed since the runtime
+    /// was created (a harness starts with one frame already stepped).</summary>
+    public void WaitUntil(double seconds)
+    {
+        while (Runtime.Time + Frame / 2 < seconds)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Presses the pointer at a virtual-screen point for one frame, then releases it there.</summary>
+    public void Tap(Vector2 screen)
+    {
+        Runtime.Step(Frame, new PointerState(true, true, false, screen));
+        Runtime.Step(Frame, new PointerState(false, false, true, screen));
+    }
+
+    /// <summary>The statics that live for a whole run of the application, as at program start.</summary>
+    public static void NewRun()
+    {
+        GManager.endVar = 0;
+        VolumeM.volumeBGM = 0;
+        VolumeM.startVolume = true;
+        VolumeSEM.volumeSE = 0;
+        VolumeSEM.startVolumeSE = true;
+    }
 
     public GameObject Object(string name) =>
         Runtime.Find(name) ?? throw new InvalidOperationException($"No active object named {name} in {Runtime.CurrentScene}.");

@@ -1,0 +1,104 @@
+using SistersRoom.Platform.Audio;
+using SistersRoom.Platform.Behaviours;
+using SistersRoom.Platform.Runtime;
+
+namespace SistersRoom.Game.Presentation;
+
+/// <summary>The sound-effect player: one method per effect, each playing its clip once, layered,
+/// on the audio source of its own object; and the crow and cat background loops, which share one
+/// timer and run on the fixed step while their flags are set.</summary>
+public sealed class SoundSE_M : Behaviour
+{
+    public AudioSource? audioSource;
+
+    /// <summary>The effect clips by index; the scene data gives all twelve.</summary>
+    public List<string?> clips = [.. new string?[11]];
+
+    public bool crowSEOn;
+    public bool catsSEOn;
+    public float timeOutCrow = 10;
+    public float timeOutCats = 7;
+    public float timeElapsed;
+
+    public override void Start() => audioSource = GetComponent<AudioSource>();
+
+    public override void FixedUpdate()
+    {
+        if (crowSEOn)
+        {
+            CrowSE();
+        }
+        else if (catsSEOn)
+        {
+            CatsSE();
+        }
+    }
+
+    public void SE01Play() => PlayClip(0);
+
+    public void CatAngerSE() => PlayClip(1);
+
+    public void BakeSE() => PlayClip(2);
+
+    public void KachiSE() => PlayClip(4);
+
+    public void StartBtnClick() => PlayClip(5);
+
+    public void PinPonSE() => PlayClip(8);
+
+    public void peice4Cat() => PlayClip(9);
+
+    public void DoorKnobSE() => PlayClip(10);
+
+    public void DoorMirrorSE() => PlayClip(11);
+
+    private void CrowSE()
+    {
+        timeElapsed += FixedStep;
+        if (timeElapsed > timeOutCrow)
+        {
+            PlayClip(3);
+            timeElapsed = -10;
+        }
+    }
+
+    private void CatsSE()
+    {
+        timeElapsed += FixedStep;
+        if (timeElapsed <= timeOutCats)
+        {
+            return;
+        }
+        switch (Runtime.Random.Range(1, 5))
+        {
+            case 1:
+                PlayClip(5);
+                timeElapsed = -3;
+                break;
+            case 2:
+                PlayClip(6);
+                timeElapsed = -4;
+                break;
+            case 3:
+                timeElapsed = 6;
+                break;
+            default:
+                PlayClip(7);
+                timeElapsed = -5;
+                break;
+        }
+    }
+
+    private static float FixedStep => GameRuntime.FixedDeltaTime;
+
+    private void PlayClip(int index)
+    {
+        var clip = index < clips.Count ? clips[index] : null;
+        if (clip is null)
+        {
+            Runtime.Log.Error($"SoundSE_M: no clip at index {index} on '{GameObject.Name}'.");
+            return;
+        }
+        audioSource!.PlayOneShot(clip);
+    }
+}
