@@ -20,10 +20,6 @@ public sealed class FutaM : GimmickP
     public GameObject? fadeSceneObj;
     public GameObject? audioObjSE;
 
-    /// <summary>Plays the click of a piece snapping in (the sound-effect player's <c>KachiSE</c>
-    /// on <see cref="audioObjSE"/>); the scene wires it.</summary>
-    public Action? kachiSE;
-
     public override void Start()
     {
         GimmickInfoSet(1, "箱の蓋");
@@ -73,7 +69,7 @@ public sealed class FutaM : GimmickP
 
     private void EvenRun1()
     {
-        kachiSE?.Invoke();
+        audioObjSE!.Require<SoundSE_M>().KachiSE();
         var game = GameManagerObj!.Require<GManager>();
         var i = game.pieceCount;
         // Each piece is used up as it is set, so at most four arrive; a fifth would find no indentation.

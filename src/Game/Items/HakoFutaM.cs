@@ -14,10 +14,6 @@ public sealed class HakoFutaM : Behaviour, IBlackCatLid
     public GameObject? fadeSceneObj;
     public GameObject? audioObj;
 
-    /// <summary>Fades the music out (<c>IsFadeOut</c> of the music behaviour on <see cref="audioObj"/>);
-    /// the scene wires it.</summary>
-    public Action? bgmFadeOut;
-
     /// <summary>Starts the closing: the slide after 1.2 s, the music fading at 6.4 s, the ending at 7.9 s.</summary>
     public void FutaClose()
     {
@@ -26,7 +22,7 @@ public sealed class HakoFutaM : Behaviour, IBlackCatLid
         Invoke(nameof(GameOverTo), 7.9f);
     }
 
-    private void BGMout() => bgmFadeOut?.Invoke();
+    private void BGMout() => audioObj!.Require<VolumeM>().IsFadeOut = true;
 
     private void GameOverTo()
     {

@@ -18,8 +18,9 @@ public static class MainBox
 
     /// <summary>Fills <paramref name="boxPanel"/> (the box's close-up panel; "Futa" becomes its direct
     /// child) and <paramref name="catView"/> (the view above the window). <paramref name="gameM"/>
-    /// carries the game manager, <paramref name="fade"/> the scene fade.</summary>
-    public static Refs Build(GameObject boxPanel, GameObject catView, GameObject gameM, GameObject fade)
+    /// carries the game manager, <paramref name="fade"/> the scene fade, <paramref name="soundSE"/>
+    /// the sound-effect player and <paramref name="music"/> the music.</summary>
+    public static Refs Build(GameObject boxPanel, GameObject catView, GameObject gameM, GameObject fade, GameObject soundSE, GameObject music)
     {
         var panel = boxPanel.Transform;
 
@@ -47,6 +48,7 @@ public static class MainBox
         lid.pieceRedImg = ItemPictures.LidPiece;
         lid.GameManagerObj = gameM;
         lid.fadeSceneObj = fade;
+        lid.audioObjSE = soundSE;
         futa.AddComponent<Button>().AddListener(lid.FutaTap);
         for (var i = 0; i < 4; i++)
         {
@@ -63,6 +65,7 @@ public static class MainBox
         var closing = hakoFuta.AddComponent<HakoFutaM>();
         closing.GameManagerObj = gameM;
         closing.fadeSceneObj = fade;
+        closing.audioObj = music;
 
         return new Refs(hako, hakoIn, futa, hakoFuta, futaCat);
     }

@@ -131,7 +131,7 @@ internal sealed class ItemRoom
         }
 
         items = MainItems.Build(canvas, walls, camera, cat: walls[3].Transform.Find("Cat")?.GameObject);
-        box = MainBox.Build(BoxPanel, rt.Find("CatView")!, rt.Find("GameM")!, rt.Find("FadeCanvas")!);
+        box = MainBox.Build(BoxPanel, rt.Find("CatView")!, rt.Find("GameM")!, rt.Find("FadeCanvas")!, rt.Find("SoundSE")!, rt.Find("BGM")!);
         rt.Find("PanelParent")!.Require<PanelParentM>().HakoFutaObj = box.HakoFuta;
         configure?.Invoke(rt, this);
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
+using SistersRoom.Game.Presentation;
+using SistersRoom.Platform.Audio;
 using SistersRoom.Platform.UI;
 using ItemId = SistersRoom.Game.Items.Items;
 
@@ -32,9 +34,10 @@ public class LidTests
     public void A_piece_dropped_on_the_open_lid_closes_it_and_fills_the_next_indentation()
     {
         var room = new ItemRoom();
-        var clicks = 0;
         room.OpenBox();
-        room.Get<FutaM>("Futa").kachiSE = () => clicks++;
+        var sound = room.Object("SoundSE");
+        var effects = sound.Require<AudioSource>();
+        var shotsBefore = effects.OneShotCount;
         room.Give(ItemId.Piece03, "pieceTana");
         room.Give(ItemId.Piece01, "pieceBed");
 
@@ -47,7 +50,8 @@ public class LidTests
         Assert.Equal(ItemPictures.Toumei, room.Get<Image>("FutaHole2").Picture);
         Assert.Equal(ItemId.kara, room.ItemBox.itemPocket2);
         Assert.Equal(ItemId.Piece03, room.ItemBox.itemPocket1);
-        Assert.Equal(1, clicks);
+        Assert.Equal(shotsBefore + 1, effects.OneShotCount);
+        Assert.Equal(sound.Require<SoundSE_M>().clips[4], effects.OneShotHistory[^1].Clip);
 
         // The lid is closed now; the next piece goes into the second indentation.
         room.Drag("ItemBox1", "Futa");
@@ -105,8 +109,7 @@ public class LidTests
     public void The_black_cat_lid_slides_shut_and_ends_the_game_in_black_cat_end()
     {
         var room = new ItemRoom();
-        var musicFaded = -1.0;
-        room.Box.HakoFuta.Require<HakoFutaM>().bgmFadeOut = () => musicFaded = room.Runtime.Time;
+        var music = room.Get<VolumeM>("BGM");
         var parent = room.Get<PanelParentM>("PanelParent");
         parent.TopArrowView();
         room.Wait(1.6);
@@ -116,7 +119,6 @@ public class LidTests
         {
             room.Step();
         }
-        var closedAt = room.Runtime.Time;
         var hakoFuta = room.Object("HakoFuta").Transform;
 
         room.Wait(1.1);
@@ -124,11 +126,14 @@ public class LidTests
         room.Wait(4);
         Assert.Equal(-1600, parent.Transform.LocalY, 3);
         Assert.InRange(hakoFuta.LocalY, -144, 1149);
-        room.Wait(2.6);
+        room.Wait(1.0);
+        Assert.False(music.IsFadeOut);
+        room.Wait(0.4);
+        Assert.True(music.IsFadeOut);
+        room.Wait(1.3);
         Assert.Equal(0, GManager.endVar);
         room.Wait(0.3);
         Assert.Equal(2, GManager.endVar);
-        Assert.InRange(musicFaded - closedAt, 6.3, 6.5);
 
         room.Wait(1.5);
         Assert.Equal("gameOver", room.Runtime.CurrentScene);
