@@ -60,8 +60,8 @@ public static class MainScene
         MainRoom.BindRoomButtons(game, walls);
 
         var menu = BuildMenu(canvas, fade.GameObject);
-        var musicSlider = SharedObjects.AddVolumeSlider(menu, "BgmSlider", "Music", 0, 200);
-        var effectSlider = SharedObjects.AddVolumeSlider(menu, "SeSlider", "Sound", 0, -20);
+        var musicSlider = SharedObjects.AddVolumeSlider(menu, "BgmSlider", "Music", 0, 150);
+        var effectSlider = SharedObjects.AddVolumeSlider(menu, "SeSlider", "Sound", 0, -60);
         SharedObjects.AddMusic(rt, musicSlider, SoundIds.MainTracks);
         SharedObjects.AddSoundEffects(rt, effectSlider);
         SharedObjects.AddSaveObject(rt);

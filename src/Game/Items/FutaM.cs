@@ -1,0 +1,99 @@
+using System.Numerics;
+using SistersRoom.Game.Core;
+using SistersRoom.Game.Gimmicks;
+using SistersRoom.Game.Presentation;
+using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.UI;
+
+namespace SistersRoom.Game.Items;
+
+/// <summary>The box's lid with its four indentations (children 0 to 3, filled in that order).
+/// A tap pushes it aside or puts it back; a piece dropped on it is set into the next indentation,
+/// and the fourth moves the story to its end.</summary>
+public sealed class FutaM : GimmickP
+{
+    public Vector3 closetPos;
+    public Vector3 openPos;
+    public string? pieceRedImg;
+    public GameObject? GameManagerObj;
+    public bool FutaOn = true;
+    public GameObject? fadeSceneObj;
+    public GameObject? audioObjSE;
+
+    public override void Start()
+    {
+        GimmickInfoSet(1, "箱の蓋");
+        closetPos = new Vector3(-52, 45, 0);
+        openPos = new Vector3(-468, 130, 0);
+    }
+
+    /// <summary>The tap on the lid: an open lid jumps back onto the box, a closed one aside.</summary>
+    public void FutaTap()
+    {
+        if (Transform.LocalPosition == openPos)
+        {
+            Transform.LocalPosition = closetPos;
+            FutaOn = true;
+        }
+        else
+        {
+            Transform.LocalPosition = openPos;
+            FutaOn = false;
+        }
+    }
+
+    /// <summary>An item dropped on the lid closes it; a piece is then set into it.</summary>
+    public override void SwipeOnEvent(GameObject itemBoxObj, int itemID)
+    {
+        if (!FutaOn)
+        {
+            FutaTap();
+        }
+        Runtime.Log.Info("SwipeOnEvent()を子クラスで実行しました" + itemBoxObj + "アイテムID");
+        if (itemID is >= (int)Items.Piece01 and <= (int)Items.Piece04)
+        {
+            EvenRun1();
+        }
+        else
+        {
+            Runtime.Log.Info("イベントは発生しませんでした");
+        }
+    }
+
+    /// <summary>Closes the lid at once; the box's close-up panel calls it when it closes.</summary>
+    public void FutaClose()
+    {
+        Transform.LocalPosition = closetPos;
+        FutaOn = true;
+    }
+
+    private void EvenRun1()
+    {
+        audioObjSE!.Require<SoundSE_M>().KachiSE();
+        var game = GameManagerObj!.Require<GManager>();
+        var i = game.pieceCount;
+        // Each piece is used up as it is set, so at most four arrive; a fifth would find no indentation.
+        if (i < Transform.ChildCount)
+        {
+            Transform.GetChild(i).GameObject.Require<Image>().Picture = pieceRedImg;
+        }
+        game.pieceCount = i + 1;
+        if (i >= 3)
+        {
+            game.storyProgress = 6;
+        }
+    }
+
+    private void GameClearTo()
+    {
+        GameManagerObj!.Require<GManager>().EndVarSet(1);
+        var fade = fadeSceneObj!.Require<SceneFadeM>();
+        fade.red = 255;
+        fade.green = 255;
+        fade.blue = 255;
+        fade.alfa = 0;
+        fade.SetColor();
+        fade.afterScene = "gameClear";
+        fade.isFadeOut = true;
+    }
+}

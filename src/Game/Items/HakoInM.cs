@@ -1,0 +1,189 @@
+using SistersRoom.Game.Core;
+using SistersRoom.Game.Gimmicks;
+using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.UI;
+
+namespace SistersRoom.Game.Items;
+
+/// <summary>The box's inside, under the lid: it holds one item at a time, the cat figure at first.
+/// What lies in it shows the mirror girl or the black cat; taking it out hides both.</summary>
+public sealed class HakoInM : GimmickP
+{
+    public int itemId;
+    public string itemName = "";
+    public string? thumImg;
+    public string itemObjName = "";
+    public bool touchFlag = true;
+    public bool pullHako;
+    public GameObject? GameMObj;
+    public string? toumeiImg;
+    public string? tekagamiImg;
+    public string? tekagamiThumImg;
+    public string? syashinImg;
+    public string? syashinThumImg;
+    public string? taiImg;
+    public string? taiThumImg;
+    public string? taiyakiImg;
+    public string? taiyakiThumImg;
+    public string? pieceImg;
+    public string? pieceThumImg;
+    public string? catImg;
+    public string? catThumImg;
+    public GameObject? catObj;
+    public GameObject? kagamiUraObj;
+    public GameObject? KagamiPanelObj;
+
+    /// <summary>Arms the mirror's close-up panel (its <c>girlOneOn</c>) when the hand mirror goes in;
+    /// the scene wires it to the panel on <see cref="KagamiPanelObj"/>.</summary>
+    public Action? girlOneOn;
+
+    private readonly SwellPulse pulse = new();
+
+    public override void Start()
+    {
+        GimmickInfoSet(30, "箱の中");
+        catImg = GetComponent<Image>()?.Picture;
+        itemId = (int)Items.Kuroneko;
+        itemName = "figure";
+        thumImg = catThumImg;
+        itemObjName = "OkimonoCat";
+    }
+
+    /// <summary>An item dragged into the empty box's inside now lies in it.</summary>
+    public override void SwipeOnEvent(GameObject itemBoxObj, int itemID)
+    {
+        switch ((Items)itemID)
+        {
+            case Items.Tekagami:
+                TekagamiRun();
+                break;
+            case Items.Syasin:
+                SyasinRun();
+                break;
+            case Items.Kuroneko:
+                CatRun();
+                break;
+            case Items.Piece01:
+                PieceBedRun();
+                break;
+            case Items.Piece02:
+                PieceCatRun();
+                break;
+            case Items.Piece03:
+                PieceTanaRun();
+                break;
+            case Items.Piece04:
+                PieceHachiRun();
+                break;
+            case Items.Tai:
+                TaiRun();
+                break;
+            case Items.Souseigi:
+                TaiyakiRun();
+                break;
+            default:
+                return;
+        }
+        touchFlag = true;
+    }
+
+    /// <summary>The tap on the box's inside: its item goes into the first free slot. The very first
+    /// tap with an item in it moves the story on, even when the item box is full.</summary>
+    public void TouchRun()
+    {
+        if (!touchFlag)
+        {
+            return;
+        }
+        if (!pullHako)
+        {
+            CatFirstPull();
+        }
+        var itemBox = Runtime.FindWithTag("ItemBoxP")!.Require<ItemBoxPM>();
+        if (itemBox.ItemBoxFreeCheck())
+        {
+            itemBox.ItemBoxSelectHako(itemId, thumImg, itemName, itemObjName);
+            touchFlag = false;
+            GameObject.Require<Image>().Picture = toumeiImg;
+            itemId = (int)Items.kara;
+            SomeNoView();
+            GiralNoView();
+        }
+        else
+        {
+            pulse.Play(Transform);
+        }
+    }
+
+    private void CatFirstPull()
+    {
+        var game = Game();
+        game.storyProgress++;
+        game.chaosLevel++;
+        pullHako = true;
+    }
+
+    private void GirlView() => kagamiUraObj?.GetComponent<IMirrorGirl>()?.girlView();
+
+    private void GiralNoView() => kagamiUraObj?.GetComponent<IMirrorGirl>()?.girlNoView();
+
+    private void CatView() => catObj?.GetComponent<IGuardCat>()?.CatView();
+
+    private void SomeNoView() => catObj?.GetComponent<IGuardCat>()?.CatNoView();
+
+    private void TekagamiRun()
+    {
+        Lay((int)Items.Tekagami, tekagamiImg, "Hand Mirror", tekagamiThumImg, "Tekagami");
+        GirlView();
+        girlOneOn?.Invoke();
+    }
+
+    private void SyasinRun()
+    {
+        Lay((int)Items.Syasin, syashinImg, "Photo", syashinThumImg, "Syashin");
+        Game().chaosLevel++;
+    }
+
+    private void CatRun()
+    {
+        Lay((int)Items.Kuroneko, catImg, "figure", catThumImg, "OkimonoCat");
+        CatView();
+    }
+
+    private void PieceBedRun() => LayPiece((int)Items.Piece01, "pieceBed");
+
+    private void PieceCatRun() => LayPiece((int)Items.Piece02, "pieceCat");
+
+    private void PieceTanaRun() => LayPiece((int)Items.Piece03, "pieceTana");
+
+    private void PieceHachiRun() => LayPiece((int)Items.Piece04, "pieceHachi");
+
+    private void TaiRun()
+    {
+        Lay((int)Items.Tai, taiImg, "Sea bream", taiThumImg, "Tai");
+        Game().chaosLevel++;
+    }
+
+    private void TaiyakiRun()
+    {
+        Lay((int)Items.Souseigi, taiyakiImg, "Taiyaki", taiyakiThumImg, "Tai");
+        Game().chaosLevel++;
+    }
+
+    private void LayPiece(int id, string objName)
+    {
+        Lay(id, pieceImg, "Piece", pieceThumImg, objName);
+        Game().chaosLevel++;
+    }
+
+    private void Lay(int id, string? picture, string name, string? thumb, string objName)
+    {
+        GameObject.Require<Image>().Picture = picture;
+        itemId = id;
+        itemName = name;
+        thumImg = thumb;
+        itemObjName = objName;
+    }
+
+    private GManager Game() => GameMObj!.Require<GManager>();
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using SistersRoom.Platform.Animation;
+using SistersRoom.Platform.UI;
+
+namespace SistersRoom.Game.Items;
+
+/// <summary>The piece the black cat guards (child 0 of the cat): it flashes while the cat is in
+/// view and can be taken only once the cat has eaten the "Taiyaki".</summary>
+public sealed class PieceCat : ItemP
+{
+    public Animator? animator;
+    public bool collected;
+
+    public override void Start()
+    {
+        ItemParentStart();
+        itemID = (int)Items.Piece02;
+        itemName = "Piece";
+        animator = GetComponent<Animator>();
+    }
+
+    public void PieceToumei() => animator!.SetBool(PieceAnimation.ToumeiChange, true);
+
+    public void PieceFlash() => animator!.SetBool(PieceAnimation.ToumeiChange, false);
+
+    public void PieceCatOn() => GameObject.Require<Image>().ReceivesTouches = true;
+
+    /// <summary>Once the cat has eaten, the freed piece lies at its place beside the cat.</summary>
+    public void collectedOn()
+    {
+        if (Transform.Parent?.GameObject.GetComponent<IGuardCat>() is { TaiyakiEaten: true })
+        {
+            collected = true;
+            Transform.LocalPosition = new Vector3(-150, -40, 0);
+        }
+    }
+
+    protected override void AnimeView() => animator!.SetBool(PieceAnimation.ToumeiChange, false);
+}

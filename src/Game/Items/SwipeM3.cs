@@ -1,0 +1,137 @@
+using System.Numerics;
+using SistersRoom.Game.Gimmicks;
+using SistersRoom.Platform.Behaviours;
+using SistersRoom.Platform.Cameras;
+using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.UI;
+
+namespace SistersRoom.Game.Items;
+
+/// <summary>Dragging a slot out of the item box: the slot follows the pointer and, at release,
+/// hands its item to the gimmick under the pointer if it is one of the five that take items.
+/// The slot always flies back to its place.</summary>
+public sealed class SwipeM3 : Behaviour
+{
+    public Vector3 defaultPos;
+    public Vector3 mousePos;
+    public bool touchJudg;
+    public Camera? mainCamera;
+
+    public override void Start() => defaultPos = Transform.Position;
+
+    public override void Update()
+    {
+        if (touchJudg)
+        {
+            Move();
+        }
+    }
+
+    /// <summary>The pointer went down on the slot: a filled slot starts to be dragged.</summary>
+    public void ItemBoxTouchJudg()
+    {
+        if (Slot().setItemID == (int)Items.kara)
+        {
+            return;
+        }
+        touchJudg = true;
+        ReButton().ReButtonClose();
+    }
+
+    private void Move()
+    {
+        var pointer = Runtime.Pointer;
+        if (pointer.Pressed)
+        {
+            Transform.LocalScale = new Vector3(0.1f, 0.1f, 1);
+        }
+        if (pointer.Held)
+        {
+            mousePos = new Vector3(pointer.Position, MathF.Abs(mainCamera!.Transform.Position.Z));
+            var w = mainCamera.ScreenToWorld(mousePos);
+            Transform.Position = new Vector3(w.X, w.Y, 0);
+        }
+        if (pointer.Released)
+        {
+            MoveEnd();
+            Transform.LocalScale = Vector3.One;
+        }
+    }
+
+    private void MoveEnd()
+    {
+        ReButton().ReButtonOpen();
+        foreach (var hit in UiHitTest.At(Runtime, Runtime.Pointer.Position))
+        {
+            if (hit.Name == "ItemBoxParent")
+            {
+                break;
+            }
+            if (hit.Tag == "Gimmick")
+            {
+                MoveEndEventFlag(hit);
+                break;
+            }
+        }
+        GoBackObj();
+        touchJudg = false;
+    }
+
+    private void GoBackObj()
+    {
+        if (Runtime.Pointer.Released)
+        {
+            Transform.Position = defaultPos;
+        }
+    }
+
+    /// <summary>Hands the item to one of the five gimmicks that take items, by name. A target
+    /// without its gimmick behaviour takes nothing.</summary>
+    private void MoveEndEventFlag(GameObject obj)
+    {
+        var slot = Slot();
+        var id = slot.setItemID;
+        if (obj.GetComponent<GimmickP>() is not { } gimmick)
+        {
+            return;
+        }
+        switch (obj.Name)
+        {
+            case "HakoIn":
+                if (obj.GetComponent<HakoInM>() is { itemId: (int)Items.kara })
+                {
+                    gimmick.SwipeOnEvent(GameObject, id);
+                    slot.ItemReturnHako();
+                }
+                break;
+            case "corkBoard":
+                if (id == (int)Items.Syasin)
+                {
+                    gimmick.SwipeOnEvent(GameObject, id);
+                    slot.ItemReturnHako();
+                }
+                break;
+            case "Art2":
+                gimmick.SwipeOnEvent(GameObject, id);
+                break;
+            case "Cat":
+                gimmick.SwipeOnEvent(GameObject, id);
+                if (slot.setItemID == (int)Items.Souseigi)
+                {
+                    slot.ItemReturnHako();
+                }
+                break;
+            case "Futa":
+                gimmick.SwipeOnEvent(GameObject, id);
+                if (id is >= (int)Items.Piece01 and <= (int)Items.Piece04)
+                {
+                    slot.ItemReturnHako();
+                }
+                break;
+        }
+    }
+
+    private ItemBoxM Slot() => GameObject.Require<ItemBoxM>();
+
+    private ReButtonM ReButton() => Transform.GetChild(1).GameObject.Require<ReButtonM>();
+}

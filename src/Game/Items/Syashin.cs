@@ -1,0 +1,12 @@
+namespace SistersRoom.Game.Items;
+
+/// <summary>The photo in the right drawer.</summary>
+public sealed class Syashin : ItemP
+{
+    public override void Start()
+    {
+        ItemParentStart();
+        itemID = (int)Items.Syasin;
+        itemName = "Photo";
+    }
+}

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Runtime;
+
+namespace SistersRoom.Hosting;
+
+/// <summary>Runs the runtime's frames until the game quits, the window closes or the driver ends.
+/// Headless or driven, a frame is exactly 1/60 s of game time; a live window uses the wall-clock
+/// duration capped at <see cref="MaxFrameSeconds"/>. Each frame: keyboard, step, present.</summary>
+public sealed class FrameLoop
+{
+    /// <summary>Game time of a headless or driven frame.</summary>
+    public const float DrivenFrameSeconds = 1f / 60f;
+
+    /// <summary>The longest wall-clock frame the runtime is given (after a stall, time jumps no further).</summary>
+    public const float MaxFrameSeconds = 0.25f;
+
+    private readonly GameRuntime runtime;
+    private readonly IFrameHost host;
+    private readonly IPointerDriver? driver;
+    private bool stopRequested;
+    private bool sceneLoadedInStep;
+
+    /// <summary>Creates the loop for <paramref name="runtime"/> shown by <paramref name="host"/>, the pointer
+    /// played by <paramref name="driver"/> when given.</summary>
+    public FrameLoop(GameRuntime runtime, IFrameHost host, IPointerDriver? driver = null)
+    {
+        this.runtime = runtime;
+        this.host = host;
+        this.driver = driver;
+        runtime.SceneLoaded += _ => sceneLoadedInStep = true;
+    }
+
+    /// <summary>Raised after every presented frame with what it cost.</summary>
+    public event Action<FrameTiming>? FrameCompleted;
+
+    /// <summary>Why the loop ended, once it has.</summary>
+    public FrameLoopEnd End { get; private set; } = FrameLoopEnd.Running;
+
+    /// <summary>Asks the loop to stop after the current frame (the game quit).</summary>
+    public void RequestStop() => stopRequested = true;
+
+    /// <summary>Runs frames until something ends the loop.</summary>
+    public FrameLoopEnd Run()
+    {
+        var clock = new Stopwatch();
+        while (true)
+        {
+            if (stopRequested)
+            {
+                return End = FrameLoopEnd.Quit;
+            }
+            if (host.CloseRequested)
+            {
+                return End = FrameLoopEnd.WindowClosed;
+            }
+            PointerState pointer;
+            float dt;
+            if (driver != null)
+            {
+                if (!driver.TryNextFrame(out pointer))
+                {
+                    return End = FrameLoopEnd.DriverFinished;
+                }
+                // Keep the window's clock from piling up; the game time stays fixed.
+                host.TakeFrameSeconds();
+                dt = DrivenFrameSeconds;
+            }
+            else if (!host.IsWindowed)
+            {
+                pointer = host.ReadPointer();
+                dt = DrivenFrameSeconds;
+            }
+            else
+            {
+                dt = (float)Math.Min(host.TakeFrameSeconds(), MaxFrameSeconds);
+                pointer = host.ReadPointer();
+                // Keys would break a driven run's replay, so only a player's frames read them.
+                host.ApplyKeyboard(runtime);
+            }
+
+            sceneLoadedInStep = false;
+            clock.Restart();
+            runtime.Step(dt, pointer);
+            var stepMs = clock.Elapsed.TotalMilliseconds;
+            host.Present(runtime);
+            FrameCompleted?.Invoke(new FrameTiming(runtime.FrameCount, stepMs, host.LastPresentCpuMs, sceneLoadedInStep));
+        }
+    }
+}

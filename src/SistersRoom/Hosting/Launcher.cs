@@ -1,0 +1,216 @@
+using System.Diagnostics;
+using SistersRoom.Art;
+using SistersRoom.Automation;
+using SistersRoom.Game.SceneData;
+using SistersRoom.Platform.Runtime;
+using SistersRoom.Platform.Services;
+using SistersRoom.Window;
+
+namespace SistersRoom.Hosting;
+
+/// <summary>Puts the game together from its command line: the runtime and its seed, the data
+/// directory, the log, the scenes, the host (window or none), the driver (script, monkey,
+/// benchmark or the player), and runs the frame loop to an exit code.</summary>
+public static class Launcher
+{
+    /// <summary>The scene a run starts in without <c>--scene</c>.</summary>
+    public const string FirstScene = "title";
+
+    /// <summary>The log file in the persistent data directory.</summary>
+    public const string LogFileName = "player.log";
+
+    /// <summary>Runs the game for <paramref name="args"/>, writing the log to <paramref name="stdout"/> and
+    /// problems to <paramref name="stderr"/>; <paramref name="registerScenes"/> replaces the game's scenes (tests).</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Action<GameRuntime>? registerScenes = null)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            stderr.WriteLine($"SistersRoom: {e.Message}");
+            stderr.WriteLine(CommandLine.Usage);
+            return ExitCodes.ScriptError;
+        }
+        if (options.Help)
+        {
+            stdout.WriteLine(CommandLine.Usage);
+            return ExitCodes.Success;
+        }
+        var assetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (options.ContactSheetFile is { } sheet)
+        {
+            var sheetLog = new DevLog();
+            sheetLog.AddSink(new StreamLogSink(stdout));
+            return ContactSheet.Render(assetsRoot, Path.GetFullPath(sheet), sheetLog);
+        }
+
+        var seed = options.Seed ?? TimeSeed();
+        var runtime = new GameRuntime(seed);
+        var recorder = new MemoryLogSink();
+        runtime.Log.AddSink(recorder);
+        runtime.Log.AddSink(new StreamLogSink(stdout));
+        if (!TryUseDataDirectory(runtime, options.DataDir, stderr))
+        {
+            return ExitCodes.ScriptError;
+        }
+        using var fileSink = OpenLogFile(runtime);
+        runtime.Log.Info($"seed {seed}");
+
+        (registerScenes ?? GameScenes.Register)(runtime);
+        var scene = options.Scene ?? FirstScene;
+        if (!runtime.SceneNames.Contains(scene))
+        {
+            stderr.WriteLine($"SistersRoom: --scene: no scene named \"{scene}\" (there are {string.Join(", ", runtime.SceneNames)})");
+            return ExitCodes.ScriptError;
+        }
+        List<ScriptCommand>? script = null;
+        if (options.ScriptFile is { } scriptFile)
+        {
+            try
+            {
+                script = ScriptParser.Parse(File.ReadAllText(scriptFile));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                stderr.WriteLine($"script: cannot read {scriptFile}: {e.Message}");
+                return ExitCodes.ScriptError;
+            }
+            catch (ScriptException e)
+            {
+                stderr.WriteLine(e.Message);
+                return ExitCodes.ScriptError;
+            }
+        }
+
+        IFrameHost host;
+        try
+        {
+            host = options.Headless
+                ? new HeadlessHost(runtime.Log)
+                : new WindowHost(new WindowOptions(options.WindowWidth ?? 540, options.WindowHeight ?? 960, assetsRoot), runtime.Log);
+        }
+        catch (Exception e)
+        {
+            runtime.Log.Error($"{e.Message} (--headless runs without a window).");
+            return ExitCodes.NoWindow;
+        }
+        using (host)
+        {
+            return RunWith(runtime, host, options, script, recorder, scene, stdout, stderr);
+        }
+    }
+
+    private static int RunWith(GameRuntime runtime, IFrameHost host, LaunchOptions options, List<ScriptCommand>? script,
+        MemoryLogSink recorder, string scene, TextWriter stdout, TextWriter stderr)
+    {
+        var player = script is null ? null : new ScriptPlayer(runtime, script, new ScriptPlayerOptions { SaveScreenshot = host.SaveScreenshot, Log = recorder });
+        var monkey = options.MonkeyActions is { } actions ? new Monkey(runtime, actions, runtime.Random.Seed) : null;
+        var bench = options.Bench ? new Benchmark(runtime, recorder) : null;
+        var loop = new FrameLoop(runtime, host, (IPointerDriver?)player ?? (IPointerDriver?)monkey ?? bench);
+        bench?.Attach(loop);
+
+        var browser = new SystemBrowser(runtime.Log);
+        // A headless or monkey run must not start browsers on the machine it runs on.
+        runtime.App.UrlOpener = options.Headless || monkey != null
+            ? url => runtime.Log.Info($"Not opening {url}: {(monkey != null ? "monkey run" : "headless")}.")
+            : browser.Open;
+        // The monkey keeps going when it hits the quit button: its run is N actions long.
+        runtime.App.QuitHandler = monkey != null ? () => runtime.Log.Info("monkey: quit ignored") : loop.RequestStop;
+
+        var clock = Stopwatch.StartNew();
+        runtime.Guard(nameof(GameRuntime), nameof(GameRuntime.LoadSceneNow), () => runtime.LoadSceneNow(scene));
+        bench?.RecordSceneLoad(clock.Elapsed.TotalMilliseconds);
+
+        FrameLoopEnd end;
+        try
+        {
+            end = loop.Run();
+        }
+        catch (Exception e)
+        {
+            runtime.Log.Exception(nameof(FrameLoop), nameof(FrameLoop.Run), e);
+            return ExitCodes.Exceptions;
+        }
+
+        if (player != null)
+        {
+            return Finish(runtime, player, end, stderr);
+        }
+        if (monkey != null)
+        {
+            stdout.WriteLine(monkey.Summary);
+            return monkey.ExitCode;
+        }
+        if (bench != null)
+        {
+            foreach (var line in bench.Report())
+            {
+                stdout.WriteLine(line);
+            }
+            if (bench.Failure != null)
+            {
+                stderr.WriteLine(bench.Failure);
+            }
+            return bench.ExitCode;
+        }
+        return runtime.Log.ExceptionCount > 0 ? ExitCodes.Exceptions : ExitCodes.Success;
+    }
+
+    private static int Finish(GameRuntime runtime, ScriptPlayer player, FrameLoopEnd end, TextWriter stderr)
+    {
+        if (player.Failure != null)
+        {
+            stderr.WriteLine(player.Failure);
+        }
+        if (player.Outcome == ScriptOutcome.Running)
+        {
+            if (end == FrameLoopEnd.WindowClosed)
+            {
+                // The rest of the script never ran: that is no pass.
+                stderr.WriteLine("script: the window was closed before the script ended");
+                return ExitCodes.ExpectFailed;
+            }
+            runtime.Log.Info("script: the game quit before the script ended");
+        }
+        return player.ExitCode;
+    }
+
+    private static bool TryUseDataDirectory(GameRuntime runtime, string? requested, TextWriter stderr)
+    {
+        var dir = requested is null ? runtime.App.PersistentDataPath : Path.GetFullPath(requested);
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (requested != null)
+            {
+                stderr.WriteLine($"SistersRoom: --data-dir: cannot create {dir}: {e.Message}");
+                return false;
+            }
+            runtime.Log.Warning($"Cannot create the data directory {dir}: {e.Message}");
+        }
+        runtime.App.PersistentDataPath = dir;
+        return true;
+    }
+
+    private static FileLogSink OpenLogFile(GameRuntime runtime)
+    {
+        var sink = new FileLogSink(Path.Combine(runtime.App.PersistentDataPath, LogFileName), append: false);
+        if (sink.IsEnabled)
+        {
+            runtime.Log.AddSink(sink);
+        }
+        else
+        {
+            runtime.Log.Warning($"No {LogFileName}: {sink.Failure}");
+        }
+        return sink;
+    }
+
+    private static int TimeSeed() => unchecked((int)DateTime.UtcNow.Ticks) & int.MaxValue;
+}

@@ -1,0 +1,133 @@
+using System.Text.RegularExpressions;
+using SistersRoom.Automation;
+using SistersRoom.Hosting;
+
+namespace SistersRoom.Tests.Automation;
+
+/// <summary>The whole executable in-process, headless, on the test scenes.</summary>
+public class LauncherTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("sr-launch-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private (int Code, string Out, string Err) Launch(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var code = Launcher.Run(args, stdout, stderr, TestScenes.Register);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    private string Script(string text)
+    {
+        var path = Path.Combine(dir, "run.script");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    [Fact]
+    public void A_passing_script_exits_0_and_logs_to_stdout_and_player_log()
+    {
+        var data = Path.Combine(dir, "data", "nested");
+        var (code, stdout, stderr) = Launch("--headless", "--seed", "7", "--scene", "ui", "--data-dir", data,
+            "--script", Script("tap Go\nexpect scene world\nexpect log \"[info] seed 7\""));
+
+        Assert.Equal(0, code);
+        Assert.Equal("", stderr);
+        Assert.StartsWith("[info] seed 7\n", stdout.ReplaceLineEndings("\n"));
+        Assert.Contains("[info] ui scene ready", stdout);
+        var log = File.ReadAllText(Path.Combine(data, Launcher.LogFileName));
+        Assert.Contains("[info] seed 7", log);
+        Assert.Contains("[info] ui scene ready", log);
+    }
+
+    [Fact]
+    public void A_failed_expectation_exits_1_with_the_message_on_stderr()
+    {
+        var (code, _, stderr) = Launch("--headless", "--scene", "ui", "--data-dir", dir, "--script", Script("wait 1\nexpect scene world"));
+
+        Assert.Equal(1, code);
+        Assert.Equal("script:2: expected scene \"world\", got \"ui\"", stderr.Trim());
+    }
+
+    [Theory]
+    [InlineData("wait 1\nfly away", "script:2: unknown command \"fly\"")]
+    [InlineData("wait 1\ntap Twin", "script:2: tap: ambiguous name Twin")]
+    public void A_script_error_exits_2_naming_the_line(string script, string message)
+    {
+        var (code, _, stderr) = Launch("--headless", "--scene", "ui", "--data-dir", dir, "--script", Script(script));
+
+        Assert.Equal(2, code);
+        Assert.StartsWith(message, stderr.Trim());
+    }
+
+    [Fact]
+    public void Exceptions_are_written_as_exception_lines_and_exit_3()
+    {
+        var (code, stdout, _) = Launch("--headless", "--scene", "faulty", "--data-dir", dir, "--script", Script("wait 0.5\nexpect scene faulty"));
+
+        Assert.Equal(3, code);
+        Assert.Contains("[exception] Faulty.Update: InvalidOperationException: boom", stdout);
+    }
+
+    [Theory]
+    [InlineData("--headless --bogus")]
+    [InlineData("--headless --scene nowhere")]
+    [InlineData("--headless --script /no/such/file.script")]
+    public void Bad_command_lines_exit_2_with_a_message_on_stderr(string line)
+    {
+        var (code, _, stderr) = Launch([.. line.Split(' '), "--data-dir", dir]);
+
+        Assert.Equal(2, code);
+        Assert.NotEqual("", stderr);
+    }
+
+    [Fact]
+    public void The_seed_is_time_based_when_not_given_and_printed()
+    {
+        var (code, stdout, _) = Launch("--headless", "--scene", "ui", "--data-dir", dir, "--script", Script("quit"));
+
+        Assert.Equal(0, code);
+        Assert.Matches(new Regex(@"^\[info\] seed \d+$", RegexOptions.Multiline), stdout);
+    }
+
+    [Fact]
+    public void A_game_quit_ends_a_headless_run()
+    {
+        // Without a driver a headless run goes on until the game quits.
+        var stdout = new StringWriter();
+        var code = Launcher.Run(["--headless", "--data-dir", dir], stdout, new StringWriter(), r =>
+        {
+            r.RegisterScene("title", rt => rt.CreateObject("Quitter").AddComponent<QuitAtOnce>());
+        });
+
+        Assert.Equal(0, code);
+    }
+
+    [Fact]
+    public void The_monkey_prints_its_summary()
+    {
+        var (code, stdout, _) = Launch("--headless", "--scene", "ui", "--data-dir", dir, "--seed", "3", "--monkey", "25");
+
+        Assert.Equal(0, code);
+        Assert.Matches(new Regex(@"^monkey: 25 actions, \d+ scenes, 0 exceptions$", RegexOptions.Multiline), stdout);
+    }
+
+    [Fact]
+    public void The_benchmark_prints_its_four_figures()
+    {
+        var (code, stdout, _) = Launch("--headless", "--scene", "ui", "--data-dir", dir, "--bench");
+
+        Assert.Equal(0, code);
+        Assert.Matches(new Regex(@"^first-frame-ms \d+$", RegexOptions.Multiline), stdout);
+        Assert.Matches(new Regex(@"^frame-ms p50 \d+\.\d\d p99 \d+\.\d\d max \d+\.\d\d$", RegexOptions.Multiline), stdout);
+        Assert.Matches(new Regex(@"^scene-load-ms max \d+\.\d$", RegexOptions.Multiline), stdout);
+        Assert.Matches(new Regex(@"^rss-mb \d+$", RegexOptions.Multiline), stdout);
+    }
+
+    private sealed class QuitAtOnce : Platform.Behaviours.Behaviour
+    {
+        public override void Update() => Runtime.App.Quit();
+    }
+}

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace SistersRoom.Tests.Window;
+
+/// <summary>Starts the real executable with a window, plays a second, takes a screenshot and quits.</summary>
+public class WindowSmokeTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+
+    private readonly string dir = Directory.CreateTempSubdirectory("sr-window-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [DisplayFact]
+    public void The_window_opens_draws_the_title_and_saves_a_screenshot()
+    {
+        var shot = Path.Combine(dir, "shot.png");
+        var script = Path.Combine(dir, "smoke.script");
+        File.WriteAllText(script, $"wait 1\nscreenshot \"{shot}\"\nquit\n");
+
+        var (code, output) = RunGame("--window", "540x960", "--script", script, "--data-dir", Path.Combine(dir, "data"));
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        Assert.True(File.Exists(shot), $"no screenshot\n{output}");
+        Assert.Contains("[info] seed ", File.ReadAllText(Path.Combine(dir, "data", "player.log")));
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.NotNull(bitmap);
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < bitmap.Height; y += 2)
+        {
+            for (var x = 0; x < bitmap.Width; x += 2)
+            {
+                colours.Add((uint)bitmap.GetPixel(x, y));
+            }
+        }
+        Assert.True(colours.Count > 8, $"the screenshot is blank: {colours.Count} colours\n{output}");
+    }
+
+    private static (int Code, string Output) RunGame(params string[] args)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "SistersRoom.dll");
+        Assert.True(File.Exists(game), $"the game is not built next to the tests: {game}");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(game);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Assert.Fail($"the game did not exit within {Timeout.TotalSeconds} s\n{stdout.Result}\n{stderr.Result}");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, $"stdout:\n{stdout.Result}\nstderr:\n{stderr.Result}");
+    }
+}
