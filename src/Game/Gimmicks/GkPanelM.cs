@@ -1,5 +1,6 @@
 using System.Numerics;
 using SistersRoom.Game.Core;
+using SistersRoom.Game.Items;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Tweening;
 using SistersRoom.Platform.UI;
@@ -38,7 +39,7 @@ public sealed class GkPanelM : Behaviour
     public void GimmckPanelOutHako()
     {
         GimmckPanelOut();
-        Transform.Find("Futa")!.GameObject.Require<IBoxLid>().FutaClose();
+        Transform.Find("Futa")!.GameObject.Require<FutaM>().FutaClose();
     }
 
     public void GimmckPanelOutTokei()

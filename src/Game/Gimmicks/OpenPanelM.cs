@@ -1,4 +1,5 @@
 using SistersRoom.Game.Core;
+using SistersRoom.Game.Items;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.Tweening;
@@ -15,8 +16,7 @@ public sealed class OpenPanelM : Behaviour
     public void TalkBtnOn()
     {
         gameMObj!.Require<GManager>().PlusChaos();
-        // What the flowerpot piece's PieceHachiSet does: its object becomes active.
-        pieceHachiObj!.SetActive(true);
+        pieceHachiObj!.Require<PieceHachi>().PieceHachiSet();
         var picture = Transform.GetChild(0);
         picture.TweenScale(1.1f, 0.3f);
         picture.TweenScale(1, 0.3f).SetDelay(0.3f);

@@ -137,8 +137,11 @@ public class PanelTests
         room.Face(3);
         room.Tap("HakoBtn");
         room.Wait(0.3);
+        room.Lid.FutaTap();
+        Assert.False(room.Lid.FutaOn);
         room.Tap("HakoBack");
-        Assert.Equal(1, room.Lid.Closed);
+        Assert.True(room.Lid.FutaOn);
+        Assert.Equal(room.Lid.closetPos, room.Lid.Transform.LocalPosition);
         Assert.False(room.Game.IsInvoking("GameClearSceneTo"));
         room.Wait(0.3);
 
@@ -146,7 +149,6 @@ public class PanelTests
         room.Tap("HakoBtn");
         room.Wait(0.3);
         room.Tap("HakoBack");
-        Assert.Equal(2, room.Lid.Closed);
         Assert.True(room.Game.IsInvoking("GameClearSceneTo"));
     }
 
@@ -172,6 +174,7 @@ public class PanelTests
         Assert.False(picture.GameObject.ActiveSelf);
         Assert.Empty(room.Runtime.FindAll("TalkBtn"));
         Assert.Equal(1, room.Game.chaosLevel);
+        Assert.Empty(room.Log.Errors);
     }
 
     [Fact]

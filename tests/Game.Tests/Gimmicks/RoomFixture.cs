@@ -1,10 +1,11 @@
 using System.Numerics;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Gimmicks;
+using SistersRoom.Game.Items;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Support;
+using SistersRoom.Platform.Animation;
 using SistersRoom.Platform.Audio;
-using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
@@ -41,10 +42,12 @@ internal sealed class RoomFixture
         Scenery = MainScenery.Attach(Walls);
         Panels = MainPanels.Build(roomView.Transform, Walls, gameM, SoundSE);
 
-        PieceHachi = SceneKit.Image(Walls[0].Transform, "pieceHachi", null, 330, -250, 150, 150);
+        PieceHachi = SceneKit.Image(Walls[0].Transform, "pieceHachi", null, 290, -202, 150, 150);
+        PieceHachi.AddComponent<Animator>();
+        PieceHachi.AddComponent<PieceHachi>();
         PieceHachi.SetActive(false);
         Panels.OpenPanel.pieceHachiObj = PieceHachi;
-        Lid = SceneKit.Node(Panels.HakoPanel.Transform, "Futa").AddComponent<FakeLid>();
+        Lid = SceneKit.Image(Panels.HakoPanel.Transform, "Futa", null, 0, 0, 580, 500).AddComponent<FutaM>();
         Step();
     }
 
@@ -69,7 +72,7 @@ internal sealed class RoomFixture
 
     public GameObject PieceHachi { get; }
 
-    public FakeLid Lid { get; }
+    public FutaM Lid { get; }
 
     public void Step(int frames = 1)
     {
@@ -106,12 +109,4 @@ internal sealed class RoomFixture
         UiHitTest.At(Runtime, point).FirstOrDefault(o => o.Tag == "Gimmick" || o.Name == "ItemBoxParent");
 
     public static float Alpha(GkPanelM panel) => panel.GameObject.Require<CanvasGroup>().Alpha;
-
-    /// <summary>Stands in for the box's lid on the box panel.</summary>
-    internal sealed class FakeLid : Behaviour, IBoxLid
-    {
-        public int Closed { get; private set; }
-
-        public void FutaClose() => Closed++;
-    }
 }
