@@ -26,9 +26,20 @@ public sealed partial class GManager : Behaviour
 
     public GameObject? TanaBtnObj, TokeiBtnObj, PhoneBtnObj, SyashinBtnObj, KagamiBtnObj, ArtBtnObj, Art2BtnObj, MoniterBtnObj;
     public GameObject? DoorBtnObj;
-    public GameObject? HakoBtnObj;
+    public GameObject? ItemBoxPObj;
+    public GameObject? MoniterObj;
+    public GameObject?[] BackgroundObj = new GameObject?[4];
+    public GameObject? TVImgObj;
+    public GameObject? WindowObj, BedObj, TVObj, SyokubutuObj, CatObj, TekagamiItem, OkimonoObj, DoorFObj, DoorBgObj, WindowBgObj, HakoBtnObj;
+    public GameObject? FuguObj, FuguObj2, CatPieceItem, HachiPieceItem, BedPieceItem, TaiItem;
+    public GameObject? VerandaObj;
+    public GameObject?[] Panel4 = new GameObject?[4];
+    public GameObject? fishObj, fishObj2, taiObj;
     public GameObject? PanelParentObj;
+    public GameObject? futaCatObj;
     public GameObject? fadeSceneObj;
+    public GameObject? audioObjSE;
+    public GameObject? audioObj;
 
     public override void Start()
     {
