@@ -1,6 +1,7 @@
 using System.Numerics;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
+using SistersRoom.Game.Items;
 using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Mathematics;
 using SistersRoom.Platform.Runtime;
@@ -41,8 +42,6 @@ public static class MainScene
             walls[d] = MainRoom.BuildWall(panelParentObj.Transform, d);
         }
         var catView = SceneKit.Node(panelParentObj.Transform, "CatView", 0, 1600, 1080, 1000);
-        SceneKit.Image(catView.Transform, "CatViewBg", null, 0, 0, 1080, 1000, Palette.Hex(0x2A1E16), touches: false);
-        var hakoFuta = SceneKit.Image(catView.Transform, "HakoFuta", null, 0, 700, 1080, 600, Palette.Hex(0x5A3E28), touches: false);
 
         var left = SceneKit.Button(canvas, "LeftArrow", PictureIds.ArrowLeft, -460, RoomViewY, 160, 160, panelParent.OnLeftArrow);
         var right = SceneKit.Button(canvas, "RightArrow", PictureIds.ArrowRight, 460, RoomViewY, 160, 160, panelParent.OnRightArrow);
@@ -51,21 +50,74 @@ public static class MainScene
         panelParent.LeftArrowObj = left;
         panelParent.RightArrowObj = right;
         panelParent.TopArrowObj = top;
-        panelParent.HakoFutaObj = hakoFuta;
 
         var gameObj = rt.CreateObject("GameM");
         var game = gameObj.AddComponent<GManager>();
         game.PanelParentObj = panelParentObj;
         game.fadeSceneObj = fade.GameObject;
+        game.Panel4 = walls;
         MainRoom.BindRoomButtons(game, walls);
 
         var menu = BuildMenu(canvas, fade.GameObject);
         var musicSlider = SharedObjects.AddVolumeSlider(menu, "BgmSlider", "Music", 0, 150);
         var effectSlider = SharedObjects.AddVolumeSlider(menu, "SeSlider", "Sound", 0, -60);
-        SharedObjects.AddMusic(rt, musicSlider, SoundIds.MainTracks);
-        SharedObjects.AddSoundEffects(rt, effectSlider);
+        var music = SharedObjects.AddMusic(rt, musicSlider, SoundIds.MainTracks);
+        var sound = SharedObjects.AddSoundEffects(rt, effectSlider);
         SharedObjects.AddSaveObject(rt);
+        game.audioObj = music.GameObject;
+        game.audioObjSE = sound.GameObject;
+
+        var scenery = MainScenery.Attach(walls);
+        game.BackgroundObj = scenery.BackgroundObj;
+        game.WindowBgObj = scenery.WindowBgObj;
+        game.VerandaObj = scenery.VerandaObj;
+        game.WindowObj = scenery.WindowObj;
+        game.TVImgObj = scenery.TVImgObj;
+        game.TVObj = scenery.TVObj;
+        game.DoorFObj = scenery.DoorFObj;
+        game.DoorBgObj = scenery.DoorBgObj;
+        game.BedObj = scenery.BedObj;
+        game.SyokubutuObj = Named(walls, "Syokubutsu");
+        game.CatObj = Named(walls, "Cat");
+
+        // Close-up panels open over the room view, in front of the side arrows, so that an open
+        // panel is all the player can touch in the room.
+        var panelLayer = SceneKit.Node(canvas, "PanelLayer", 0, RoomViewY, 1080, 1000);
+        panelLayer.AddComponent<Mask>();
+        var panels = MainPanels.Build(panelLayer.Transform, walls, gameObj, sound.GameObject);
+        game.MoniterObj = panels.Moniter;
+
+        var items = MainItems.Build(canvas, walls, camera, panels.Hiki[2].Transform, game.CatObj);
+        items.PieceTana.Transform.SetParent(panels.Hiki[1].Transform);
+        game.ItemBoxPObj = items.ItemBoxParent;
+        game.TekagamiItem = items.Tekagami;
+        game.OkimonoObj = items.OkimonoCat;
+        game.BedPieceItem = items.PieceBed;
+        game.CatPieceItem = items.PieceCat;
+        game.HachiPieceItem = items.PieceHachi;
+        game.TaiItem = items.Tai;
+        game.fishObj = game.FuguObj = items.Fish1;
+        game.fishObj2 = game.FuguObj2 = items.Fish2;
+        game.taiObj = items.Tai;
+        panels.OpenPanel.pieceHachiObj = items.PieceHachi;
+        items.PieceBed.Require<PieceBed>().UraBgObj = panels.UraBg;
+
+        var box = MainBox.Build(panels.HakoPanel.GameObject, catView, gameObj, fade.GameObject, sound.GameObject, music.GameObject);
+        panelParent.HakoFutaObj = box.HakoFuta;
+        game.futaCatObj = box.FutaCat;
+        var hakoIn = box.HakoIn.Require<HakoInM>();
+        hakoIn.catObj = game.CatObj;
+        hakoIn.kagamiUraObj = panels.KagamiUra;
+        hakoIn.KagamiPanelObj = panels.KagamiPanel.GameObject;
+        hakoIn.girlOneOn = panels.KagamiPanel.girlOneOn;
+
+        // The pause menu is the front-most layer of the room.
+        menu.GameObject.Transform.SetAsLastSibling();
     }
+
+    private static GameObject Named(GameObject[] walls, string name) =>
+        walls.Select(w => w.GetComponentsInChildren<Image>().FirstOrDefault(i => i.GameObject.Name == name)?.GameObject)
+            .FirstOrDefault(o => o != null) ?? throw new InvalidOperationException($"The room has no {name}.");
 
     /// <summary>The pause menu: volumes and the way back to the title, behind a small button in the
     /// bottom corner. It pops in over the room like the endings' return-to-title panel.</summary>

@@ -18,6 +18,7 @@ public class ItemBoxTests
         }
         room.Get<PanelParentM>("PanelParent").OnLeftArrow();
         room.Wait(0.5);
+        room.OpenPanelHolding(room.Object("Syashin"));
 
         room.Tap("Syashin");
         room.Wait(0.05);
@@ -46,6 +47,7 @@ public class ItemBoxTests
         room.Slot(2).ItemReturnHako();
         room.Get<PanelParentM>("PanelParent").OnLeftArrow();
         room.Wait(0.5);
+        room.OpenPanelHolding(room.Object("Syashin"));
 
         room.Tap("Syashin");
         Assert.Equal(ItemId.Syasin, room.ItemBox.itemPocket2);
@@ -167,6 +169,7 @@ public class ItemBoxTests
             parent.OnRightArrow();
         }
         room.Wait(0.5);
+        room.OpenPanelHolding(obj);
 
         room.Tap(name);
 

@@ -100,11 +100,26 @@ internal sealed class ItemRoom
     /// <summary>Opens the box panel with its lid pushed aside, so that the inside can be tapped.</summary>
     public void OpenBox(bool openLid = true)
     {
-        BoxPanel.SetActive(true);
-        Step();
+        BoxPanel.Require<Game.Gimmicks.GkPanelM>().GimmckPanelIn();
+        Wait(0.3);
         if (openLid)
         {
             Tap("Futa");
+        }
+    }
+
+    /// <summary>Opens the close-up panel that holds <paramref name="obj"/>, if any (the drawers hold
+    /// the photo and the shelf piece).</summary>
+    public void OpenPanelHolding(GameObject obj)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Game.Gimmicks.GkPanelM>() is { } panel)
+            {
+                panel.GimmckPanelIn();
+                Wait(0.3);
+                return;
+            }
         }
     }
 
@@ -115,24 +130,14 @@ internal sealed class ItemRoom
     private void Build(GameRuntime rt)
     {
         MainScene.Build(rt);
-        var canvas = rt.Find("MainCanvas")!.Transform;
-        var walls = Enumerable.Range(0, 4).Select(d => rt.Find($"Wall{d}")!).ToArray();
-        var camera = rt.Find("MainCamera")!.Require<Camera>();
-
-        // A close-up panel over the room view, as the panel behaviour opens it.
-        BoxPanel = SceneKit.Node(rt.Find("RoomView")!.Transform, "HakoPanel", 0, 0, 1080, 1000);
-        SceneKit.Image(BoxPanel.Transform, "HakoPanelBg", null, 0, 0, 1080, 1000, ColorRgba.Black);
-        BoxPanel.SetActive(false);
-
-        // The main scene's stand-in for the closing lid gives way to the real one.
-        if (rt.Find("CatView")!.Transform.Find("HakoFuta") is { } standIn)
-        {
-            rt.Destroy(standIn.GameObject);
-        }
-
-        items = MainItems.Build(canvas, walls, camera, cat: walls[3].Transform.Find("Cat")?.GameObject);
-        box = MainBox.Build(BoxPanel, rt.Find("CatView")!, rt.Find("GameM")!, rt.Find("FadeCanvas")!, rt.Find("SoundSE")!, rt.Find("BGM")!);
-        rt.Find("PanelParent")!.Require<PanelParentM>().HakoFutaObj = box.HakoFuta;
+        GameObject Named(string name) => rt.AllObjects().First(o => o.Name == name);
+        BoxPanel = Named("HakoPanel");
+        var itemBox = Named("ItemBoxParent");
+        items = new MainItems.Refs(
+            itemBox, itemBox.Require<ItemBoxPM>(), [.. Enumerable.Range(1, 4).Select(n => Named($"ItemBox{n}"))],
+            Named("Tekagami"), Named("Syashin"), Named("OkimonoCat"), Named("pieceBed"), Named("pieceCat"),
+            Named("pieceTana"), Named("pieceHachi"), Named("Tai"), Named("fish1"), Named("fish2"));
+        box = new MainBox.Refs(Named("Hako"), Named("HakoIn"), Named("Futa"), Named("HakoFuta"), Named("FutaCat"));
         configure?.Invoke(rt, this);
     }
 }

@@ -16,6 +16,13 @@ public class SceneDataTests
     public void Every_reference_a_behaviour_holds_is_set(string scene)
     {
         var game = new GameHarness(scene);
+        Assert.Empty(game.Log.Errors);
+        // References taken when a behaviour starts count too: start everything, hidden objects included.
+        foreach (var obj in game.Runtime.AllObjects())
+        {
+            obj.SetActive(true);
+        }
+        game.Step();
         var missing = new List<string>();
         foreach (var behaviour in game.Runtime.FindComponents<Behaviour>())
         {
@@ -33,7 +40,6 @@ public class SceneDataTests
             }
         }
         Assert.Empty(missing);
-        Assert.Empty(game.Log.Errors);
     }
 
     [Theory]
