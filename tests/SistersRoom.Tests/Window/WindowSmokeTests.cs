@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using SistersRoom.Tests.Support;
 using SkiaSharp;
 
 namespace SistersRoom.Tests.Window;
@@ -6,7 +6,6 @@ namespace SistersRoom.Tests.Window;
 /// <summary>Starts the real executable with a window, plays a second, takes a screenshot and quits.</summary>
 public class WindowSmokeTests : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
     private readonly string dir = Directory.CreateTempSubdirectory("sr-window-").FullName;
 
@@ -37,33 +36,5 @@ public class WindowSmokeTests : IDisposable
         Assert.True(colours.Count > 8, $"the screenshot is blank: {colours.Count} colours\n{output}");
     }
 
-    private static (int Code, string Output) RunGame(params string[] args)
-    {
-        var game = Path.Combine(AppContext.BaseDirectory, "SistersRoom.dll");
-        Assert.True(File.Exists(game), $"the game is not built next to the tests: {game}");
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(game);
-        foreach (var a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            Assert.Fail($"the game did not exit within {Timeout.TotalSeconds} s\n{stdout.Result}\n{stderr.Result}");
-        }
-        process.WaitForExit();
-        return (process.ExitCode, $"stdout:\n{stdout.Result}\nstderr:\n{stderr.Result}");
-    }
+    private static (int Code, string Output) RunGame(params string[] args) => GameProcess.Run(args);
 }
