@@ -9,7 +9,7 @@ public static class PanelPictures
 
     /// <summary>Shelf close-up: the low cabinet with three empty drawer openings side by side at
     /// the middle height, the floor below.</summary>
-    public const string TanaBg = "main/panels/tana/bg";
+    public const string TanaBg = "main/panels/tana/panel";
 
     /// <summary>A drawer seen from the front, pulled up to open, 230 × 170 (left, middle, right).</summary>
     public const string Hiki1 = "main/panels/tana/hiki1";
@@ -23,19 +23,25 @@ public static class PanelPictures
     public const string TanaMemo = "main/panels/tana/memo";
 
     /// <summary>The cabinet's plinth and the floor in front, drawn over the hidden part of the memo, 1080 × 200.</summary>
-    public const string TanaPlinth = "main/panels/tana/plinth";
+    public const string TanaPlinth = "common/toumei";
 
     /// <summary>Clock close-up: the wall behind the clock.</summary>
-    public const string TokeiBg = "main/panels/tokei/bg";
+    public const string TokeiBg = "main/panels/tokei/panel";
 
     /// <summary>The clock face without hands, its centre in the middle, 640 × 640.</summary>
-    public const string TokeiFace = "main/panels/tokei/face";
+    public const string TokeiFace = "common/toumei";
 
     /// <summary>The long hand pointing up, its pivot at the bottom centre, 44 × 250.</summary>
-    public const string HariL = "main/panels/tokei/hari_long";
+    /// <summary>The cap over both hands at the centre of the face, 60 × 60.</summary>
+    public const string TokeiHub = "main/panels/tokei/hub";
+
+    /// <summary>The plant panel's speech-bubble button, 260 × 130; its label is drawn by the game.</summary>
+    public const string TalkButton = "main/panels/plant/talk_btn";
+
+    public const string HariL = "main/panels/tokei/hand_long";
 
     /// <summary>The short hand pointing up, its pivot at the bottom centre, 50 × 170.</summary>
-    public const string HariS = "main/panels/tokei/hari_short";
+    public const string HariS = "main/panels/tokei/hand_short";
 
     /// <summary>Hold to turn the hands back (anticlockwise arrow), 200 × 140.</summary>
     public const string HariLBtn = "main/panels/tokei/btn_back";
@@ -44,16 +50,16 @@ public static class PanelPictures
     public const string HariRBtn = "main/panels/tokei/btn_forward";
 
     /// <summary>Phone close-up: the pillow and bedding around the phone.</summary>
-    public const string PhoneBg = "main/panels/phone/bg";
+    public const string PhoneBg = "main/panels/phone/panel";
 
     /// <summary>The phone's body, upright, 500 × 880.</summary>
-    public const string PhoneBody = "main/panels/phone/body";
+    public const string PhoneBody = "common/toumei";
 
     /// <summary>The phone's screen once unlocked: the sister's last message, 440 × 760.</summary>
-    public const string PhoneScreen = "main/panels/phone/screen";
+    public const string PhoneScreen = "common/toumei";
 
     /// <summary>The lock screen's pad behind the nine buttons, 400 × 400.</summary>
-    public const string PassPanel = "main/panels/phone/pass_panel";
+    public const string PassPanel = "common/toumei";
 
     /// <summary>One lock button: a plain white dot without a number (the buttons are tinted by code), 100 × 100.</summary>
     public const string PassBtn = "main/panels/phone/pass_btn";
@@ -68,27 +74,27 @@ public static class PanelPictures
     public const string LockClear = "main/panels/phone/lock_clear";
 
     /// <summary>Cork board close-up: the wall around the board.</summary>
-    public const string SyashinBg = "main/panels/syashin/bg";
+    public const string SyashinBg = "main/panels/cork/panel";
 
     /// <summary>The cork board with a few notes and pins, 720 × 640.</summary>
-    public const string CorkBoard = "main/panels/syashin/cork_board";
+    public const string CorkBoard = "common/toumei";
 
     /// <summary>The empty place on the board where a photo can be pinned: a lone pin, 260 × 320.</summary>
-    public const string PhotoEmpty = "main/panels/syashin/photo_empty";
+    public const string PhotoEmpty = "common/toumei";
 
     /// <summary>The pinned photo, steps 1, 3, 4, 5 and 6 (syashinImg1 to syashinImg5): the sister
     /// in her room, a girl appearing behind her step by step, at the end only the girl, 260 × 320.</summary>
     public static readonly string[] Photo =
     [
-        "main/panels/syashin/photo1",
-        "main/panels/syashin/photo2",
-        "main/panels/syashin/photo3",
-        "main/panels/syashin/photo4",
-        "main/panels/syashin/photo5",
+        "main/panels/cork/photo1",
+        "main/panels/cork/photo3",
+        "main/panels/cork/photo4",
+        "main/panels/cork/photo5",
+        "main/panels/cork/photo6",
     ];
 
     /// <summary>The second photo on the board before the sequence starts: the sister and a friend, 220 × 280.</summary>
-    public const string SecondPhoto = "main/panels/syashin/second";
+    public const string SecondPhoto = "common/toumei";
 
     /// <summary>The second photo at steps 3 to 6 (Img002 to Img005): the friend fading out, 220 × 280.</summary>
     public static readonly string[] SecondPhotoSteps =
@@ -200,8 +206,8 @@ public static class PanelPictures
     public const string HakoBg = "main/panels/hako/bg";
 
     /// <summary>Plant close-up: the window sill around the plant.</summary>
-    public const string PlantBg = "main/panels/plant/bg";
+    public const string PlantBg = "common/toumei";
 
     /// <summary>The plant in its flowerpot, large, leaning as if listening, 340 × 726.</summary>
-    public const string Plant = "main/panels/plant/plant";
+    public const string Plant = "main/panels/plant/panel";
 }

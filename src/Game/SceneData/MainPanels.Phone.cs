@@ -17,16 +17,18 @@ public static partial class MainPanels
         var panel = Panel(roomView, "PhonePanel", PanelPictures.PhoneBg);
         var body = SceneKit.Image(panel.Transform, "PhoneBody", PanelPictures.PhoneBody, 0, 20, 500, 880);
         var screen = SceneKit.Image(body.Transform, "PhoneScreen", PanelPictures.PhoneScreen, 0, 10, 440, 760);
-        var passPanel = SceneKit.Image(screen.Transform, "PassPanel", PanelPictures.PassPanel, 0, -120, 400, 400);
+        // The status picture lies under the pass panel, which is see-through: the lock, its error
+        // and its clear pictures show behind the nine buttons, on the phone's screen at (0, −60).
+        refs.LockImg = SceneKit.Image(screen.Transform, "LockImg", PanelPictures.LockImg, 0, -90, 600, 600, touches: false);
+        var passPanel = SceneKit.Image(screen.Transform, "PassPanel", PanelPictures.PassPanel, 0, -90, 600, 600);
         passPanel.AddComponent<PassWordM>();
         var buttons = new GameObject[9];
         for (var i = 0; i < 9; i++)
         {
-            float x = ((i % 3) - 1) * 130;
-            float y = (1 - (i / 3)) * 130;
-            buttons[i] = SceneKit.Image(passPanel.Transform, "PassBtn" + PassPattern[i], PanelPictures.PassBtn, x, y, 100, 100);
+            float x = ((i % 3) - 1) * 165;
+            float y = -50 + ((1 - (i / 3)) * 165);
+            buttons[i] = SceneKit.Image(passPanel.Transform, "PassBtn" + PassPattern[i], PanelPictures.PassBtn, x, y, 140, 140);
         }
-        refs.LockImg = SceneKit.Image(screen.Transform, "LockImg", PanelPictures.LockImg, 0, 220, 140, 140, touches: false);
         Back(panel, "PhoneBack", panel.GimmckPanePhone);
         OpensWith(walls, "PhoneBtn", panel.GimmckPanelIn);
         refs.PhonePanel = panel;

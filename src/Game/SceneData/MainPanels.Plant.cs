@@ -12,10 +12,11 @@ public static partial class MainPanels
     {
         var panel = Panel(roomView, "OpenPanel", PanelPictures.PlantBg);
         var t = panel.Transform;
-        SceneKit.Image(t, "OpenPanelImg", PanelPictures.Plant, 0, 90, 340, 726, touches: false);
+        SceneKit.Image(t, "OpenPanelImg", PanelPictures.Plant, 0, 0, 1080, 1000, touches: false);
         var open = panel.GameObject.AddComponent<OpenPanelM>();
         open.gameMObj = gameM;
-        refs.TalkBtn = SceneKit.LabelledButton(t, "TalkBtn", PictureIds.ButtonSmall, "Talk", 0, -390, 260, 130, 44, open.TalkBtnOn);
+        refs.TalkBtn = SceneKit.Button(t, "TalkBtn", PanelPictures.TalkButton, 370, -345, 260, 130, open.TalkBtnOn);
+        SceneKit.Text(refs.TalkBtn.Transform, "TalkBtnLabel", "Talk", 0, 8, 260, 110, 44, Palette.Ink);
         Back(panel, "SyokubutsuBack", panel.GimmckPanelOut);
         OpensWith(walls, "Syokubutsu", panel.GimmckPanelIn);
         refs.OpenPanel = open;

@@ -14,7 +14,7 @@ public static partial class MainPanels
         var board = SceneKit.Image(t, "corkBoard", PanelPictures.CorkBoard, 0, 40, 720, 640);
         board.Tag = "Gimmick";
         refs.SyashinImage = SceneKit.Image(t, "SyashinImage", PanelPictures.SecondPhoto, 190, 20, 220, 280, touches: false);
-        refs.Syashin5 = SceneKit.Image(t, "Syashin5", PanelPictures.PhotoEmpty, -120, 60, 260, 320, touches: false);
+        refs.Syashin5 = SceneKit.Image(t, "Syashin5", PanelPictures.PhotoEmpty, -212, -164, 300, 360, touches: false);
         Back(panel, "SyashinBack", panel.GimmckPanelOut);
         OpensWith(walls, "SyashinBtn", panel.GimmckPanelIn);
         refs.SyashinPanel = panel;

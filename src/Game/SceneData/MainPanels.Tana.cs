@@ -11,13 +11,13 @@ public static partial class MainPanels
     {
         var panel = Panel(roomView, "TanaPanel", PanelPictures.TanaBg);
         var t = panel.Transform;
-        refs.TalkImg = SceneKit.Image(t, "TalkImg", PanelPictures.TanaMemo, 0, -380, 320, 240);
+        refs.TalkImg = SceneKit.Image(t, "TalkImg", PanelPictures.TanaMemo, 0, -380, 300, 380);
         SceneKit.Image(t, "TanaPlinth", PanelPictures.TanaPlinth, 0, -400, 1080, 200, touches: false);
         refs.Hiki =
         [
-            SceneKit.Image(t, "Hiki1", PanelPictures.Hiki1, -250, 10, 230, 170),
-            SceneKit.Image(t, "Hiki2", PanelPictures.Hiki2, 0, 10, 230, 170),
-            SceneKit.Image(t, "Hiki3", PanelPictures.Hiki3, 250, 10, 230, 170),
+            SceneKit.Image(t, "Hiki1", PanelPictures.Hiki1, -332.5f, 10, 300, 200),
+            SceneKit.Image(t, "Hiki2", PanelPictures.Hiki2, 0, 10, 300, 200),
+            SceneKit.Image(t, "Hiki3", PanelPictures.Hiki3, 332.5f, 10, 300, 200),
         ];
         Back(panel, "TanaBack", panel.GimmckPanelOut);
         OpensWith(walls, "TanaBtn", panel.GimmckPanelIn);

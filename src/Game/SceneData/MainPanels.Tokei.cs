@@ -17,13 +17,14 @@ public static partial class MainPanels
     {
         var panel = Panel(roomView, "TokeiPanel", PanelPictures.TokeiBg);
         var t = panel.Transform;
-        SceneKit.Image(t, "TokeiFace", PanelPictures.TokeiFace, 0, 60, 640, 640, touches: false);
-        refs.HariS = Hand(t, "HariS", PanelPictures.HariS, 50, 170, HariSStartAngle);
-        refs.HariL = Hand(t, "HariL", PanelPictures.HariL, 44, 250, HariLStartAngle);
+        SceneKit.Image(t, "TokeiFace", PanelPictures.TokeiFace, 0, 50, 640, 640, touches: false);
+        refs.HariS = Hand(t, "HariS", PanelPictures.HariS, 44, 220, HariSStartAngle);
+        refs.HariL = Hand(t, "HariL", PanelPictures.HariL, 40, 330, HariLStartAngle);
+        SceneKit.Image(t, "TokeiHub", PanelPictures.TokeiHub, 0, 50, 60, 60, touches: false);
         refs.HariS.AddComponent<HariSM>();
         refs.HariL.AddComponent<HariLM>();
-        refs.HariLBtn = SceneKit.Image(t, "HariLBtn", PanelPictures.HariLBtn, -200, -360, 200, 140);
-        refs.HariRBtn = SceneKit.Image(t, "HariRBtn", PanelPictures.HariRBtn, 200, -360, 200, 140);
+        refs.HariLBtn = SceneKit.Image(t, "HariLBtn", PanelPictures.HariLBtn, -220, -380, 180, 180);
+        refs.HariRBtn = SceneKit.Image(t, "HariRBtn", PanelPictures.HariRBtn, 220, -380, 180, 180);
         Back(panel, "TokeiBack", panel.GimmckPanelOutTokei);
         OpensWith(walls, "TokeiBtn", panel.GimmckPanelIn);
         refs.TokeiPanel = panel;
@@ -31,7 +32,7 @@ public static partial class MainPanels
 
     private static GameObject Hand(Transform panel, string name, string picture, float w, float h, float angle)
     {
-        var hand = SceneKit.Image(panel, name, picture, 0, 60, w, h);
+        var hand = SceneKit.Image(panel, name, picture, 0, 50, w, h);
         hand.Transform.Pivot = new Vector2(0.5f, 0);
         hand.Transform.LocalEulerAngles = new Vector3(0, 0, angle);
         return hand;
