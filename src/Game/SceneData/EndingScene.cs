@@ -39,8 +39,8 @@ public static class EndingScene
         var mirror = SceneKit.Image(canvas, "Mirror", PictureIds.ClearMirror, 0, 0, 1080, 1920, touches: false);
         var sister = SceneKit.Image(canvas, "Sister", PictureIds.ClearSister, 0, 0, 1080, 1920, ColorRgba.Clear, touches: false);
         var caption = SceneKit.Image(canvas, "GameClearCaption", PictureIds.ClearCaption, 0, 700, 860, 260, ColorRgba.Clear, touches: false);
-        SceneKit.Image(canvas, "TextShade", PictureIds.TextShade, 0, -500, 1080, 720, touches: false);
-        var text = SceneKit.Text(canvas, "EndText", "", 0, -470, 980, 520, 40, Palette.Cream, TextAlignment.TopLeft);
+        SceneKit.Image(canvas, "TextShade", PictureIds.TextShade, 0, -600, 1080, 720, touches: false);
+        var text = SceneKit.Text(canvas, "EndText", "", 0, -580, 980, 360, 40, Palette.Cream, TextAlignment.TopLeft);
         // The good ending's button starts to work only when the last passage has been typed.
         var titleButton = TitleControls(canvas, fade, touchable: false);
 
@@ -66,7 +66,7 @@ public static class EndingScene
     private static GameObject TitleControls(Transform canvas, SceneFadeM fade, bool touchable)
     {
         // The button's picture carries its label.
-        var titleButton = SceneKit.Image(canvas, "TitleBtn", PictureIds.ButtonTitle, 0, -820, 560, 150, ColorRgba.Clear, touches: touchable);
+        var titleButton = SceneKit.Image(canvas, "TitleBtn", PictureIds.ButtonTitle, 0, -845, 560, 150, ColorRgba.Clear, touches: touchable);
 
         // Parked below the screen, slightly shrunk, until the title button brings it in.
         var panel = SceneKit.Image(canvas, "TitlePanel", PictureIds.Panel, 0, -3000, 920, 820);
