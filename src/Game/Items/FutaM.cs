@@ -87,13 +87,6 @@ public sealed class FutaM : GimmickP
     private void GameClearTo()
     {
         GameManagerObj!.Require<GManager>().EndVarSet(1);
-        var fade = fadeSceneObj!.Require<SceneFadeM>();
-        fade.red = 255;
-        fade.green = 255;
-        fade.blue = 255;
-        fade.alfa = 0;
-        fade.SetColor();
-        fade.afterScene = "gameClear";
-        fade.isFadeOut = true;
+        fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, "gameClear");
     }
 }

@@ -27,13 +27,6 @@ public sealed class HakoFutaM : Behaviour, IBlackCatLid
     private void GameOverTo()
     {
         GameManagerObj!.Require<GManager>().EndVarSet(2);
-        var fade = fadeSceneObj!.Require<SceneFadeM>();
-        fade.red = 255;
-        fade.green = 255;
-        fade.blue = 255;
-        fade.alfa = 0;
-        fade.SetColor();
-        fade.afterScene = "gameOver";
-        fade.isFadeOut = true;
+        fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, "gameOver");
     }
 }

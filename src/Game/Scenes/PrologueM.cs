@@ -44,13 +44,6 @@ public sealed class PrologueM : Behaviour
     private IEnumerator SceanMove()
     {
         yield return Wait.ForSeconds(0.8);
-        var fade = fadeSceanObj!.Require<SceneFadeM>();
-        fade.red = 255;
-        fade.green = 255;
-        fade.blue = 255;
-        fade.alfa = 0;
-        fade.SetColor();
-        fade.afterScene = "main";
-        fade.isFadeOut = true;
+        fadeSceanObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, "main");
     }
 }

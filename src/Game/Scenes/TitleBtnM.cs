@@ -37,13 +37,6 @@ public sealed class TitleBtnM : Behaviour
 
     public void ChangeSceneTitle()
     {
-        var fade = fadeSceneObj!.Require<SceneFadeM>();
-        fade.red = 255;
-        fade.green = 255;
-        fade.blue = 255;
-        fade.alfa = 0;
-        fade.SetColor();
-        fade.afterScene = "title";
-        fade.isFadeOut = true;
+        fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, "title");
     }
 }

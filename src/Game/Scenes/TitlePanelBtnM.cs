@@ -13,14 +13,7 @@ public sealed class TitlePanelBtnM : Behaviour
 
     public void StartBtnRun()
     {
-        var fade = fadeSceneObj!.Require<SceneFadeM>();
-        fade.red = 255;
-        fade.green = 255;
-        fade.blue = 255;
-        fade.alfa = 0;
-        fade.SetColor();
-        fade.afterScene = "prologue";
-        fade.isFadeOut = true;
+        fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, "prologue");
     }
 
     /// <summary>Shows the config page: the container two levels up slides to x −1900 at once.</summary>
