@@ -60,27 +60,8 @@ public sealed class Tai : ItemP
     public void FishMove(float x, float time)
     {
         rect ??= Transform;
-        rect.TweenAnchorPos(new Vector2(x, 0), time).SetRelative().OnComplete(FishMoveEnd);
-        moveNum = moveNum switch
-        {
-            1 => 2,
-            3 => 4,
-            _ => moveNum,
-        };
+        FishSwim.Move(rect, ref moveNum, x, time, FishMoveEnd);
     }
 
-    public void FishMoveEnd()
-    {
-        switch (moveNum)
-        {
-            case 2:
-                moveNum = 3;
-                Transform.LocalScale = new Vector3(-1, 1, 1);
-                break;
-            case 4:
-                moveNum = 1;
-                Transform.LocalScale = Vector3.One;
-                break;
-        }
-    }
+    public void FishMoveEnd() => FishSwim.End(Transform, ref moveNum);
 }
