@@ -197,13 +197,16 @@ public static class PanelPictures
     public const string MonitorReturn = "main/panels/moniter/btn_return";
 
     /// <summary>Door close-up: the inside of the front door, a small mirror hung at eye height, 1080 × 1000.</summary>
-    public const string DoorBg = "main/panels/door/bg";
+    public const string DoorBg = "main/panels/door/panel";
 
     /// <summary>The door knob, 180 × 180.</summary>
+    /// <summary>Muddy small footprints on the door's little mirror, 220 × 300, clear around them.</summary>
+    public const string DoorFootprints = "main/panels/door/footprints";
+
     public const string DoorKnob = "main/panels/door/knob";
 
     /// <summary>Box close-up: the floor by the bed where the box stands (its inside and lid are drawn by their own pictures).</summary>
-    public const string HakoBg = "main/panels/hako/bg";
+    public const string HakoBg = "main/panels/hako/panel";
 
     /// <summary>Plant close-up: the window sill around the plant.</summary>
     public const string PlantBg = "common/toumei";

@@ -15,6 +15,9 @@ public sealed class FutaM : GimmickP
     public Vector3 closetPos;
     public Vector3 openPos;
     public string? pieceRedImg;
+
+    /// <summary>What each indentation shows once filled; without it every one shows <see cref="pieceRedImg"/>.</summary>
+    public string[]? holeImgs;
     public GameObject? GameManagerObj;
     public bool FutaOn = true;
     public GameObject? fadeSceneObj;
@@ -75,7 +78,7 @@ public sealed class FutaM : GimmickP
         // Each piece is used up as it is set, so at most four arrive; a fifth would find no indentation.
         if (i < Transform.ChildCount)
         {
-            Transform.GetChild(i).GameObject.Require<Image>().Picture = pieceRedImg;
+            Transform.GetChild(i).GameObject.Require<Image>().Picture = holeImgs is { } pictures && i < pictures.Length ? pictures[i] : pieceRedImg;
         }
         game.pieceCount = i + 1;
         if (i >= 3)

@@ -27,13 +27,13 @@ public static class ItemPictures
     public const string ReturnButton = "main/ui/return_button";
     public const string NameLabel = "main/ui/name_label";
 
-    public const string BoxInside = "main/box/box_inside";
-    public const string Lid = "main/box/lid";
+    public const string BoxInside = "main/panels/hako/inside";
+    public const string Lid = "main/panels/hako/lid";
 
     /// <summary>A piece set into one of the lid's indentations.</summary>
-    public const string LidPiece = "main/box/lid_piece";
-    public const string LidClosing = "main/box/lid_closing";
-    public const string LidCat = "main/box/lid_cat";
+    public const string LidPiece = "main/room/piece_bed";
+    public const string LidClosing = "main/panels/hako/lid_closing";
+    public const string LidCat = "main/panels/hako/lid_cat0";
 
     /// <summary>Every id above, for checks that the art exists.</summary>
     public static IReadOnlyList<string> All { get; } =

@@ -14,7 +14,7 @@ public static class MainBox
     public sealed record Refs(GameObject Hako, GameObject HakoIn, GameObject Futa, GameObject HakoFuta, GameObject FutaCat);
 
     /// <summary>Local y of the closing lid before it slides down: just above the view.</summary>
-    public const float HakoFutaStartY = 1150;
+    public const float HakoFutaStartY = 700;
 
     /// <summary>Fills <paramref name="boxPanel"/> (the box's close-up panel; "Futa" becomes its direct
     /// child) and <paramref name="catView"/> (the view above the window). <paramref name="gameM"/>
@@ -24,7 +24,7 @@ public static class MainBox
     {
         var panel = boxPanel.Transform;
 
-        var hako = SceneKit.Image(panel, "Hako", ItemPictures.BoxInside, -52, 20, 700, 600);
+        var hako = SceneKit.Image(panel, "Hako", ItemPictures.BoxInside, -52, 45, 500, 300);
         hako.Tag = "Gimmick";
         hako.AddComponent<HakoM>();
 
@@ -42,7 +42,7 @@ public static class MainBox
         hakoIn.AddComponent<Button>().AddListener(inside.TouchRun);
 
         // The lid lies on the box, over its inside; pushed aside it uncovers the inside.
-        var futa = SceneKit.Image(panel, "Futa", ItemPictures.Lid, -52, 45, 580, 500);
+        var futa = SceneKit.Image(panel, "Futa", ItemPictures.Lid, -52, 45, 620, 420);
         futa.Tag = "Gimmick";
         var lid = futa.AddComponent<FutaM>();
         lid.pieceRedImg = ItemPictures.LidPiece;
@@ -50,18 +50,23 @@ public static class MainBox
         lid.fadeSceneObj = fade;
         lid.audioObjSE = soundSE;
         futa.AddComponent<Button>().AddListener(lid.FutaTap);
-        for (var i = 0; i < 4; i++)
+        // The four indentations make a 2 × 2 jigsaw of the pieces' shapes: moon, paw, key, leaf.
+        (float X, float Y, string Piece)[] holes =
+        [
+            (-75, 77, ItemPictures.PieceBed), (75, 77, ItemPictures.PieceCat),
+            (75, -73, ItemPictures.PieceTana), (-75, -73, ItemPictures.PieceHachi),
+        ];
+        lid.holeImgs = [.. holes.Select(h => h.Piece)];
+        for (var i = 0; i < holes.Length; i++)
         {
-            var x = i % 2 == 0 ? -110 : 110;
-            var y = i < 2 ? 95 : -95;
-            SceneKit.Image(futa.Transform, $"FutaHole{i + 1}", ItemPictures.Toumei, x, y, 130, 130, touches: false);
+            SceneKit.Image(futa.Transform, $"FutaHole{i + 1}", ItemPictures.Toumei, holes[i].X, holes[i].Y, 225, 225, touches: false);
         }
 
         var view = catView.Transform;
-        var futaCat = SceneKit.Image(view, "FutaCat", ItemPictures.LidCat, 0, 330, 420, 300, touches: false);
+        var futaCat = SceneKit.Image(view, "FutaCat", ItemPictures.LidCat, 0, -260, 420, 320, touches: false);
         futaCat.AddComponent<Animator>().Controller = LidCatController();
 
-        var hakoFuta = SceneKit.Image(view, "HakoFuta", ItemPictures.LidClosing, 0, HakoFutaStartY, 1200, 1300, touches: false);
+        var hakoFuta = SceneKit.Image(view, "HakoFuta", ItemPictures.LidClosing, 0, HakoFutaStartY, 1080, 600, touches: false);
         var closing = hakoFuta.AddComponent<HakoFutaM>();
         closing.GameManagerObj = gameM;
         closing.fadeSceneObj = fade;

@@ -42,6 +42,7 @@ public static class MainScene
             walls[d] = MainRoom.BuildWall(panelParentObj.Transform, d);
         }
         var catView = SceneKit.Node(panelParentObj.Transform, "CatView", 0, 1600, 1080, 1000);
+        SceneKit.Image(catView.Transform, "CatViewBg", "main/panels/hako/view_below", 0, 0, 1080, 1000, touches: false);
 
         var left = SceneKit.Button(canvas, "LeftArrow", PictureIds.ArrowLeft, -460, RoomViewY, 160, 160, panelParent.OnLeftArrow);
         var right = SceneKit.Button(canvas, "RightArrow", PictureIds.ArrowRight, 460, RoomViewY, 160, 160, panelParent.OnRightArrow);

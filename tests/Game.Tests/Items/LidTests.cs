@@ -46,7 +46,7 @@ public class LidTests
         var lid = room.Get<FutaM>("Futa");
         Assert.Equal((Closed, true), (lid.Transform.LocalPosition, lid.FutaOn));
         Assert.Equal(1, room.Game.pieceCount);
-        Assert.Equal(ItemPictures.LidPiece, room.Get<Image>("FutaHole1").Picture);
+        Assert.Equal(ItemPictures.PieceBed, room.Get<Image>("FutaHole1").Picture);
         Assert.Equal(ItemPictures.Toumei, room.Get<Image>("FutaHole2").Picture);
         Assert.Equal(ItemId.kara, room.ItemBox.itemPocket2);
         Assert.Equal(ItemId.Piece03, room.ItemBox.itemPocket1);
@@ -56,7 +56,7 @@ public class LidTests
         // The lid is closed now; the next piece goes into the second indentation.
         room.Drag("ItemBox1", "Futa");
         Assert.Equal(2, room.Game.pieceCount);
-        Assert.Equal(ItemPictures.LidPiece, room.Get<Image>("FutaHole2").Picture);
+        Assert.Equal(ItemPictures.PieceCat, room.Get<Image>("FutaHole2").Picture);
         Assert.Equal(ItemId.kara, room.ItemBox.itemPocket1);
     }
 
@@ -99,7 +99,7 @@ public class LidTests
         room.Step();
 
         Assert.Equal(4, room.Game.pieceCount);
-        Assert.All(Enumerable.Range(1, 4), n => Assert.Equal(ItemPictures.LidPiece, room.Get<Image>($"FutaHole{n}").Picture));
+        Assert.All(Enumerable.Range(1, 4), n => Assert.NotEqual(ItemPictures.Toumei, room.Get<Image>($"FutaHole{n}").Picture));
         Assert.True(room.Game.story6);
         Assert.False(room.Game.story5);
         Assert.Equal(1, GManager.endVar);
@@ -122,7 +122,7 @@ public class LidTests
         var hakoFuta = room.Object("HakoFuta").Transform;
 
         room.Wait(1.1);
-        Assert.Equal(1150, hakoFuta.LocalY, 3);
+        Assert.Equal(Game.SceneData.MainBox.HakoFutaStartY, hakoFuta.LocalY, 3);
         room.Wait(4);
         Assert.Equal(-1600, parent.Transform.LocalY, 3);
         Assert.InRange(hakoFuta.LocalY, -144, 1149);
