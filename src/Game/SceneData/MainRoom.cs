@@ -19,6 +19,10 @@ public static class MainRoom
             {
                 var obj = SceneKit.Image(wall.Transform, item.Name, item.Picture, item.X, item.Y, item.W, item.H, touches: item.Touches);
                 obj.Tag = item.Tag;
+                if (item.ShownWith != null)
+                {
+                    obj.AddComponent<Presentation.FollowShownM>().source = wall.Transform.Find(item.ShownWith)!.GameObject.Require<Platform.UI.Image>();
+                }
             }
         }
         if (direction == 2)
