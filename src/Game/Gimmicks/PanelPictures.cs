@@ -148,27 +148,29 @@ public static class PanelPictures
     /// <summary>The glass's sheen over the mirror world, mostly transparent, 480 × 860.</summary>
     public const string MirrorGlass = "main/panels/kagami/glass";
 
-    /// <summary>Cat painting close-up: the wall around it.</summary>
-    public const string ArtBg = "main/panels/art/bg";
+    /// <summary>Cat painting close-up: nothing of its own, the painting fills the panel.</summary>
+    public const string ArtBg = "common/toumei";
 
-    /// <summary>The cat painting large: the black cat at the billiard table, the nine numbered
-    /// balls racked 3 × 3 exactly as <c>MainPanels.PassPattern</c> lists them, 720 × 620.</summary>
-    public const string NekoArt = "main/panels/art/neko_art";
+    /// <summary>The cat painting in its frame, filling the panel: the black cat at the billiard
+    /// table, the nine numbered balls racked 3 × 3 exactly as <c>MainPanels.PassPattern</c> lists
+    /// them, 1080 × 1000.</summary>
+    public const string NekoArt = "main/panels/nekoart/panel";
 
-    /// <summary>The cat painting after a burst of taps: the painted cat hissing, 720 × 620.</summary>
-    public const string NekoArtHits = "main/panels/art/neko_art_hits";
+    /// <summary>The cat painting after a burst of taps: the painted cat hissing, 1080 × 1000.</summary>
+    public const string NekoArtHits = "main/panels/nekoart/panel_angry";
 
-    /// <summary>Second painting close-up: the wall around it.</summary>
-    public const string Art2Bg = "main/panels/art2/bg";
+    /// <summary>Second painting close-up: nothing of its own, the painting fills the panel.</summary>
+    public const string Art2Bg = "common/toumei";
 
-    /// <summary>The second painting large: a street stall's fish-shaped cake iron, 720 × 566.</summary>
-    public const string Art2 = "main/panels/art2/art2";
+    /// <summary>The second painting in its frame, filling the panel: a street stall's fish-shaped
+    /// cake iron with one fish-shaped hollow empty, 1080 × 1000.</summary>
+    public const string Art2 = "main/panels/art2/panel";
 
-    /// <summary>The painting while the sea bream bakes in the iron (correctAnime), 720 × 566.</summary>
-    public const string Art2Bake = "main/panels/art2/art2_bake";
+    /// <summary>The painting while the sea bream bakes in the iron (correctAnime), 1080 × 1000.</summary>
+    public const string Art2Bake = "main/panels/art2/baking";
 
-    /// <summary>The painting refusing an item (missAnime): the iron snapped shut, 720 × 566.</summary>
-    public const string Art2Miss = "main/panels/art2/art2_miss";
+    /// <summary>The painting refusing an item (missAnime): a hand waving it away, 1080 × 1000.</summary>
+    public const string Art2Miss = "main/panels/art2/refuse";
 
     /// <summary>Intercom close-up: the handset unit on the wall.</summary>
     public const string MoniterBg = "main/panels/moniter/bg";

@@ -5,20 +5,24 @@ namespace SistersRoom.Game.SceneData;
 
 public static partial class MainPanels
 {
+    // Each painting's picture fills its panel, frame and all, in front of the panel's own
+    // see-through picture; the behaviours that swap those pictures join with the cat
+    // (MainPuzzles.CatArt), since they need the game manager and the sound player.
     private static void BuildArt(Transform roomView, GameObject[] walls, Refs refs)
     {
         var panel = Panel(roomView, "ArtPanel", PanelPictures.ArtBg);
-        refs.NekoArt = SceneKit.Image(panel.Transform, "NekoArt", PanelPictures.NekoArt, 0, 40, 720, 620);
+        refs.NekoArt = SceneKit.Image(panel.Transform, "NekoArt", PanelPictures.NekoArt, 0, 0, 1080, 1000);
         Back(panel, "ArtBack", panel.GimmckPanelOut);
         OpensWith(walls, "ArtBtn", panel.GimmckPanelIn);
         refs.ArtPanel = panel;
     }
 
-    // "Art2" is the drop target of the sea bream.
+    // "Art2" is the drop target of the sea bream: it covers the whole painting, so an item let go
+    // anywhere on the panel but its back button reaches it.
     private static void BuildArt2(Transform roomView, GameObject[] walls, Refs refs)
     {
         var panel = Panel(roomView, "Art2Panel", PanelPictures.Art2Bg);
-        var art2 = SceneKit.Image(panel.Transform, "Art2", PanelPictures.Art2, 0, 40, 720, 566);
+        var art2 = SceneKit.Image(panel.Transform, "Art2", PanelPictures.Art2, 0, 0, 1080, 1000);
         art2.Tag = "Gimmick";
         refs.Art2Back = Back(panel, "Art2Back", panel.GimmckPanelOut);
         OpensWith(walls, "Art2Btn", panel.GimmckPanelIn);

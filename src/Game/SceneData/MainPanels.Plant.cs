@@ -7,7 +7,8 @@ namespace SistersRoom.Game.SceneData;
 public static partial class MainPanels
 {
     // Tapping the plant opens its panel; "Talk" works once and takes the panel away for good.
-    // Child 0 is the plant picture that swells when it is talked to.
+    // Child 0 is the plant picture that swells when it is talked to. The plant in the room is a
+    // gimmick too, though the item drop hands it nothing.
     private static void BuildPlant(Transform roomView, GameObject[] walls, GameObject gameM, Refs refs)
     {
         var panel = Panel(roomView, "OpenPanel", PanelPictures.PlantBg);
@@ -19,6 +20,7 @@ public static partial class MainPanels
         SceneKit.Text(refs.TalkBtn.Transform, "TalkBtnLabel", "Talk", 0, 8, 260, 110, 44, Palette.Ink);
         Back(panel, "SyokubutsuBack", panel.GimmckPanelOut);
         OpensWith(walls, "Syokubutsu", panel.GimmckPanelIn);
+        MainScenery.OnWalls(walls, "Syokubutsu").AddComponent<SyokubutsuM>();
         refs.OpenPanel = open;
     }
 }

@@ -1,0 +1,30 @@
+using SistersRoom.Platform.Scene;
+using ItemId = SistersRoom.Game.Items.Items;
+
+namespace SistersRoom.Game.Gimmicks;
+
+/// <summary>The plant in its flowerpot. It answers the photo with a log line only, and the item
+/// drop hands it nothing, so in play it never receives an item.</summary>
+public sealed class SyokubutsuM : GimmickP
+{
+    public override void Start()
+    {
+        gimmickID = 24;
+        gimmickName = "植物";
+    }
+
+    public override void SwipeOnEvent(GameObject itemBoxObj, int itemID)
+    {
+        Runtime.Log.Info("SwipeOnEvent()を子クラスで実行しました" + itemBoxObj + "アイテムID");
+        if (itemID == (int)ItemId.Syasin)
+        {
+            EvenRun1();
+        }
+        else
+        {
+            Runtime.Log.Info("イベントは発生しませんでした");
+        }
+    }
+
+    private void EvenRun1() => Runtime.Log.Info("イベントを実行します");
+}

@@ -1,0 +1,40 @@
+using SistersRoom.Game.Gimmicks;
+using SistersRoom.Game.Tests.Items;
+using ItemId = SistersRoom.Game.Items.Items;
+
+namespace SistersRoom.Game.Tests.Puzzles;
+
+public class PlantTests
+{
+    [Theory]
+    [InlineData(ItemId.Syasin, "イベントを実行します")]
+    [InlineData(ItemId.Tekagami, "イベントは発生しませんでした")]
+    [InlineData(ItemId.Tai, "イベントは発生しませんでした")]
+    public void The_plant_answers_the_photo_with_a_log_line_and_nothing_else(ItemId id, string answer)
+    {
+        var room = new ItemRoom();
+        room.Give(id);
+        var slot = room.Object("ItemBox1");
+        var lines = room.Log.Lines.Count;
+
+        room.Get<SyokubutsuM>("Syokubutsu").SwipeOnEvent(slot, (int)id);
+
+        Assert.Equal(["SwipeOnEvent()を子クラスで実行しました" + slot + "アイテムID", answer], room.Log.Lines.Skip(lines).Select(l => l.Message));
+        Assert.Equal((0, 0), (room.Game.storyProgress, room.Game.chaosLevel));
+        Assert.Equal(id, room.ItemBox.itemPocket1);
+    }
+
+    [Fact]
+    public void The_photo_dropped_on_the_plant_never_reaches_it()
+    {
+        var room = new ItemRoom();
+        room.Give(ItemId.Syasin);
+        var lines = room.Log.Lines.Count;
+
+        room.Drag("ItemBox1", "Syokubutsu");
+
+        Assert.Equal(ItemId.Syasin, room.ItemBox.itemPocket1);
+        Assert.DoesNotContain(room.Log.Lines.Skip(lines), l => l.Message.StartsWith("SwipeOnEvent", StringComparison.Ordinal));
+        Assert.Equal(0, room.Game.chaosLevel);
+    }
+}
