@@ -100,6 +100,7 @@ public static class MainScene
         game.fishObj = game.FuguObj = items.Fish1;
         game.fishObj2 = game.FuguObj2 = items.Fish2;
         game.taiObj = items.Tai;
+        MainPuzzles.CatArt.Wire(game, panels);
         panels.OpenPanel.pieceHachiObj = items.PieceHachi;
         items.PieceBed.Require<PieceBed>().UraBgObj = panels.UraBg;
 

@@ -81,7 +81,9 @@ public class PanelTests
         room.Wait(0.3);
 
         Assert.Equal(target, room.DropTargetAt(RoomFixture.ScreenCentre(room.Object(target)))?.Name);
-        Assert.Same(room.Object(target).Transform.Parent!.GameObject, room.DropTargetAt(corner));
+        // Whatever of the open panel lies there takes the item; what stands behind it never does.
+        Assert.True(room.DropTargetAt(corner)!.Transform.IsChildOf(room.Object(target).Transform.Parent!), "the panel covers the corner");
+        Assert.NotSame(behind, room.DropTargetAt(corner));
     }
 
     [Fact]

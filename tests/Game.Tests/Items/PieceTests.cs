@@ -48,7 +48,7 @@ public class PieceTests
     [InlineData(true)]
     public void The_cat_piece_is_freed_only_after_the_cat_has_eaten(bool eaten)
     {
-        var room = new ItemRoom((rt, r) => r.Items.PieceCat.Transform.Parent!.GameObject.AddComponent<RoomParts>().TaiyakiEaten = eaten);
+        var room = new ItemRoom((rt, r) => r.Items.PieceCat.Transform.Parent!.GameObject.Require<Game.Gimmicks.CatM>().taiyakiEat = eaten);
         var pieceObj = room.Object("Cat").Transform.GetChild(0).GameObject;
         Assert.Equal("pieceCat", pieceObj.Name);
         var before = pieceObj.Transform.LocalPosition;
