@@ -58,8 +58,9 @@ public class LockTests
 
         // Two places swapped: nothing shows until the ninth press.
         Press(puzzle, 1, 2, 4, 3, 5, 6, 7, 8);
+        puzzle.Room.Step();
         Assert.Equal(PanelPictures.LockImg, Status(puzzle));
-        Assert.All(ButtonColours(puzzle).Where(c => c != ColorRgba.White), c => Assert.Equal(PassBtnM.Pressed, c));
+        Assert.Equal(8, ButtonColours(puzzle).Count(c => c == PassBtnM.Pressed));
         Press(puzzle, 9);
         Assert.Equal(PanelPictures.LockError, Status(puzzle));
         var pulse = puzzle.Room.Object("LockImg").Transform;
