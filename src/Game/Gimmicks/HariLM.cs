@@ -1,12 +1,26 @@
+using System.Globalization;
 using System.Numerics;
+using SistersRoom.Game.Core;
+using SistersRoom.Game.Items;
+using SistersRoom.Platform.Scene;
 
 namespace SistersRoom.Game.Gimmicks;
 
-/// <summary>The clock's long hand puzzle; its rules join in a later change.</summary>
+/// <summary>The clock's long hand. Holding a button turns both hands every fixed step; letting go
+/// of the pointer judges the pose once the mirror has armed the clock, and a right pose shows the
+/// bed piece.</summary>
 public sealed class HariLM : GimmickP
 {
     public Vector3 hariLEuler;
+    public bool touchJudg;
+    public GameObject? HariSObj;
+    public GameObject? GameMObj;
+    public GameObject? PieceBedObj;
+    public bool RbtnOn;
+    public bool LbtnOn;
     public bool eventJuge;
+
+    private readonly int angle = 2;
 
     public override void Start()
     {
@@ -15,9 +29,100 @@ public sealed class HariLM : GimmickP
         hariLEuler = Transform.LocalEulerAngles;
     }
 
+    public override void FixedUpdate()
+    {
+        if (touchJudg)
+        {
+            HariLMove();
+        }
+    }
+
+    // A frame without a fixed step still judges its release, and a frame with one has already
+    // cleared touchJudg there, so each release is judged exactly once.
+    public override void Update()
+    {
+        if (touchJudg && Runtime.Pointer.Released)
+        {
+            HariLJuge();
+            touchJudg = false;
+        }
+    }
+
+    public void HariLTouch() => touchJudg = true;
+
+    public void RbtnDown()
+    {
+        touchJudg = true;
+        RbtnOn = true;
+    }
+
+    public void RbtnUp() => RbtnOn = false;
+
+    public void LbtnDown()
+    {
+        touchJudg = true;
+        LbtnOn = true;
+    }
+
+    public void LbtnUp() => LbtnOn = false;
+
     /// <summary>Arms the clock: from now on a release judges the hands.</summary>
     public void EventOn() => eventJuge = true;
 
     /// <summary>Puts the long hand back to its start pose.</summary>
-    public void HariLRe() => Transform.EulerAngles = hariLEuler;
+    public void HariLRe() => Transform.LocalEulerAngles = hariLEuler;
+
+    private void HariLMove()
+    {
+        if (Runtime.Pointer.Released)
+        {
+            HariLJuge();
+            touchJudg = false;
+            return;
+        }
+        if (!RbtnOn && !LbtnOn)
+        {
+            return;
+        }
+        // Both buttons held: forward wins.
+        var shortHand = HariSObj!.Require<HariSM>();
+        if (RbtnOn)
+        {
+            HariSM.TurnHand(Transform, -angle);
+            shortHand.HariSMoveR();
+        }
+        else
+        {
+            HariSM.TurnHand(Transform, angle);
+            shortHand.HariSMoveL();
+        }
+    }
+
+    private void HariLJuge()
+    {
+        if (!eventJuge)
+        {
+            return;
+        }
+        Runtime.Log.Info("Event");
+        var l = HariSM.Angle(Transform);
+        Runtime.Log.Info("l" + l.ToString(CultureInfo.InvariantCulture));
+        if (!(l > 347 || l < 18))
+        {
+            return;
+        }
+        if (HariSObj!.Require<HariSM>().HariSJuge())
+        {
+            Runtime.Log.Info("時計ok");
+            PieceBedObj!.Require<PieceBed>().PieceBedView();
+            var game = GameMObj!.Require<GManager>();
+            game.storyProgress++;
+            game.chaosLevel++;
+            eventJuge = false;
+        }
+        else
+        {
+            Runtime.Log.Info("時計no");
+        }
+    }
 }

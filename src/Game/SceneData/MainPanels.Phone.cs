@@ -1,5 +1,6 @@
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.SceneData;
 
@@ -20,14 +21,21 @@ public static partial class MainPanels
         // The status picture lies under the pass panel, which is see-through: the lock, its error
         // and its clear pictures show behind the nine buttons, on the phone's screen at (0, −60).
         refs.LockImg = SceneKit.Image(screen.Transform, "LockImg", PanelPictures.LockImg, 0, -90, 600, 600, touches: false);
+        var status = refs.LockImg.AddComponent<PassLockImgM>();
+        status.errorImg = PanelPictures.LockError;
+        status.clearImg = PanelPictures.LockClear;
         var passPanel = SceneKit.Image(screen.Transform, "PassPanel", PanelPictures.PassPanel, 0, -90, 600, 600);
-        passPanel.AddComponent<PassWordM>();
+        passPanel.AddComponent<PassWordM>().LockImgObj = refs.LockImg;
         var buttons = new GameObject[9];
         for (var i = 0; i < 9; i++)
         {
             float x = ((i % 3) - 1) * 165;
             float y = -50 + ((1 - (i / 3)) * 165);
             buttons[i] = SceneKit.Image(passPanel.Transform, "PassBtn" + PassPattern[i], PanelPictures.PassBtn, x, y, 140, 140);
+            var button = buttons[i].AddComponent<PassBtnM>();
+            button.passPanelObj = passPanel;
+            button.passOrder = PassPattern[i];
+            buttons[i].AddComponent<Button>().AddListener(button.PassBtnOn);
         }
         Back(panel, "PhoneBack", panel.GimmckPanePhone);
         OpensWith(walls, "PhoneBtn", panel.GimmckPanelIn);

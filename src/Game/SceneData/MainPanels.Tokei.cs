@@ -1,6 +1,7 @@
 using System.Numerics;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.SceneData;
 
@@ -12,7 +13,7 @@ public static partial class MainPanels
     public const float HariSStartAngle = 270;
 
     // The hands are direct children of the panel, which carries no rotation, and turn about their
-    // bottom ends at the centre of the face.
+    // bottom ends at the centre of the face. The buttons turn the hands while they are held.
     private static void BuildTokei(Transform roomView, GameObject[] walls, Refs refs)
     {
         var panel = Panel(roomView, "TokeiPanel", PanelPictures.TokeiBg);
@@ -22,9 +23,13 @@ public static partial class MainPanels
         refs.HariL = Hand(t, "HariL", PanelPictures.HariL, 40, 330, HariLStartAngle);
         SceneKit.Image(t, "TokeiHub", PanelPictures.TokeiHub, 0, 50, 60, 60, touches: false);
         refs.HariS.AddComponent<HariSM>();
-        refs.HariL.AddComponent<HariLM>();
+        var clock = refs.HariL.AddComponent<HariLM>();
+        clock.HariSObj = refs.HariS;
+        refs.HariL.AddComponent<UiEventTrigger>().PointerDown.Add(clock.HariLTouch);
         refs.HariLBtn = SceneKit.Image(t, "HariLBtn", PanelPictures.HariLBtn, -220, -380, 180, 180);
+        HoldToTurn(refs.HariLBtn, clock.LbtnDown, clock.LbtnUp);
         refs.HariRBtn = SceneKit.Image(t, "HariRBtn", PanelPictures.HariRBtn, 220, -380, 180, 180);
+        HoldToTurn(refs.HariRBtn, clock.RbtnDown, clock.RbtnUp);
         Back(panel, "TokeiBack", panel.GimmckPanelOutTokei);
         OpensWith(walls, "TokeiBtn", panel.GimmckPanelIn);
         refs.TokeiPanel = panel;
@@ -36,5 +41,12 @@ public static partial class MainPanels
         hand.Transform.Pivot = new Vector2(0.5f, 0);
         hand.Transform.LocalEulerAngles = new Vector3(0, 0, angle);
         return hand;
+    }
+
+    private static void HoldToTurn(GameObject button, Action down, Action up)
+    {
+        var trigger = button.AddComponent<UiEventTrigger>();
+        trigger.PointerDown.Add(down);
+        trigger.PointerUp.Add(up);
     }
 }
