@@ -89,7 +89,7 @@ public static class MainScene
         game.MoniterObj = panels.Moniter;
 
         var items = MainItems.Build(canvas, walls, camera, panels.Hiki[2].Transform, game.CatObj);
-        items.PieceTana.Transform.SetParent(panels.Hiki[1].Transform);
+        MainPuzzles.ClockDrawersLock.Wire(game, panels, camera, items.PieceBed, items.Syashin, items.PieceTana);
         game.ItemBoxPObj = items.ItemBoxParent;
         game.TekagamiItem = items.Tekagami;
         game.OkimonoObj = items.OkimonoCat;

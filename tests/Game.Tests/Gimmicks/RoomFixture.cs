@@ -48,6 +48,11 @@ internal sealed class RoomFixture
         PieceHachi.SetActive(false);
         Panels.OpenPanel.pieceHachiObj = PieceHachi;
         Lid = SceneKit.Image(Panels.HakoPanel.Transform, "Futa", null, 0, 0, 580, 500).AddComponent<FutaM>();
+        var camera = Runtime.CreateObject("MainCamera").AddComponent<Platform.Cameras.Camera>();
+        MainPuzzles.ClockDrawersLock.Wire(Game, Panels, camera,
+            SceneKit.Image(Walls[3].Transform, "pieceBed", null, 150, -140, 150, 150),
+            SceneKit.Image(Walls[1].Transform, "Syashin", null, 0, 0, 130, 130),
+            SceneKit.Image(Walls[1].Transform, "pieceTana", null, 0, 0, 150, 150));
         Step();
     }
 

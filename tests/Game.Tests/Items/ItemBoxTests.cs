@@ -1,6 +1,7 @@
 using System.Numerics;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
+using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.UI;
 using ItemId = SistersRoom.Game.Items.Items;
 
@@ -32,7 +33,7 @@ public class ItemBoxTests
             name => Assert.Equal(Vector3.One, room.Object(name).Transform.LocalScale));
         var photo = room.Get<Syashin>("Syashin");
         Assert.True(photo.touchFlag);
-        Assert.Equal(ItemPictures.Photo, room.Get<Image>("Syashin").Picture);
+        Assert.Equal(MainPanels.PhotoInDrawer, room.Get<Image>("Syashin").Picture);
         Assert.Equal(new[] { ItemId.Tekagami, ItemId.Tekagami, ItemId.Tekagami, ItemId.Tekagami },
             new[] { room.ItemBox.itemPocket1, room.ItemBox.itemPocket2, room.ItemBox.itemPocket3, room.ItemBox.itemPocket4 });
     }

@@ -118,6 +118,12 @@ internal sealed class ItemRoom
             {
                 panel.GimmckPanelIn();
                 Wait(0.3);
+                if (obj.Transform.Parent?.GameObject.GetComponent<Game.Gimmicks.HikiM>() is { } drawer)
+                {
+                    // What lies in a drawer shows once the drawer is pulled open.
+                    drawer.Transform.Position = drawer.Transform.Position with { Y = SistersRoom.Game.Gimmicks.HikiM.HighestHeight };
+                    Step();
+                }
                 return;
             }
         }
