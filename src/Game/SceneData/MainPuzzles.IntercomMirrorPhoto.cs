@@ -1,0 +1,18 @@
+using SistersRoom.Game.Gimmicks;
+using SistersRoom.Platform.Scene;
+
+namespace SistersRoom.Game.SceneData;
+
+/// <summary>What the main scene hands the room's puzzles once everything they reach is built.</summary>
+public static partial class MainPuzzles
+{
+    /// <summary>The intercom, the mirror world and the photo.</summary>
+    public static class IntercomMirrorPhoto
+    {
+        /// <summary>Gives the mirror girl the bed piece (made with the items, after the panels),
+        /// whose transparency keeps the mirror world's hint hidden. Only sets references, so a
+        /// second call changes nothing.</summary>
+        public static void Wire(MainPanels.Refs panels, GameObject pieceBed) =>
+            panels.KagamiUra.Require<KagamiUraM>().PieceBedObj = pieceBed;
+    }
+}
