@@ -8,7 +8,7 @@ public static partial class MainPanels
 {
     /// <summary>Where the pinned photo hangs on the room's cork board, seen small: its centre
     /// from the board's centre and its size (the photo's 300 × 360 at the room's scale).</summary>
-    public static readonly (float X, float Y, float W, float H) RoomPhotoPlace = (-55, -38, 76, 92);
+    public static readonly (float X, float Y, float W, float H) RoomPhotoPlace = (-55, -38.5f, 75, 90);
 
     // The photo is dropped on the board ("corkBoard", a drop target); the pinned photo hangs over
     // the board's empty place from its teal pin, and only catches taps once it has been pinned.

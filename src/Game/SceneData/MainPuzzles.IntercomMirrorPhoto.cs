@@ -12,7 +12,7 @@ public static partial class MainPuzzles
         /// <summary>Gives the mirror girl the bed piece (made with the items, after the panels),
         /// whose transparency keeps the mirror world's hint hidden. Only sets references, so a
         /// second call changes nothing.</summary>
-        public static void Wire(MainPanels.Refs panels, GameObject pieceBed) =>
-            panels.KagamiUra.Require<KagamiUraM>().PieceBedObj = pieceBed;
+        public static void Wire(GameObject kagamiUra, GameObject pieceBed) =>
+            kagamiUra.Require<KagamiUraM>().PieceBedObj = pieceBed;
     }
 }
