@@ -45,7 +45,7 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
     {
         Image().Enabled = true;
         UraBg().tipsView();
-        if (kagamiChaos > LastStep - 1)
+        if (kagamiChaos >= LastStep)
         {
             Image().Enabled = false;
             UraBg().tipsNoView();
