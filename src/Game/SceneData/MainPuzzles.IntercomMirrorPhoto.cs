@@ -3,7 +3,6 @@ using SistersRoom.Platform.Scene;
 
 namespace SistersRoom.Game.SceneData;
 
-/// <summary>What the main scene hands the room's puzzles once everything they reach is built.</summary>
 public static partial class MainPuzzles
 {
     /// <summary>The intercom, the mirror world and the photo.</summary>
