@@ -73,17 +73,19 @@ public static class PanelPictures
     /// <summary>Status picture after the right try: an open padlock, 140 × 140.</summary>
     public const string LockClear = "main/panels/phone/lock_clear";
 
-    /// <summary>Cork board close-up: the wall around the board.</summary>
+    /// <summary>Cork board close-up: the board filling the view, with its notes, a landscape
+    /// print and, left of the middle, the empty place under a lone teal pin.</summary>
     public const string SyashinBg = "main/panels/cork/panel";
 
-    /// <summary>The cork board with a few notes and pins, 720 × 640.</summary>
+    /// <summary>The drop target over the drawn board, 720 × 640.</summary>
     public const string CorkBoard = "common/toumei";
 
-    /// <summary>The empty place on the board where a photo can be pinned: a lone pin, 260 × 320.</summary>
+    /// <summary>The pinned photo's place before the photo is pinned (the pin is drawn on the board), 300 × 360.</summary>
     public const string PhotoEmpty = "common/toumei";
 
     /// <summary>The pinned photo, steps 1, 3, 4, 5 and 6 (syashinImg1 to syashinImg5): the sister
-    /// in her room, a girl appearing behind her step by step, at the end only the girl, 260 × 320.</summary>
+    /// in her room, a shadow growing behind her, at the end only the shadow; each hangs from the
+    /// board's teal pin at its top centre, 300 × 360.</summary>
     public static readonly string[] Photo =
     [
         "main/panels/cork/photo1",
@@ -93,59 +95,67 @@ public static class PanelPictures
         "main/panels/cork/photo6",
     ];
 
-    /// <summary>The second photo on the board before the sequence starts: the sister and a friend, 220 × 280.</summary>
+    /// <summary>The second picture, laid small over the photo's place on the room's cork board:
+    /// nothing until the sequence reaches step 3.</summary>
     public const string SecondPhoto = "common/toumei";
 
-    /// <summary>The second photo at steps 3 to 6 (Img002 to Img005): the friend fading out, 220 × 280.</summary>
+    /// <summary>The second picture at steps 3 to 6 (Img002 to Img005): the pinned photo's own
+    /// stages, seen small on the room's board.</summary>
     public static readonly string[] SecondPhotoSteps =
     [
-        "main/panels/syashin/second2",
-        "main/panels/syashin/second3",
-        "main/panels/syashin/second4",
-        "main/panels/syashin/second5",
+        "main/panels/cork/photo3",
+        "main/panels/cork/photo4",
+        "main/panels/cork/photo5",
+        "main/panels/cork/photo6",
     ];
 
-    /// <summary>The room's cork board after the photo is pinned and at the last step (Cork2Img, Cork3Img), as the room's button.</summary>
-    public const string RoomCork2 = "main/room/corkboard2";
+    /// <summary>The room's cork board with the photo pinned, at its first and its last stage
+    /// (Cork2Img, Cork3Img), 250 × 230 like the board.</summary>
+    public const string RoomCork2 = "main/panels/cork/room_board2";
 
-    public const string RoomCork3 = "main/room/corkboard3";
+    public const string RoomCork3 = "main/panels/cork/room_board3";
 
-    /// <summary>Mirror close-up: the wall beside the front door around the tall mirror.</summary>
-    public const string KagamiBg = "main/panels/kagami/bg";
+    /// <summary>Mirror close-up: the tall mirror's frame around its glass, which is left empty for
+    /// the mirror world; the glass is 460 × 910 at (0, −45).</summary>
+    public const string KagamiBg = "main/panels/kagami/panel";
 
-    /// <summary>The mirror's frame, its glass area left transparent, 560 × 920.</summary>
-    public const string KagamiFrame = "main/panels/kagami/frame";
+    /// <summary>The frame is drawn on the panel.</summary>
+    public const string KagamiFrame = "common/toumei";
 
-    /// <summary>The mirror world: the room mirrored, dim, 480 × 860.</summary>
+    /// <summary>The mirror world: the room reversed, cold and dim, 460 × 910.</summary>
     public const string UraBg = "main/panels/kagami/ura_bg";
 
-    /// <summary>The mirror world with its hint: a mirrored clock showing one o'clock, 480 × 860.</summary>
+    /// <summary>The mirror world with its hint: the clock at one o'clock, 460 × 910.</summary>
     public const string UraBgTips = "main/panels/kagami/ura_bg_tips";
 
-    /// <summary>The girl in the mirror for "girl_Anime" 1 to 5: standing far, nearer, pressed to
-    /// the glass, jumping, waving, 260 × 560.</summary>
+    /// <summary>The girl in the mirror for "girl_Anime" 1 to 5: standing; arms raised; face and
+    /// hands pressed to the glass; jumping; waving (the jump picture, swaying). 360 × 760, resting
+    /// at (20, −10), where her jump ends.</summary>
     public static readonly string[] Girl =
     [
-        "main/panels/kagami/girl1",
-        "main/panels/kagami/girl2",
-        "main/panels/kagami/girl3",
-        "main/panels/kagami/girl4",
-        "main/panels/kagami/girl5",
+        "main/panels/kagami/girl",
+        "main/panels/kagami/girl_jump",
+        "main/panels/kagami/girl_close",
+        "main/panels/kagami/girl_jump",
+        "main/panels/kagami/girl_jump",
     ];
 
-    /// <summary>The ghost behind the girl: faint (default), three stronger stages, covered in blood, 300 × 400.</summary>
-    public const string Obake = "main/panels/kagami/obake0";
+    /// <summary>The ghost before its first stage: nothing, 460 × 910 over the glass.</summary>
+    public const string Obake = "common/toumei";
 
+    /// <summary>The ghost's three stages: the last picture showing faintly, then stronger (the
+    /// scene data fades it).</summary>
     public static readonly string[] ObakeSteps =
     [
-        "main/panels/kagami/obake1",
-        "main/panels/kagami/obake2",
-        "main/panels/kagami/obake3",
+        "main/panels/kagami/obake",
+        "main/panels/kagami/obake",
+        "main/panels/kagami/obake",
     ];
 
-    public const string ObakeBlood = "main/panels/kagami/obake_blood";
+    /// <summary>What the mirror shows at the end: not her any more, hand prints on the glass.</summary>
+    public const string ObakeBlood = "main/panels/kagami/obake";
 
-    /// <summary>The glass's sheen over the mirror world, mostly transparent, 480 × 860.</summary>
+    /// <summary>The glass's tint and sheen over the mirror world, 460 × 910.</summary>
     public const string MirrorGlass = "main/panels/kagami/glass";
 
     /// <summary>Cat painting close-up: nothing of its own, the painting fills the panel.</summary>
@@ -172,31 +182,32 @@ public static class PanelPictures
     /// <summary>The painting refusing an item (missAnime): a hand waving it away, 1080 × 1000.</summary>
     public const string Art2Miss = "main/panels/art2/refuse";
 
-    /// <summary>Intercom close-up: the handset unit on the wall.</summary>
-    public const string MoniterBg = "main/panels/moniter/bg";
+    /// <summary>Intercom close-up: the monitor unit on the wall, its screen 560 × 370 at (0, 175)
+    /// and two button pads below it at (40, −210) and (250, −210).</summary>
+    public const string MoniterBg = "main/panels/moniter/panel";
 
-    /// <summary>The monitor screen switched off (DeffultImg), 560 × 420.</summary>
+    /// <summary>The monitor screen switched off (DeffultImg), 560 × 370.</summary>
     public const string MoniterOff = "main/panels/moniter/screen_off";
 
-    /// <summary>The monitor screen lit (MoniterOnImg), 560 × 420.</summary>
-    public const string MoniterOn = "main/panels/moniter/screen_on";
+    /// <summary>The monitor screen lit (MoniterOnImg): the corridor outside, 560 × 370.</summary>
+    public const string MoniterOn = "main/panels/moniter/screen_ring";
 
-    /// <summary>The camera view of the rings for "monitorCh" 0, 1 and 2, two frames each: a
-    /// shadow at the door, a girl, an eye at the lens, 560 × 420.</summary>
+    /// <summary>The camera view of the rings for "monitorCh" 0, 1 and 2: the corridor lit and
+    /// empty; nobody, small bare footprints up to the door; a face pressed to the camera. 560 × 370.</summary>
     public static readonly string[][] MonitorRing =
     [
-        ["main/panels/moniter/ring0_a", "main/panels/moniter/ring0_b"],
-        ["main/panels/moniter/ring1_a", "main/panels/moniter/ring1_b"],
-        ["main/panels/moniter/ring2_a", "main/panels/moniter/ring2_b"],
+        ["main/panels/moniter/screen_ring"],
+        ["main/panels/moniter/screen_empty"],
+        ["main/panels/moniter/screen_face"],
     ];
 
-    /// <summary>The answer button unlit and lit (MoniBtnOffImg, MoniBtnOnImg), 200 × 140.</summary>
-    public const string MonitorButtonOff = "main/panels/moniter/btn_off";
+    /// <summary>The answer button unlit and lit (MoniBtnOffImg, MoniBtnOnImg), 180 × 140.</summary>
+    public const string MonitorButtonOff = "main/panels/moniter/btn_answer_off";
 
-    public const string MonitorButtonOn = "main/panels/moniter/btn_on";
+    public const string MonitorButtonOn = "main/panels/moniter/btn_answer";
 
-    /// <summary>The hang-up button, 200 × 140.</summary>
-    public const string MonitorReturn = "main/panels/moniter/btn_return";
+    /// <summary>The hang-up button, 180 × 140.</summary>
+    public const string MonitorReturn = "main/panels/moniter/btn_hangup";
 
     /// <summary>Door close-up: the inside of the front door, a small mirror hung at eye height, 1080 × 1000.</summary>
     public const string DoorBg = "main/panels/door/panel";

@@ -1,0 +1,159 @@
+using SistersRoom.Game.Core;
+using SistersRoom.Game.Items;
+using SistersRoom.Platform.Animation;
+using SistersRoom.Platform.Behaviours;
+using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.Tweening;
+using SistersRoom.Platform.UI;
+
+namespace SistersRoom.Game.Gimmicks;
+
+/// <summary>The girl in the mirror world. She shows while the hand mirror lies in the box; every
+/// time the mirror is worked while she shows, the step count rises and, a moment later, she and
+/// the ghost move on a stage. Step 4 raises the chaos level, step 6 takes her away and sets the
+/// game on the way to "Mirror End".</summary>
+public sealed class KagamiUraM : Behaviour, IMirrorGirl
+{
+    public const string GirlAnime = "girl_Anime";
+
+    /// <summary>The step count at which the mirror ends the game.</summary>
+    public const int LastStep = 6;
+
+    /// <summary>The mirror step count; it only rises.</summary>
+    public int kagamiChaos;
+
+    internal bool mirrorOne;
+    internal Animator? animator;
+    internal GameObject? UraBgObj;
+    internal GameObject? PieceBedObj;
+    internal GameObject? GManagerObj;
+    internal GameObject? KagamiObakeObj;
+    internal GameObject? KagamiBtnObj;
+
+    /// <summary>Whether the girl is shown.</summary>
+    public bool Shown => Image().Enabled;
+
+    public override void Start()
+    {
+        animator = GetComponent<Animator>();
+        AnimeSwich();
+    }
+
+    /// <summary>The hand mirror went into the box: the girl and the ghost show, and the mirror
+    /// world its hint unless the bed piece has already been taken.</summary>
+    public void girlView()
+    {
+        Image().Enabled = true;
+        UraBg().tipsView();
+        if (kagamiChaos >= LastStep)
+        {
+            Image().Enabled = false;
+            UraBg().tipsNoView();
+        }
+        Obake().obakeView(true);
+        if (PieceBedObj is { ActiveSelf: true } && PieceBedObj.Require<PieceBed>().PieceAnimeParGet())
+        {
+            UraBg().tipsNoView();
+        }
+    }
+
+    /// <summary>The box's item was taken out: the girl, the ghost and the hint go.</summary>
+    public void girlNoView()
+    {
+        Image().Enabled = false;
+        UraBg().tipsNoView();
+        Obake().obakeView(false);
+    }
+
+    /// <summary>Working the mirror: one step more, only while the girl shows.</summary>
+    public void kagamiChaosPlass()
+    {
+        if (Shown)
+        {
+            kagamiChaos++;
+        }
+    }
+
+    /// <summary>Working the mirror: the current step shows 0.2 s later.</summary>
+    public void AnimeChange() => Invoke(nameof(AnimeSwich), 0.2f);
+
+    /// <summary>The girl's greeting jump, once a game and only in the first two steps.</summary>
+    public void JumpAnime()
+    {
+        if (kagamiChaos > 1 || mirrorOne)
+        {
+            return;
+        }
+        Anime().SetInteger(GirlAnime, 4);
+        var jump = Runtime.Tweens.Sequence(GameObject);
+        jump.Append(Transform.TweenLocalMoveY(10, 0.2f).SetEase(Ease.InOutQuart));
+        jump.Append(Transform.TweenLocalMoveY(-10, 0.2f).SetEase(Ease.OutQuart));
+        mirrorOne = true;
+        Invoke(nameof(JumpAnime2), 0.6f);
+    }
+
+    // Applies the count that holds when it runs, whatever count asked for it.
+    private void AnimeSwich()
+    {
+        switch (kagamiChaos)
+        {
+            case 0:
+                Anime().SetInteger(GirlAnime, 1);
+                break;
+            case 1:
+                Anime().SetInteger(GirlAnime, 2);
+                break;
+            case 2:
+                Anime().SetInteger(GirlAnime, 3);
+                break;
+            case 3:
+                Anime().SetInteger(GirlAnime, 3);
+                KagamiObakeChange(1);
+                break;
+            case 4:
+                Game().chaosLevel++;
+                Anime().SetInteger(GirlAnime, 1);
+                KagamiObakeChange(2);
+                break;
+            case 5:
+                Anime().SetInteger(GirlAnime, 1);
+                KagamiObakeChange(3);
+                break;
+            case LastStep:
+                Anime().SetInteger(GirlAnime, 1);
+                KagamiObakeChange(4);
+                Image().Enabled = false;
+                UraBg().tipsNoView();
+                MirrorEndFlag();
+                break;
+            default:
+                Image().Enabled = false;
+                break;
+        }
+    }
+
+    private void JumpAnime2() => Anime().SetInteger(GirlAnime, 5);
+
+    private void KagamiObakeChange(int x) => Obake().obakeChange(x);
+
+    // The room goes deaf except for the mirror; the game manager ends the game once the player
+    // faces the window.
+    private void MirrorEndFlag()
+    {
+        var game = Game();
+        game.VerandaSE_NON();
+        game.tuchNo(false);
+        game.EndVarSet(3);
+        KagamiBtnObj!.Require<Image>().ReceivesTouches = true;
+    }
+
+    private Image Image() => GetComponent<Image>()!;
+
+    private Animator Anime() => animator ??= GetComponent<Animator>()!;
+
+    private IMirrorHint UraBg() => UraBgObj!.Require<UraBgM>();
+
+    private KagamiObakeM Obake() => KagamiObakeObj!.Require<KagamiObakeM>();
+
+    private GManager Game() => GManagerObj!.Require<GManager>();
+}
