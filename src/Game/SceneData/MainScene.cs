@@ -101,6 +101,7 @@ public static class MainScene
         game.fishObj2 = game.FuguObj2 = items.Fish2;
         game.taiObj = items.Tai;
         MainPuzzles.CatArt.Wire(game, panels);
+        MainPuzzles.IntercomMirrorPhoto.Wire(panels.KagamiUra, items.PieceBed);
         panels.OpenPanel.pieceHachiObj = items.PieceHachi;
         items.PieceBed.Require<PieceBed>().UraBgObj = panels.UraBg;
 
