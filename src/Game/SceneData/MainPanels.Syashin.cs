@@ -25,7 +25,7 @@ public static partial class MainPanels
         var roomBoard = MainScenery.OnWalls(walls, "SyashinBtn");
         var (x, y, w, h) = RoomPhotoPlace;
         var second = SceneKit.Image(roomBoard.Transform, "SyashinImage", PanelPictures.SecondPhoto, x, y, w, h, touches: false);
-        second.AddComponent<FollowEnabledM>().source = roomBoard.Require<Image>();
+        second.AddComponent<Presentation.FollowShownM>().source = roomBoard.Require<Image>();
 
         var photoM = photo.AddComponent<syashin5M>();
         photoM.syashinImg1 = PanelPictures.Photo[0];

@@ -11,7 +11,7 @@ public class IntercomMirrorPhotoWiringTests
     public void Every_reference_and_picture_the_three_puzzles_hold_is_set_in_the_main_scene()
     {
         var r = new IntercomMirrorPhotoRoom();
-        Type[] puzzles = [typeof(MoniterM), typeof(KagamiUraM), typeof(KagamiObakeM), typeof(UraBgM), typeof(CorkBoardM), typeof(syashin5M), typeof(FollowEnabledM)];
+        Type[] puzzles = [typeof(MoniterM), typeof(KagamiUraM), typeof(KagamiObakeM), typeof(UraBgM), typeof(CorkBoardM), typeof(syashin5M), typeof(Game.Presentation.FollowShownM)];
         var missing = new List<string>();
         var found = new HashSet<Type>();
         foreach (var behaviour in r.Room.Runtime.FindComponents<Behaviour>().Where(b => puzzles.Contains(b.GetType())))
