@@ -47,10 +47,10 @@ public static class HouseAdOverlay
         clip.card = card.AddComponent<CanvasGroup>();
         var c = card.Transform;
         SceneKit.Image(c, "SponsorCardPicture", HouseAdPictures.Card, 0, 0, 760, 900, touches: false);
-        clip.glow = SceneKit.Image(c, "SponsorGlow", HouseAdPictures.Glow, 0, 190, 420, 420, touches: false).Require<Image>();
-        clip.studioText = SceneKit.Text(c, "SponsorStudio", SponsorTexts.StudioName, 0, -200, 680, 90, 62, Palette.Ink).Require<Text>();
-        clip.taglineText = SceneKit.Text(c, "SponsorTagline", SponsorTexts.Tagline, 0, -285, 680, 70, 36, Palette.Ink).Require<Text>();
-        clip.thanksText = SceneKit.Text(c, "SponsorThanks", SponsorTexts.Thanks, 0, -370, 680, 60, 34, Palette.Teal).Require<Text>();
+        clip.glow = SceneKit.Image(c, "SponsorGlow", HouseAdPictures.Glow, 0, 170, 420, 420, touches: false).Require<Image>();
+        clip.studioText = SceneKit.Text(c, "SponsorStudio", SponsorTexts.StudioName, 0, -120, 680, 90, 62, Palette.Ink).Require<Text>();
+        clip.taglineText = SceneKit.Text(c, "SponsorTagline", SponsorTexts.Tagline, 0, -210, 680, 70, 36, Palette.Ink).Require<Text>();
+        clip.thanksText = SceneKit.Text(c, "SponsorThanks", SponsorTexts.Thanks, 0, -300, 680, 60, 34, Palette.Teal).Require<Text>();
 
         SceneKit.Image(o, "SponsorProgress", null, 0, -560, 600, 10, Palette.Cream.WithAlpha(0.25f), touches: false);
         var fill = SceneKit.Image(o, "SponsorProgressFill", null, -300, -560, 600, 10, Palette.Cream, touches: false);

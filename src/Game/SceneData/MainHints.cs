@@ -59,6 +59,13 @@ public static class MainHints
         tips.Tips4Obj = buttons[4];
         tips.Tips5Obj = buttons[5];
 
+        // Built before the panels, so that an open panel's veil covers it too.
+        var rewardBtn = SceneKit.Image(canvas, "AdRewardBtn", HintPictures.RewardButton, -400, -860, 200, 110);
+        var reward = rewardBtn.AddComponent<AdReward>();
+        reward.adService = services.Mobile;
+        reward.messageText = SceneKit.Text(rewardBtn.Transform, "AdRewardCount", "0", 35, 0, 110, 90, 48, Palette.Ink).Require<Text>();
+        rewardBtn.AddComponent<Button>().AddListener(reward.UserChoseToWatchAd);
+
         var layer = SceneKit.Node(canvas, "HintPanels", 0, 0, 1080, 1920).Transform;
         var ad = Panel(layer, "AdPanel", HintPictures.Card, 880, 900, AdParked, 0.9f);
         Title(ad, "AdPanelTitle");
@@ -70,7 +77,7 @@ public static class MainHints
 
         var text = Panel(layer, "TipsPanel", HintPictures.Card, 880, 900, TipsParked, 0.9f);
         Title(text, "TipsPanelTitle");
-        tips.dialogText = SceneKit.Text(text, "TipsText", "", 0, 20, 760, 560, 42, Palette.Ink, TextAlignment.MiddleLeft).Require<Text>();
+        tips.dialogText = SceneKit.Text(text, "TipsText", "", 0, 20, 700, 560, 40, Palette.Ink, TextAlignment.MiddleLeft).Require<Text>();
         SceneKit.LabelledButton(text, "TipsPanelClose", PictureIds.ButtonSmall, HintTexts.Close, 0, -320, 260, 130, 44, tips.TipsPanelOut);
         tips.TipsPanelObj = text.GameObject;
 
@@ -90,12 +97,6 @@ public static class MainHints
         var bannerObj = rt.CreateObject("AdBunner");
         var banner = bannerObj.AddComponent<AdBunner>();
         banner.adService = services.Mobile;
-
-        var rewardBtn = SceneKit.Image(canvas, "AdRewardBtn", HintPictures.RewardButton, -400, -860, 200, 110);
-        var reward = rewardBtn.AddComponent<AdReward>();
-        reward.adService = services.Mobile;
-        reward.messageText = SceneKit.Text(rewardBtn.Transform, "AdRewardCount", "0", 35, 0, 110, 90, 48, Palette.Ink).Require<Text>();
-        rewardBtn.AddComponent<Button>().AddListener(reward.UserChoseToWatchAd);
 
         return new Refs(tips, plexa, banner, reward, services);
     }

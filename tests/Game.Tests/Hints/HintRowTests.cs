@@ -35,6 +35,20 @@ public sealed class HintRowTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Tips4", "AdPanelVeil")]
+    [InlineData("Tips1", "TipsPanelVeil")]
+    [InlineData("Tips5", "AllPanelVeil")]
+    public void An_open_panel_keeps_the_room_the_other_hints_and_the_reward_button_out_of_reach(string opener, string veil)
+    {
+        var room = new HintRoom(data.Path, "101000");
+        room.Tap(opener);
+        foreach (var name in new[] { "Tips0", "Tips2", "AdRewardBtn", "MenuBtn", "LeftArrow", "ItemBox1" })
+        {
+            Assert.Equal(veil, room.FrontAt(name)?.Name);
+        }
+    }
+
+    [Theory]
     [InlineData(0, "There was no box like this when I was here before.", 4)]
     [InlineData(1, "In the right drawer, there was a picture of my sister.", 4)]
     [InlineData(2, "There is a large mirror hanging on the wall.", 4)]
