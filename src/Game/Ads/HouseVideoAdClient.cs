@@ -31,9 +31,6 @@ public sealed class HouseVideoAdClient : Behaviour, IVideoAdClient
     /// <summary>True once <see cref="Initialize"/> was called.</summary>
     public bool IsInitialized => !double.IsPositiveInfinity(readyAt);
 
-    /// <summary>The house banner while it exists, shown or hidden.</summary>
-    public GameObject? Banner => banner;
-
     public void Initialize(string gameId, bool testMode)
     {
         if (!IsInitialized)
