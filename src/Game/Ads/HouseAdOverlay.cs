@@ -1,0 +1,65 @@
+using System.Numerics;
+using SistersRoom.Game.Content;
+using SistersRoom.Game.SceneData;
+using SistersRoom.Platform.Runtime;
+using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.UI;
+
+namespace SistersRoom.Game.Ads;
+
+/// <summary>The canvas of the house ad services: above the game and below the fade, holding the
+/// banners and the sponsor clip, with both services on it.</summary>
+public static class HouseAdOverlay
+{
+    /// <summary>Sort order of the canvas: in front of the game, behind the fade.</summary>
+    public const int SortOrder = SceneKit.FadeSortOrder - 100;
+
+    /// <summary>What the overlay gives the game: the clip player and the two services.</summary>
+    public sealed record Services(SponsorClipM Clip, HouseVideoAdClient Video, HouseMobileAdClient Mobile);
+
+    /// <summary>Builds the overlay canvas "SponsorCanvas" as a root of <paramref name="rt"/>.</summary>
+    public static Services Build(GameRuntime rt)
+    {
+        var canvasObj = SceneKit.Canvas(rt, "SponsorCanvas", SortOrder);
+        var root = canvasObj.Transform;
+        var banners = SceneKit.Node(root, "HouseBanners", 0, 0, 1080, 1920).Transform;
+        var clip = canvasObj.AddComponent<SponsorClipM>();
+        BuildClip(root, clip);
+
+        var video = canvasObj.AddComponent<HouseVideoAdClient>();
+        video.clip = clip;
+        video.bannerLayer = banners;
+        var mobile = canvasObj.AddComponent<HouseMobileAdClient>();
+        mobile.clip = clip;
+        mobile.bannerLayer = banners;
+        return new Services(clip, video, mobile);
+    }
+
+    // The clip covers the whole screen and takes every touch, so nothing in the room reacts under it.
+    private static void BuildClip(Transform root, SponsorClipM clip)
+    {
+        var overlay = SceneKit.Node(root, "SponsorClip", 0, 0, 1080, 1920);
+        clip.clipObj = overlay;
+        var o = overlay.Transform;
+        clip.backdrop = SceneKit.Image(o, "SponsorBackdrop", HouseAdPictures.Backdrop, 0, 0, 1080, 1920).Require<Image>();
+
+        var card = SceneKit.Node(o, "SponsorCard", 0, 80, 760, 900);
+        clip.card = card.AddComponent<CanvasGroup>();
+        var c = card.Transform;
+        SceneKit.Image(c, "SponsorCardPicture", HouseAdPictures.Card, 0, 0, 760, 900, touches: false);
+        clip.glow = SceneKit.Image(c, "SponsorGlow", HouseAdPictures.Glow, 0, 170, 420, 420, touches: false).Require<Image>();
+        clip.studioText = SceneKit.Text(c, "SponsorStudio", SponsorTexts.StudioName, 0, -120, 680, 90, 62, Palette.Ink).Require<Text>();
+        clip.taglineText = SceneKit.Text(c, "SponsorTagline", SponsorTexts.Tagline, 0, -210, 680, 70, 36, Palette.Ink).Require<Text>();
+        clip.thanksText = SceneKit.Text(c, "SponsorThanks", SponsorTexts.Thanks, 0, -300, 680, 60, 34, Palette.Teal).Require<Text>();
+
+        SceneKit.Image(o, "SponsorProgress", null, 0, -560, 600, 10, Palette.Cream.WithAlpha(0.25f), touches: false);
+        var fill = SceneKit.Image(o, "SponsorProgressFill", null, -300, -560, 600, 10, Palette.Cream, touches: false);
+        fill.Transform.Pivot = new Vector2(0, 0.5f);
+        clip.progressFill = fill.Transform;
+
+        SceneKit.Text(o, "SponsorLabel", SponsorTexts.Label, -250, 850, 500, 70, 34, Palette.Cream.WithAlpha(0.8f), TextAlignment.MiddleLeft);
+        clip.countdownText = SceneKit.Text(o, "SponsorCountdown", "", 310, 840, 100, 90, 48, Palette.Cream).Require<Text>();
+        SceneKit.Button(o, "AdVideoClose", HouseAdPictures.Close, 440, 840, 120, 120, clip.Close);
+        overlay.SetActive(false);
+    }
+}

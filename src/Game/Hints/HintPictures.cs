@@ -1,0 +1,17 @@
+namespace SistersRoom.Game.Hints;
+
+/// <summary>Ids of the pictures of the hint row and its panels: paths under assets/pictures without ".svg".</summary>
+public static class HintPictures
+{
+    /// <summary>A hint button, 150 × 150, with a round place for its number at the lower right.</summary>
+    public const string Button = "main/hints/tip_button";
+
+    /// <summary>The plate of the clip offer and of the hint text, 880 × 900.</summary>
+    public const string Card = "main/hints/hint_card";
+
+    /// <summary>The small note of the all-hints and waiting panels, 760 × 520.</summary>
+    public const string Note = "main/hints/note_card";
+
+    /// <summary>The plate of the reward counter's button, 200 × 110, with a play mark at its left.</summary>
+    public const string RewardButton = "main/hints/reward_button";
+}

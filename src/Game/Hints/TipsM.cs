@@ -1,0 +1,250 @@
+using System.Numerics;
+using SistersRoom.Game.Content;
+using SistersRoom.Game.Save;
+using SistersRoom.Platform.Behaviours;
+using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.Services;
+using SistersRoom.Platform.Tweening;
+using SistersRoom.Platform.UI;
+
+namespace SistersRoom.Game.Hints;
+
+/// <summary>The panels around the six hint buttons: the clip offer of a locked hint, the text of
+/// an open one, the note that the last hint waits for the other five, and the note that no clip is
+/// ready. Hints 0 to 4 open with a watched clip and are kept in the hint-unlock file through the
+/// save behaviour; hint 5 opens once those five are open.</summary>
+public sealed class TipsM : Behaviour
+{
+    /// <summary>The value of <see cref="SetBtnNo"/> while no hint button is in hand.</summary>
+    public const int NoButton = 10;
+
+    /// <summary>Number of hints that a clip unlocks; the last hint follows from them.</summary>
+    public const int UnlockableCount = 5;
+
+    public int SetBtnNo = NoButton;
+    public GameObject? plexaAdsObj;
+    public GameObject? AdPanelObj;
+    public GameObject? TipsPanelObj;
+    public Text? dialogText;
+    public GameObject? AllPanelObj;
+    public GameObject? WaitePanelObj;
+    public bool[] tipsArry = new bool[UnlockableCount];
+    public string TipsData = "";
+    public Vector3 AdPanelPos;
+    public Vector3 TipsPanelPos;
+    public string textInfo = "";
+    public Vector3 WaitePanelPos;
+    public GameObject? AdSaveM;
+    public GameObject? Tips0Obj;
+    public GameObject? Tips1Obj;
+    public GameObject? Tips2Obj;
+    public GameObject? Tips3Obj;
+    public GameObject? Tips4Obj;
+    public GameObject? Tips5Obj;
+
+    public override void Start()
+    {
+        AdPanelPos = AdPanelObj!.Transform.LocalPosition;
+        TipsPanelPos = TipsPanelObj!.Transform.LocalPosition;
+        WaitePanelPos = WaitePanelObj!.Transform.LocalPosition;
+    }
+
+    /// <summary>A hint button was tapped: offers a clip for a locked hint, shows an open one.</summary>
+    public void PrintSenderName(GameObject? sender)
+    {
+        if (sender is null)
+        {
+            return;
+        }
+        var n = sender.Require<AdBtn>().AdBtnNo;
+        SetBtnNo = n;
+        if (n == UnlockableCount)
+        {
+            if (!AllAdCheck())
+            {
+                AllPanelIn();
+                return;
+            }
+            TipsTextSet();
+            TipsPanelIn();
+            Tips5Obj!.Require<AdBtn>().ColorChange();
+        }
+        else if (n is >= 0 and < UnlockableCount)
+        {
+            if (!tipsArry[n])
+            {
+                PanelIn();
+            }
+            else
+            {
+                TipsTextSet();
+                TipsPanelIn();
+            }
+        }
+    }
+
+    public void PanelIn()
+    {
+        plexaAdsObj!.Require<PlexaAds>().ShowIf();
+        PopIn(AdPanelObj!);
+    }
+
+    public void TipsPanelIn() => PopIn(TipsPanelObj!);
+
+    public void AllPanelIn() => PopIn(AllPanelObj!);
+
+    public void PanelOut() => PopOut(AdPanelObj!, AdPanelPos);
+
+    public void TipsPanelOut() => PopOut(TipsPanelObj!, TipsPanelPos);
+
+    /// <summary>Parks the all-hints panel where the tips panel is parked: it has no place of its own.</summary>
+    public void AllPaneOut() => PopOut(AllPanelObj!, TipsPanelPos);
+
+    /// <summary>Shows the waiting note at once, over the clip offer.</summary>
+    public void WaitePanelIn() => WaitePanelObj!.Transform.LocalPosition = Vector3.Zero;
+
+    /// <summary>Closes the waiting note and the clip offer under it.</summary>
+    public void WaitePanelOut()
+    {
+        PanelOut();
+        WaitePanelObj!.Transform.LocalPosition = WaitePanelPos;
+    }
+
+    /// <summary>True when hints 0 to 4 are all open.</summary>
+    public bool AllAdCheck() => tipsArry.All(open => open);
+
+    /// <summary>A clip was watched to its end: opens the hint whose offer was up, tints its button,
+    /// closes the offer and writes the whole unlock state (even when nothing was opened).</summary>
+    public void AdsArryCheck()
+    {
+        if (SetBtnNo is >= 0 and < UnlockableCount)
+        {
+            tipsArry[SetBtnNo] = true;
+        }
+        TipsBtnColor();
+        PanelOut();
+        TipsDataSave();
+    }
+
+    /// <summary>Tints the buttons of the open hints 0 to 4; the last hint's button is tinted elsewhere.</summary>
+    public void TipsBtnColor()
+    {
+        GameObject?[] buttons = [Tips0Obj, Tips1Obj, Tips2Obj, Tips3Obj, Tips4Obj];
+        for (var i = 0; i < UnlockableCount; i++)
+        {
+            if (tipsArry[i])
+            {
+                buttons[i]!.Require<AdBtn>().ColorChange();
+            }
+        }
+    }
+
+    public void TipsTextSet()
+    {
+        switch (SetBtnNo)
+        {
+            case 0: Text00(); break;
+            case 1: Text01(); break;
+            case 2: Text02(); break;
+            case 3: Text03(); break;
+            case 4: Text04(); break;
+            case 5: Text05(); break;
+        }
+    }
+
+    public void Text00() => ShowText(HintTexts.Hint0);
+
+    public void Text01() => ShowText(HintTexts.Hint1);
+
+    public void Text02() => ShowText(HintTexts.Hint2);
+
+    public void Text03() => ShowText(HintTexts.Hint3);
+
+    public void Text04() => ShowText(HintTexts.Hint4);
+
+    public void Text05() => ShowText(HintTexts.Hint5);
+
+    /// <summary>Writes the unlock state as six digits: a guard "1", then one flag per hint 0 to 4.</summary>
+    public void TipsDataSave()
+    {
+        var value = 10;
+        for (var i = 0; i < UnlockableCount; i++)
+        {
+            if (tipsArry[i])
+            {
+                value += 1;
+            }
+            if (i < UnlockableCount - 1)
+            {
+                value *= 10;
+            }
+        }
+        TipsData = TextService.FormatInt32(value, "0");
+        AdSaveM!.Require<test>().FileWrite(TipsData);
+    }
+
+    public void TipsDataLoad()
+    {
+        var save = AdSaveM!.Require<test>();
+        save.lodeText = FileService.ReadAllText(save.filePath1);
+        TipsData = save.lodeText;
+    }
+
+    /// <summary>Reads the unlock state from the file and tints the buttons of the open hints. It
+    /// only opens hints; a text that is not a number opens none and changes no colour.</summary>
+    public void TipsDataCheck()
+    {
+        TipsDataLoad();
+        if (!TextService.TryParseInt32(TipsData, out var a))
+        {
+            return;
+        }
+        if (a == 111111)
+        {
+            Array.Fill(tipsArry, true);
+            Tips5Obj!.Require<AdBtn>().ColorChange();
+        }
+        else
+        {
+            var length = TipsData.Length;
+            var digits = new int[length];
+            for (var k = 0; k < length; k++)
+            {
+                digits[length - 1 - k] = a % 10 == 1 ? 1 : 0;
+                a /= 10;
+            }
+            // Digit 0 is the guard; a text too short for a hint's digit leaves that hint as it is.
+            for (var i = 0; i < UnlockableCount && i + 1 < length; i++)
+            {
+                if (digits[i + 1] == 1)
+                {
+                    tipsArry[i] = true;
+                }
+            }
+        }
+        TipsBtnColor();
+    }
+
+    private void ShowText(string text)
+    {
+        textInfo = text;
+        dialogText!.Content = text;
+    }
+
+    private void PopIn(GameObject panel)
+    {
+        var t = panel.Transform;
+        Runtime.Tweens.Kill(t);
+        t.TweenScale(1f, 0.1f).SetEase(Ease.InOutBack);
+        t.LocalPosition = Vector3.Zero;
+    }
+
+    private void PopOut(GameObject panel, Vector3 parked)
+    {
+        var t = panel.Transform;
+        Runtime.Tweens.Kill(t);
+        t.TweenScale(0.9f, 0.1f).SetEase(Ease.InOutQuart);
+        t.LocalPosition = parked;
+        SetBtnNo = NoButton;
+    }
+}

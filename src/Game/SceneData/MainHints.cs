@@ -1,0 +1,127 @@
+using System.Numerics;
+using SistersRoom.Game.Ads;
+using SistersRoom.Game.Content;
+using SistersRoom.Game.Hints;
+using SistersRoom.Platform.Runtime;
+using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.Services;
+using SistersRoom.Platform.UI;
+
+namespace SistersRoom.Game.SceneData;
+
+/// <summary>The hints of the main scene: the row of six hint buttons across the top, the four
+/// panels around them, the reward counter at the bottom left, and the house ad services that play
+/// the sponsor clip and the banner along the bottom edge.</summary>
+public static class MainHints
+{
+    /// <summary>Centre height of the hint row on the canvas.</summary>
+    public const float RowY = 800;
+
+    /// <summary>Side of a hint button.</summary>
+    public const float ButtonSize = 150;
+
+    /// <summary>Distance between the centres of neighbouring hint buttons.</summary>
+    public const float ButtonSpacing = 172;
+
+    private static readonly Vector3 AdParked = new(0, -3000, 0);
+    private static readonly Vector3 TipsParked = new(0, 3000, 0);
+    private static readonly Vector3 WaiteParked = new(-3000, 0, 0);
+
+    /// <summary>What the hints put into the main scene.</summary>
+    public sealed record Refs(TipsM Tips, PlexaAds Plexa, AdBunner Banner, AdReward Reward, HouseAdOverlay.Services Services);
+
+    /// <summary>Builds the hints on <paramref name="canvas"/> (the main canvas) and the house ad
+    /// overlay as a root of <paramref name="rt"/>. <paramref name="saveObj"/> carries the save
+    /// behaviour and must have been created before this, so that it starts first.</summary>
+    public static Refs Build(GameRuntime rt, Transform canvas, GameObject saveObj)
+    {
+        var services = HouseAdOverlay.Build(rt);
+
+        var tipsObj = rt.CreateObject("Tips");
+        var tips = tipsObj.AddComponent<TipsM>();
+        tips.AdSaveM = saveObj;
+        var plexaObj = rt.CreateObject("PlexaAds");
+        var plexa = plexaObj.AddComponent<PlexaAds>();
+        plexa.adService = services.Video;
+        plexa.TipsMObj = tipsObj;
+        tips.plexaAdsObj = plexaObj;
+
+        var row = SceneKit.Node(canvas, "HintRow", 0, RowY, 6 * ButtonSpacing, ButtonSize).Transform;
+        var buttons = new GameObject[6];
+        for (var n = 0; n < buttons.Length; n++)
+        {
+            buttons[n] = HintButton(row, n, tips);
+        }
+        tips.Tips0Obj = buttons[0];
+        tips.Tips1Obj = buttons[1];
+        tips.Tips2Obj = buttons[2];
+        tips.Tips3Obj = buttons[3];
+        tips.Tips4Obj = buttons[4];
+        tips.Tips5Obj = buttons[5];
+
+        // Built before the panels, so that an open panel's veil covers it too.
+        var rewardBtn = SceneKit.Image(canvas, "AdRewardBtn", HintPictures.RewardButton, -400, -860, 200, 110);
+        var reward = rewardBtn.AddComponent<AdReward>();
+        reward.adService = services.Mobile;
+        reward.messageText = SceneKit.Text(rewardBtn.Transform, "AdRewardCount", "0", 35, 0, 110, 90, 48, Palette.Ink).Require<Text>();
+        rewardBtn.AddComponent<Button>().AddListener(reward.UserChoseToWatchAd);
+
+        var layer = SceneKit.Node(canvas, "HintPanels", 0, 0, 1080, 1920).Transform;
+        var ad = Panel(layer, "AdPanel", HintPictures.Card, 880, 900, AdParked, 0.9f);
+        Title(ad, "AdPanelTitle");
+        SceneKit.Text(ad, "AdPanelText", HintTexts.AdOffer, 0, 40, 760, 420, 46, Palette.Ink);
+        SceneKit.LabelledButton(ad, "AdWatchBtn", PictureIds.ButtonSmall, HintTexts.Watch, -170, -320, 260, 130, 44, plexa.ShowReward);
+        SceneKit.LabelledButton(ad, "AdPanelClose", PictureIds.ButtonSmall, HintTexts.Close, 170, -320, 260, 130, 44, tips.PanelOut);
+        tips.AdPanelObj = ad.GameObject;
+        plexa.testObj = ad.GameObject;
+
+        var text = Panel(layer, "TipsPanel", HintPictures.Card, 880, 900, TipsParked, 0.9f);
+        Title(text, "TipsPanelTitle");
+        tips.dialogText = SceneKit.Text(text, "TipsText", "", 0, 20, 700, 560, 40, Palette.Ink, TextAlignment.MiddleLeft).Require<Text>();
+        SceneKit.LabelledButton(text, "TipsPanelClose", PictureIds.ButtonSmall, HintTexts.Close, 0, -320, 260, 130, 44, tips.TipsPanelOut);
+        tips.TipsPanelObj = text.GameObject;
+
+        var all = Panel(layer, "AllPanel", HintPictures.Note, 760, 520, TipsParked, 0.9f);
+        SceneKit.Text(all, "AllPanelText", HintTexts.AllHintsFirst, 0, 60, 680, 260, 44, Palette.Ink);
+        SceneKit.LabelledButton(all, "AllPanelClose", PictureIds.ButtonSmall, HintTexts.Close, 0, -150, 260, 130, 44, tips.AllPaneOut);
+        tips.AllPanelObj = all.GameObject;
+
+        var waite = Panel(layer, "WaitePanel", HintPictures.Note, 760, 520, WaiteParked, 1f);
+        SceneKit.Text(waite, "WaitePanelText", HintTexts.Waiting, 0, 60, 680, 260, 44, Palette.Ink);
+        SceneKit.LabelledButton(waite, "WaitePanelClose", PictureIds.ButtonSmall, HintTexts.Close, 0, -150, 260, 130, 44, tips.WaitePanelOut);
+        tips.WaitePanelObj = waite.GameObject;
+
+        // Reads the saved unlocks once the save behaviour has its paths, before the first tap.
+        tipsObj.AddComponent<TipsDataStart>().TipsMObj = tipsObj;
+
+        var bannerObj = rt.CreateObject("AdBunner");
+        var banner = bannerObj.AddComponent<AdBunner>();
+        banner.adService = services.Mobile;
+
+        return new Refs(tips, plexa, banner, reward, services);
+    }
+
+    private static GameObject HintButton(Transform row, int n, TipsM tips)
+    {
+        var x = (n - 2.5f) * ButtonSpacing;
+        var obj = SceneKit.Image(row, $"Tips{n}", HintPictures.Button, x, 0, ButtonSize, ButtonSize);
+        obj.AddComponent<AdBtn>().AdBtnNo = n;
+        obj.AddComponent<Button>().AddListener(() => tips.PrintSenderName(obj));
+        SceneKit.Text(obj.Transform, $"Tips{n}Label", TextService.FormatInt32(n + 1, "0"), 37, -37, 56, 56, 34, Palette.Ink);
+        return obj;
+    }
+
+    // A panel is a node that pops in and out as a whole: a veil that dims the screen and catches
+    // every touch around the plate, so the room stays still while a panel is up, then the plate.
+    private static Transform Panel(Transform layer, string name, string plate, float w, float h, Vector3 parked, float scale)
+    {
+        var panel = SceneKit.Node(layer, name, parked.X, parked.Y, w, h);
+        panel.Transform.LocalScale = new Vector3(scale);
+        SceneKit.Image(panel.Transform, name + "Veil", null, 0, 0, 1400, 2400, Palette.Dusk.WithAlpha(0.45f));
+        SceneKit.Image(panel.Transform, name + "Plate", plate, 0, 0, w, h, touches: false);
+        return panel.Transform;
+    }
+
+    private static void Title(Transform panel, string name) =>
+        SceneKit.Text(panel, name, HintTexts.HintTitle, 0, 372, 760, 100, 58, Palette.Cream);
+}
