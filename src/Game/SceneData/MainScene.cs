@@ -64,7 +64,7 @@ public static class MainScene
         var effectSlider = SharedObjects.AddVolumeSlider(menu, "SeSlider", "Sound", 0, -60);
         var music = SharedObjects.AddMusic(rt, musicSlider, SoundIds.MainTracks);
         var sound = SharedObjects.AddSoundEffects(rt, effectSlider);
-        SharedObjects.AddSaveObject(rt);
+        var saveObj = SharedObjects.AddSaveObject(rt);
         game.audioObj = music.GameObject;
         game.audioObjSE = sound.GameObject;
 
@@ -113,6 +113,8 @@ public static class MainScene
         hakoIn.kagamiUraObj = panels.KagamiUra;
         hakoIn.KagamiPanelObj = panels.KagamiPanel.GameObject;
         hakoIn.girlOneOn = panels.KagamiPanel.girlOneOn;
+
+        MainHints.Build(rt, canvas, saveObj);
 
         // The pause menu is the front-most layer of the room.
         menu.GameObject.Transform.SetAsLastSibling();
