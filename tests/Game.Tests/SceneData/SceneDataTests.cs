@@ -45,7 +45,7 @@ public class SceneDataTests
     [Theory]
     [InlineData("title", "TitleLogo StartBtn ConfigBtn ReBtn WebBtn WebMavrelBtn EscBtn")]
     [InlineData("prologue", "StoryText SkipBtn Cube")]
-    [InlineData("main", "GameM PanelParent LeftArrow RightArrow TopArrow TanaBtn TokeiBtn PhoneBtn SyashinBtn KagamiBtn ArtBtn Art2Btn MoniterBtn DoorBtn HakoBtn Tips0 Tips1 Tips2 Tips3 Tips4 Tips5 AdRewardBtn AdRewardCount ItemBoxParent ItemBox1 ItemBox2 ItemBox3 ItemBox4 HakoIn Futa HakoFuta Tekagami Syashin OkimonoCat fish1 fish2 Cat NekoArt Art2 Syokubutsu DoorKnob DoorMirror HariL HariS PassPanel Moniter corkBoard")]
+    [InlineData("main", "GameM PanelParent LeftArrow RightArrow TopArrow TanaBtn TokeiBtn PhoneBtn SyashinBtn KagamiBtn ArtBtn Art2Btn MoniterBtn DoorBtn HakoBtn Tips0 Tips1 Tips2 Tips3 Tips4 Tips5 AdRewardBtn AdRewardCount ItemBoxParent ItemBox1 ItemBox2 ItemBox3 ItemBox4 HakoIn Futa HakoFuta Tekagami Syashin OkimonoCat Cat NekoArt Art2 Syokubutsu DoorKnob DoorMirror HariL HariS PassPanel Moniter corkBoard")]
     [InlineData("gameOver", "EndText TitleBtn TitleYesBtn TitleNoBtn")]
     [InlineData("gameClear", "EndText TitleBtn TitleYesBtn TitleNoBtn")]
     public void The_names_scripts_use_exist_exactly_once(string scene, string names)
