@@ -140,6 +140,7 @@ public class GoldenPathTests
         room.Wait(1.5);
         Assert.Equal("gameClear", room.Runtime.CurrentScene);
         Assert.Equal(1, GManager.endVar);
+        Assert.Empty(room.Log.Errors);
     }
 
     private static void Face(Items.ItemRoom room, PlayerDirection direction)
