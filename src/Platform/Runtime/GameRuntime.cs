@@ -34,7 +34,8 @@ public sealed class GameRuntime
     public const int MaxFixedStepsPerFrame = 13;
 
     private readonly List<GameObject> roots = [];
-    private readonly List<Behaviour> behaviours = [];
+    // Behaviours waiting for their first active frame, in creation order.
+    private readonly List<Behaviour> unstarted = [];
     private readonly List<DelayedCall> delayedCalls = [];
     private readonly List<Routine> routines = [];
     private readonly Dictionary<string, Action<GameRuntime>> scenes = new(StringComparer.Ordinal);
@@ -126,7 +127,7 @@ public sealed class GameRuntime
             Guard(c.GetType().Name, "OnDestroyed", c.OnDestroyed);
             if (c is Behaviour b)
             {
-                behaviours.Remove(b);
+                unstarted.Remove(b);
                 CancelDelayedCalls(b, null);
                 StopRoutines(b);
             }
@@ -219,12 +220,16 @@ public sealed class GameRuntime
         Time += dt;
         Pointer.State = pointer;
 
-        foreach (var b in behaviours.ToArray())
+        if (unstarted.Count > 0)
         {
-            if (!b.HasStarted && b.IsActiveAndEnabled)
+            foreach (var b in unstarted.ToArray())
             {
-                b.HasStarted = true;
-                Guard(b.GetType().Name, "Start", b.Start);
+                if (!b.HasStarted && b.IsActiveAndEnabled)
+                {
+                    b.HasStarted = true;
+                    unstarted.Remove(b);
+                    Guard(b.GetType().Name, "Start", b.Start);
+                }
             }
         }
 
@@ -233,6 +238,7 @@ public sealed class GameRuntime
 
         fixedAccumulator += dt;
         var steps = 0;
+        List<Behaviour>? fixedOrder = null;
         while (fixedAccumulator >= FixedDeltaTime - 1e-9)
         {
             fixedAccumulator -= FixedDeltaTime;
@@ -240,7 +246,10 @@ public sealed class GameRuntime
             {
                 continue;
             }
-            foreach (var b in ActiveStartedInHierarchyOrder())
+            // One walk of the hierarchy serves every fixed step of the frame; the check below
+            // skips what a step has deactivated or destroyed.
+            fixedOrder ??= ActiveStartedInHierarchyOrder();
+            foreach (var b in fixedOrder)
             {
                 if (b.IsActiveAndEnabled)
                 {
@@ -285,7 +294,7 @@ public sealed class GameRuntime
     {
         if (c is Behaviour b)
         {
-            behaviours.Add(b);
+            unstarted.Add(b);
         }
     }
 
