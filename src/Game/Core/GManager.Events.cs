@@ -161,9 +161,6 @@ public sealed partial class GManager
         VerandaObj!.Require<VerandaM>().ImgChange(false);
         PanelRStop();
         ObjImgSwich(false);
-        // The veranda is seen through the window only; with the window gone it must go too, or
-        // its rail would hang over the planks of the box.
-        VerandaObj.Require<Image>().Enabled = false;
         StartRoutine(TopArrowView(), nameof(TopArrowView));
         futaCatObj!.Require<Animator>().SetBool("futaCatCh", true);
         chaos12 = true;

@@ -13,17 +13,16 @@ public static class MainRoom
         var wall = SceneKit.Node(panelParent, $"Wall{direction}", 0, -1000 * direction, 1080, 1000);
         wall.AddComponent<Panel4M>();
         SceneKit.Image(wall.Transform, $"Wall{direction}Bg", PictureIds.Wall(direction), 0, 0, 1080, 1000, touches: false);
-        foreach (var item in RoomLayout.Items)
+        var items = RoomLayout.Items.Where(i => i.Wall == direction).ToList();
+        foreach (var item in items)
         {
-            if (item.Wall == direction)
-            {
-                var obj = SceneKit.Image(wall.Transform, item.Name, item.Picture, item.X, item.Y, item.W, item.H, touches: item.Touches);
-                obj.Tag = item.Tag;
-                if (item.ShownWith != null)
-                {
-                    obj.AddComponent<Presentation.FollowShownM>().source = wall.Transform.Find(item.ShownWith)!.GameObject.Require<Platform.UI.Image>();
-                }
-            }
+            SceneKit.Image(wall.Transform, item.Name, item.Picture, item.X, item.Y, item.W, item.H, touches: item.Touches).Tag = item.Tag;
+        }
+        // Once the whole wall stands: an object may be shown with one drawn in front of it.
+        foreach (var item in items.Where(i => i.ShownWith != null))
+        {
+            wall.Transform.Find(item.Name)!.GameObject.AddComponent<Presentation.FollowShownM>().source =
+                wall.Transform.Find(item.ShownWith!)!.GameObject.Require<Platform.UI.Image>();
         }
         if (direction == 2)
         {

@@ -11,7 +11,7 @@ public static class RoomLayout
     public static readonly Placement[] Items =
     [
         new(0, "WindowBg", "main/room/window_view0", -160, 75, 460, 590, false),
-        new(0, "Veranda", "main/room/veranda", -160, 75, 460, 590, false),
+        new(0, "Veranda", "main/room/veranda", -160, 75, 460, 590, false, ShownWith: "WindowImg"),
         new(0, "WindowImg", "main/room/window", -160, 78, 600, 676, false),
         new(0, "ArtBtn", "main/room/nekoart", 320, 225, 290, 250),
         new(0, "Syokubutsu", "main/room/plant", 290, -155, 220, 470, Tag: "Gimmick"),

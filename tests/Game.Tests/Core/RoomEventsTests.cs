@@ -64,9 +64,8 @@ public class RoomEventsTests
         game.Step();
         Assert.All(Enumerable.Range(0, 4), d => Assert.Equal($"main/room/wall{d}_kibako", game.Get<Image>($"Wall{d}Bg").Picture));
         Assert.False(game.Get<Image>("TanaBtn").Enabled);
-        Assert.False(game.Get<Image>("Veranda").Enabled);
         game.Step();
-        Assert.All(["TVImg", "Suisou", "OrnamentShelf", "BedsideTable"], name => Assert.False(game.Get<Image>(name).Enabled, name));
+        Assert.All(["Veranda", "TVImg", "Suisou", "OrnamentShelf", "BedsideTable"], name => Assert.False(game.Get<Image>(name).Enabled, name));
         Assert.False(game.Get<SoundSE_M>("SoundSE").crowSEOn);
         Assert.Equal(0, game.Get<Panel4M>("Wall0").Transform.EulerAngles.Z, 3);
         Assert.True(game.Runtime.AllObjects().Single(o => o.Name == "FutaCat").Require<Animator>().GetBool("futaCatCh"));
