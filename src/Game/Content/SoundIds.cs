@@ -40,6 +40,42 @@ public static class SoundIds
     /// <summary>Footprints appearing on the door mirror.</summary>
     public const string Footprint = "se/footprint";
 
+    /// <summary>A tap on a room object or panel control that reacts.</summary>
+    public const string Touch = "se/touch";
+
+    /// <summary>A close-up panel opening.</summary>
+    public const string PanelOpen = "se/open";
+
+    /// <summary>A close-up panel closing.</summary>
+    public const string PanelClose = "se/close";
+
+    /// <summary>An item taken into the item box.</summary>
+    public const string PickUp = "se/pickup";
+
+    /// <summary>An item sent back from the box to where it was found.</summary>
+    public const string SendBack = "se/return";
+
+    /// <summary>A dropped item that its target refuses.</summary>
+    public const string Refuse = "se/refuse";
+
+    /// <summary>A drawer sliding in or out.</summary>
+    public const string Drawer = "se/drawer";
+
+    /// <summary>A soft tick of the clock's hands turning.</summary>
+    public const string Tick = "se/tick";
+
+    /// <summary>A key of the phone's lock pressed.</summary>
+    public const string PhoneKey = "se/key";
+
+    /// <summary>The phone's lock refusing a wrong code.</summary>
+    public const string LockFail = "se/lockfail";
+
+    /// <summary>The phone's lock opening.</summary>
+    public const string Unlock = "se/unlock";
+
+    /// <summary>The short chime of a solved puzzle.</summary>
+    public const string Solve = "se/solve";
+
     /// <summary>Music of the title.</summary>
     public const string BgmTitle = "bgm/title";
 
@@ -55,6 +91,10 @@ public static class SoundIds
     /// <summary>The effect clips by the index <c>SoundSE_M</c> plays them at.</summary>
     public static IReadOnlyList<string> Effects { get; } =
         [Tap, Hiss, Bake, Crow, Piece, Meow, Cats, Yowl, Chime, Resolve, Knob, Footprint];
+
+    /// <summary>The feedback effects played by name (not by index) through the sound-effect player.</summary>
+    public static IReadOnlyList<string> Feedback { get; } =
+        [Touch, PanelOpen, PanelClose, PickUp, SendBack, Refuse, Drawer, Tick, PhoneKey, LockFail, Unlock, Solve];
 
     /// <summary>The room's music tracks by index.</summary>
     public static IReadOnlyList<string> MainTracks { get; } = [BgmMain0, BgmMain1];
