@@ -15,7 +15,7 @@ public sealed class OpenPanelM : Behaviour
 
     public void TalkBtnOn()
     {
-        gameMObj!.Require<GManager>().PlusChaos();
+        gameMObj!.Require<GManager>().PlusChaos(this);
         pieceHachiObj!.Require<PieceHachi>().PieceHachiSet();
         var picture = Transform.GetChild(0);
         picture.TweenScale(1.1f, 0.3f);
