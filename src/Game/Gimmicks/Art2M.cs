@@ -54,14 +54,14 @@ public sealed class Art2M : GimmickP
             BackButton(false);
             Picture().Picture = correctAnime;
             itemBoxObj.Require<ItemBoxM>().ItemReturnHako();
-            game.storyProgress++;
-            game.chaosLevel++;
+            game.PlusStory(this);
+            game.PlusChaos(this);
             Invoke(nameof(ObjTaiyaki), invokeTime);
             return;
         }
         sound.CatAngerSE();
         BackButton(false);
-        game.chaosLevel++;
+        game.PlusChaos(this);
         Picture().Picture = missAnime;
         Invoke(nameof(ObjDefault), invokeTime);
     }

@@ -125,7 +125,7 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
                 KagamiObakeChange(1);
                 break;
             case 4:
-                Game().chaosLevel++;
+                Game().PlusChaos(this);
                 Anime().SetInteger(GirlAnime, 1);
                 KagamiObakeChange(2);
                 break;

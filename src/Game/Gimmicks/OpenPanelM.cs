@@ -24,7 +24,7 @@ public sealed class OpenPanelM : Behaviour
             return;
         }
         talked = true;
-        gameMObj!.Require<GManager>().PlusChaos();
+        gameMObj!.Require<GManager>().PlusChaos(this);
         pieceHachiObj!.Require<PieceHachi>().PieceHachiSet();
         var picture = Transform.GetChild(0);
         picture.TweenScale(1.1f, 0.3f);

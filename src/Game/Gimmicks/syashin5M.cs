@@ -32,7 +32,7 @@ public sealed class syashin5M : Behaviour
     public void jugeImgOn()
     {
         GetComponent<Image>()!.ReceivesTouches = true;
-        GameMObj!.Require<GManager>().chaosLevel++;
+        GameMObj!.Require<GManager>().PlusChaos(this);
         jugeImg = true;
     }
 
