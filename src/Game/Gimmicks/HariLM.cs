@@ -116,8 +116,8 @@ public sealed class HariLM : GimmickP
             Runtime.Log.Info("時計ok");
             PieceBedObj!.Require<PieceBed>().PieceBedView();
             var game = GameMObj!.Require<GManager>();
-            game.storyProgress++;
-            game.chaosLevel++;
+            game.PlusStory(this);
+            game.PlusChaos(this);
             eventJuge = false;
         }
         else
