@@ -6,7 +6,6 @@ using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Support;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.UI;
-using ItemId = SistersRoom.Game.Items.Items;
 
 namespace SistersRoom.Game.Tests.Feedback;
 
