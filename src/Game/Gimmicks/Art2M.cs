@@ -3,7 +3,6 @@ using SistersRoom.Game.Items;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
-using ItemId = SistersRoom.Game.Items.Items;
 
 namespace SistersRoom.Game.Gimmicks;
 

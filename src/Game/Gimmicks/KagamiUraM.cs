@@ -165,7 +165,7 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
 
     private Animator Anime() => animator ??= GetComponent<Animator>()!;
 
-    private IMirrorHint UraBg() => UraBgObj!.Require<UraBgM>();
+    private IMirrorHint UraBg() => UraBgObj!.Require<IMirrorHint>();
 
     private KagamiObakeM Obake() => KagamiObakeObj!.Require<KagamiObakeM>();
 

@@ -5,7 +5,6 @@ using SistersRoom.Game.Items;
 using SistersRoom.Game.Tests.Items;
 using SistersRoom.Platform.Animation;
 using SistersRoom.Platform.UI;
-using ItemId = SistersRoom.Game.Items.Items;
 
 namespace SistersRoom.Game.Tests.Puzzles;
 
