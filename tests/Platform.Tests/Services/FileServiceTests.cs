@@ -33,6 +33,25 @@ public sealed class FileServiceTests : IDisposable
         Assert.Equal("110010", FileService.ReadAllText(path));
     }
 
+    [Theory]
+    [InlineData(false, 6, "110010")]
+    [InlineData(false, 5, null)]
+    [InlineData(true, 9, "110010")] // the byte-order mark counts, and is skipped
+    [InlineData(true, 8, null)]
+    public void A_bounded_read_returns_the_text_only_when_the_file_fits(bool marked, int maxBytes, string? expected)
+    {
+        var path = temp.File("data1.txt");
+        File.WriteAllBytes(path, marked ? [0xEF, 0xBB, 0xBF, .. "110010"u8] : "110010"u8.ToArray());
+
+        Assert.Equal(expected, FileService.ReadAllTextAtMost(path, maxBytes));
+    }
+
+    [UnixFact]
+    public void A_bounded_read_of_an_endless_file_stops_at_its_bound()
+    {
+        Assert.Null(FileService.ReadAllTextAtMost("/dev/zero", 64));
+    }
+
     [Fact]
     public void Atomic_write_replaces_the_old_file_and_leaves_no_temporary_file()
     {
