@@ -1,5 +1,6 @@
 using System.Numerics;
 using SistersRoom.Platform.Cameras;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 
@@ -93,7 +94,7 @@ public static class UiReactivity
     public static bool IsReachable(GameRuntime runtime, GameObject obj)
     {
         if (UiGeometry.ScreenCenter(obj) is not { } centre
-            || centre.X < 0 || centre.Y < 0 || centre.X > Camera.ScreenWidth || centre.Y > Camera.ScreenHeight)
+            || centre.X < 0 || centre.Y < 0 || centre.X > VirtualScreen.Width || centre.Y > VirtualScreen.Height)
         {
             return false;
         }

@@ -3,6 +3,7 @@ using Raylib_cs;
 using SistersRoom.Art;
 using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
