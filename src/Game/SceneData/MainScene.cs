@@ -59,7 +59,7 @@ public static class MainScene
         game.Panel4 = walls;
         MainRoom.BindRoomButtons(game, walls);
 
-        var menu = BuildMenu(canvas, fade.GameObject);
+        var menu = BuildMenu(canvas, fade.GameObject, gameObj);
         var musicSlider = SharedObjects.AddVolumeSlider(menu, "BgmSlider", "Music", 0, 150);
         var effectSlider = SharedObjects.AddVolumeSlider(menu, "SeSlider", "Sound", 0, -60);
         var music = SharedObjects.AddMusic(rt, musicSlider, SoundIds.MainTracks);
@@ -87,6 +87,7 @@ public static class MainScene
         panelLayer.AddComponent<Mask>();
         var panels = MainPanels.Build(panelLayer.Transform, walls, gameObj, sound.GameObject);
         game.MoniterObj = panels.Moniter;
+        MainRoomView.Wire(walls, panels);
 
         var items = MainItems.Build(canvas, walls, camera, panels.Hiki[2].Transform, game.CatObj);
         MainPuzzles.ClockDrawersLock.Wire(game, panels, camera, items.PieceBed, items.Syashin, items.PieceTana);
@@ -126,7 +127,7 @@ public static class MainScene
 
     /// <summary>The pause menu: volumes and the way back to the title, behind a small button in the
     /// bottom corner. It pops in over the room like the endings' return-to-title panel.</summary>
-    private static Transform BuildMenu(Transform canvas, GameObject fade)
+    private static Transform BuildMenu(Transform canvas, GameObject fade, GameObject gameM)
     {
         var opener = SceneKit.Image(canvas, "MenuBtn", PictureIds.ButtonSmall, 400, -860, 200, 110);
         SceneKit.Text(opener.Transform, "MenuBtnLabel", "Menu", 0, 0, 200, 110, 40, Palette.Ink);
@@ -137,7 +138,10 @@ public static class MainScene
         control.fadeSceneObj = fade;
         control.TitlePanelObj = panel;
         opener.AddComponent<Button>().AddListener(control.TitlePanelIn);
-        SceneKit.LabelledButton(panel.Transform, "MenuTitleBtn", PictureIds.ButtonSmall, "Title", -170, -300, 260, 130, 44, control.ChangeSceneTitle);
+        var menu = panel.AddComponent<Scenes.GameMenuM>();
+        menu.gameMObj = gameM;
+        menu.titleControlObj = opener;
+        menu.titleBtnObj = SceneKit.LabelledButton(panel.Transform, "MenuTitleBtn", PictureIds.ButtonSmall, "Title", -170, -300, 260, 130, 44, menu.ToTitle);
         SceneKit.LabelledButton(panel.Transform, "MenuCloseBtn", PictureIds.ButtonSmall, "Close", 170, -300, 260, 130, 44, control.TitlePanelOut);
         return panel.Transform;
     }
