@@ -226,4 +226,7 @@ public static class PanelPictures
 
     /// <summary>The plant in its flowerpot, large, leaning as if listening, 340 × 726.</summary>
     public const string Plant = "main/panels/plant/panel";
+
+    /// <summary>The same plant before it has been talked to: its pot whole, the piece not yet out.</summary>
+    public const string PlantBefore = "main/panels/plant/panel_before";
 }

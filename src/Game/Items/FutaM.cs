@@ -78,7 +78,9 @@ public sealed class FutaM : GimmickP
         // Each piece is used up as it is set, so at most four arrive; a fifth would find no indentation.
         if (i < Transform.ChildCount)
         {
-            Transform.GetChild(i).GameObject.Require<Image>().Picture = holeImgs is { } pictures && i < pictures.Length ? pictures[i] : pieceRedImg;
+            var hole = Transform.GetChild(i).GameObject;
+            hole.Require<Image>().Picture = holeImgs is { } pictures && i < pictures.Length ? pictures[i] : pieceRedImg;
+            Glint.Play(hole);
         }
         game.pieceCount = i + 1;
         if (i >= 3)

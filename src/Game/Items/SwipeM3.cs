@@ -1,7 +1,9 @@
 using System.Numerics;
 using SistersRoom.Game.Gimmicks;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Cameras;
+using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
 
@@ -26,6 +28,9 @@ public sealed class SwipeM3 : Behaviour
     public Camera? mainCamera;
 
     public override void Start() => defaultPos = Transform.Position;
+
+    /// <summary>True while a slot is being carried.</summary>
+    public static bool IsCarrying(GameRuntime runtime) => runtime.FindComponents<SwipeM3>().Any(s => s.touchJudg);
 
     public override void Update()
     {
@@ -71,16 +76,36 @@ public sealed class SwipeM3 : Behaviour
     private void MoveEnd()
     {
         ReButton().ReButtonOpen();
+        var sound = SoundSE_M.Of(Runtime);
+        var playedBefore = sound?.PlayedCount ?? 0;
+        var itemBefore = Slot().setItemID;
+        var backOnBox = false;
+        GameObject? target = null;
         foreach (var hit in UiHitTest.At(Runtime, Runtime.Pointer.Position))
         {
             if (hit.Name == "ItemBoxParent")
             {
+                backOnBox = true;
                 break;
             }
             if (hit.Tag == "Gimmick")
             {
+                target = hit;
                 MoveEndEventFlag(hit);
                 break;
+            }
+        }
+        // Every drop away from the box answers: the target's own sound, else a soft touch when
+        // the item was taken, else the refusal.
+        if (!backOnBox && sound != null && sound.PlayedCount == playedBefore)
+        {
+            if (target != null && Slot().setItemID != itemBefore)
+            {
+                sound.TouchSE();
+            }
+            else
+            {
+                sound.RefuseSE();
             }
         }
         GoBackObj();
