@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using SistersRoom.Art;
 using SistersRoom.Automation;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
@@ -37,6 +38,11 @@ public static class Launcher
         if (options.Help)
         {
             stdout.WriteLine(CommandLine.Usage);
+            return ExitCodes.Success;
+        }
+        if (options.Version)
+        {
+            stdout.WriteLine($"Sister's Room {GameVersion.Current}");
             return ExitCodes.Success;
         }
         var assetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");

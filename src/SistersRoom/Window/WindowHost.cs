@@ -58,6 +58,7 @@ public sealed class WindowHost : IFrameHost
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, not to quitting
         Raylib.SetWindowMinSize(135, 240);
+        WindowIcon.Apply(options.ResolvedAssetsRoot, log);
         target.Fit(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
 
         var assets = new PictureAssets(options.ResolvedAssetsRoot);
