@@ -65,4 +65,10 @@ public static class HintTexts
 
     /// <summary>What the waiting panel says when no clip can be shown yet.</summary>
     public const string Waiting = "No clip is ready yet.\nPlease try again in a moment.";
+
+    /// <summary>What the tips panel says, once, when an opened hint cannot be saved.</summary>
+    public const string NotKept =
+        "This hint is open now, but it could not be saved:\n" +
+        "the save file could not be read or written.\n" +
+        "Hints opened this time will not be kept.\n";
 }

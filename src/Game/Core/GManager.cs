@@ -56,15 +56,19 @@ public sealed partial class GManager : Behaviour
 
     public int GetStory() => storyProgress;
 
-    public void SetStory(int x) => storyProgress = x;
+    /// <summary>Sets the story progress; the change is logged with who made it.</summary>
+    public void SetStory(int x, Behaviour? raisedBy = null) => storyProgress = Change("story", storyProgress, x, raisedBy);
 
-    public void PlusStory() => storyProgress++;
+    /// <summary>Raises the story progress by one; the one way the behaviours move it.</summary>
+    public void PlusStory(Behaviour raisedBy) => SetStory(storyProgress + 1, raisedBy);
 
     public int GetChaos() => chaosLevel;
 
-    public void SetChaos(int x) => chaosLevel = x;
+    /// <summary>Sets the chaos level; the change is logged with who made it.</summary>
+    public void SetChaos(int x, Behaviour? raisedBy = null) => chaosLevel = Change("chaos", chaosLevel, x, raisedBy);
 
-    public void PlusChaos() => chaosLevel++;
+    /// <summary>Raises the chaos level by one; the one way the behaviours move it.</summary>
+    public void PlusChaos(Behaviour raisedBy) => SetChaos(chaosLevel + 1, raisedBy);
 
     public void EndVarSet(int x) => endVar = x;
 
@@ -184,6 +188,14 @@ public sealed partial class GManager : Behaviour
         panelParent.ArrowBtnRayOff();
         Invoke(nameof(GameOverSceneTo), 3f);
         endOne = true;
+    }
+
+    // One line per change, so that a counter's history can be read back from the player log.
+    private int Change(string counter, int oldValue, int newValue, Behaviour? raisedBy)
+    {
+        var who = raisedBy is null ? "?" : $"{raisedBy.GetType().Name} on {raisedBy.GameObject.Name}";
+        Runtime.Log.Info($"{counter} {oldValue} -> {newValue} by {who}");
+        return newValue;
     }
 
     private void GameOverSceneTo() => fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, "gameOver");

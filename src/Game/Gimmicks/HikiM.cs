@@ -140,8 +140,8 @@ public sealed class HikiM : Behaviour
             return false;
         }
         var game = GameMObj!.Require<GManager>();
-        game.chaosLevel++;
-        game.storyProgress++;
+        game.PlusChaos(this);
+        game.PlusStory(this);
         hikiJugeT = true;
         return true;
     }

@@ -23,6 +23,9 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
     public int kagamiChaos;
 
     internal bool mirrorOne;
+
+    /// <summary>The last step count whose stage has been applied.</summary>
+    internal int appliedStep;
     internal Animator? animator;
     internal GameObject? UraBgObj;
     internal GameObject? PieceBedObj;
@@ -36,7 +39,8 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
     public override void Start()
     {
         animator = GetComponent<Animator>();
-        AnimeSwich();
+        appliedStep = kagamiChaos;
+        ApplyStep(kagamiChaos);
     }
 
     /// <summary>The hand mirror went into the box: the girl and the ghost show, and the mirror
@@ -92,10 +96,20 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
         Invoke(nameof(JumpAnime2), 0.6f);
     }
 
-    // Applies the count that holds when it runs, whatever count asked for it.
+    // Applies the next step not yet applied, one per delayed call, so that two steps made within
+    // 0.2 s both have their effects; with nothing new it applies the current step again.
     private void AnimeSwich()
     {
-        switch (kagamiChaos)
+        if (appliedStep < kagamiChaos)
+        {
+            appliedStep++;
+        }
+        ApplyStep(appliedStep);
+    }
+
+    private void ApplyStep(int step)
+    {
+        switch (step)
         {
             case 0:
                 Anime().SetInteger(GirlAnime, 1);
@@ -111,7 +125,7 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
                 KagamiObakeChange(1);
                 break;
             case 4:
-                Game().chaosLevel++;
+                Game().PlusChaos(this);
                 Anime().SetInteger(GirlAnime, 1);
                 KagamiObakeChange(2);
                 break;
@@ -151,7 +165,7 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
 
     private Animator Anime() => animator ??= GetComponent<Animator>()!;
 
-    private IMirrorHint UraBg() => UraBgObj!.Require<UraBgM>();
+    private IMirrorHint UraBg() => UraBgObj!.Require<IMirrorHint>();
 
     private KagamiObakeM Obake() => KagamiObakeObj!.Require<KagamiObakeM>();
 

@@ -18,6 +18,10 @@ public sealed class syashin5M : Behaviour
 
     internal int imgNumber;
     internal bool jugeImg;
+
+    /// <summary>The last step whose delayed switch has run; it follows <see cref="imgNumber"/> one
+    /// step per switch, so that quick taps never skip a step's effects.</summary>
+    internal int shownStep;
     internal GameObject? GameMObj;
     internal GameObject? SyashinButtonObj;
     internal GameObject? ImageObj;
@@ -28,7 +32,7 @@ public sealed class syashin5M : Behaviour
     public void jugeImgOn()
     {
         GetComponent<Image>()!.ReceivesTouches = true;
-        GameMObj!.Require<GManager>().chaosLevel++;
+        GameMObj!.Require<GManager>().PlusChaos(this);
         jugeImg = true;
     }
 
@@ -67,10 +71,16 @@ public sealed class syashin5M : Behaviour
         }
     }
 
-    // Reads the step when it runs: of two quick taps, only the later step's effects happen.
+    // Each switch shows the next step not yet shown: a tap made while the switch of the one
+    // before is still pending gets its own step, not a share of the later one.
     private void ImgSwich()
     {
-        switch (imgNumber)
+        if (shownStep >= Math.Min(imgNumber, LastStep))
+        {
+            return;
+        }
+        shownStep++;
+        switch (shownStep)
         {
             case 1:
                 SetPicture(GameObject, syashinImg1);

@@ -87,6 +87,7 @@ public static class MainScene
         panelLayer.AddComponent<Mask>();
         var panels = MainPanels.Build(panelLayer.Transform, walls, gameObj, sound.GameObject);
         game.MoniterObj = panels.Moniter;
+        MainRoomView.Wire(walls, panels);
 
         var items = MainItems.Build(canvas, walls, camera, panels.Hiki[2].Transform, game.CatObj);
         MainPuzzles.ClockDrawersLock.Wire(game, panels, camera, items.PieceBed, items.Syashin, items.PieceTana);

@@ -9,7 +9,6 @@ using SistersRoom.Platform.Mathematics;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
-using ItemId = SistersRoom.Game.Items.Items;
 
 namespace SistersRoom.Game.Tests.Items;
 

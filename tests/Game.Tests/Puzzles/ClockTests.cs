@@ -127,7 +127,7 @@ public class ClockTests
         puzzle.HoldFixedSteps("HariLBtn", 1);
         puzzle.HoldFixedSteps("HariRBtn", 1);
 
-        Assert.DoesNotContain(puzzle.LogLines, l => l == "Event" || l.StartsWith('l') || l.StartsWith('s') || l.StartsWith("時計"));
+        Assert.DoesNotContain(puzzle.LogLines, l => l == "Event" || l.StartsWith('l') || l.StartsWith('s') || l.StartsWith("時計", StringComparison.Ordinal));
         Assert.False(puzzle.Room.Items.PieceBed.ActiveSelf);
         Assert.Equal(0, puzzle.Game.storyProgress);
 

@@ -78,6 +78,32 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("FileWrite")]
+    [InlineData("FileSave")]
+    [InlineData("FileReset")]
+    public void A_file_that_exists_but_cannot_be_read_is_never_replaced(string write)
+    {
+        // A link to itself exists but every read of it fails, whoever runs the game.
+        Directory.CreateDirectory(data.Under(HintFolder));
+        File.CreateSymbolicLink(HintFile, "data1.txt");
+        var save = Start();
+        Assert.True(save.fileUnreadable);
+        Assert.Equal("", save.lodeText);
+        Assert.True(log.Contains("cannot be read", LogLevel.Error));
+
+        var written = write switch
+        {
+            "FileWrite" => save.FileWrite("110110"),
+            "FileSave" => save.FileSave(),
+            _ => save.FileReset(),
+        };
+
+        Assert.False(written);
+        Assert.Equal("data1.txt", new FileInfo(HintFile).LinkTarget);
+        Assert.Single(Directory.GetFileSystemEntries(data.Under(HintFolder)));
+    }
+
+    [Theory]
     [InlineData("Calc4", "110000")]
     [InlineData("Calc3", "101000")]
     [InlineData("Calc2", "100100")]

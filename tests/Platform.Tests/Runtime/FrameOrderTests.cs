@@ -123,7 +123,7 @@ public class FrameOrderTests
         rt.Step(0.02f, NoPointer);
         Assert.Equal(2, good.Updates);
         Assert.Equal(2, rt.Log.ExceptionCount);
-        Assert.Contains(sink.Entries, e => e.Level == LogLevel.Exception && e.Message.StartsWith("Thrower.Update: InvalidOperationException"));
+        Assert.Contains(sink.Entries, e => e.Level == LogLevel.Exception && e.Message.StartsWith("Thrower.Update: InvalidOperationException", StringComparison.Ordinal));
     }
 
     [Fact]

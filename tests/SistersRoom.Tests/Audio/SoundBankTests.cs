@@ -1,4 +1,5 @@
 using SistersRoom.Audio.Synthesis;
+using SistersRoom.Game.Content;
 
 namespace SistersRoom.Tests.Audio;
 
@@ -106,6 +107,26 @@ public class SoundBankTests
     [InlineData("se/knob")]
     [InlineData("se/footprint")]
     public void The_game_effect_clips_exist_as_one_shot_effects(string id)
+    {
+        Assert.Contains(id, SoundBank.ClipIds);
+        Assert.False(SoundBank.IsMusic(id));
+        Assert.False(SoundBank.Loops(id));
+    }
+
+    public static TheoryData<string> GameEffectIds()
+    {
+        var data = new TheoryData<string>();
+        foreach (var id in SoundIds.Effects.Concat(SoundIds.Feedback))
+        {
+            data.Add(id);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(GameEffectIds))]
+    public void Every_effect_the_game_names_is_a_one_shot_effect_of_the_bank(string id)
     {
         Assert.Contains(id, SoundBank.ClipIds);
         Assert.False(SoundBank.IsMusic(id));

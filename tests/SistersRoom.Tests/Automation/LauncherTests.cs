@@ -5,7 +5,7 @@ using SistersRoom.Hosting;
 namespace SistersRoom.Tests.Automation;
 
 /// <summary>The whole executable in-process, headless, on the test scenes.</summary>
-public class LauncherTests : IDisposable
+public sealed class LauncherTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sr-launch-").FullName;
 

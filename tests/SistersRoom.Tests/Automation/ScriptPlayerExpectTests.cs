@@ -2,7 +2,7 @@ using SistersRoom.Automation;
 
 namespace SistersRoom.Tests.Automation;
 
-public class ScriptPlayerExpectTests : IDisposable
+public sealed class ScriptPlayerExpectTests : IDisposable
 {
     // Every script starts with a comment and a blank line, so the command under test is line 3.
     private const string Header = "# header\n\n";

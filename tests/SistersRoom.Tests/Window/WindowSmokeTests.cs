@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace SistersRoom.Tests.Window;
 
 /// <summary>Starts the real executable with a window, plays a second, takes a screenshot and quits.</summary>
-public class WindowSmokeTests : IDisposable
+public sealed class WindowSmokeTests : IDisposable
 {
 
     private readonly string dir = Directory.CreateTempSubdirectory("sr-window-").FullName;

@@ -1,5 +1,6 @@
 using SistersRoom.Audio.Synthesis.Effects;
 using SistersRoom.Audio.Synthesis.Music;
+using SistersRoom.Game.Content;
 
 namespace SistersRoom.Audio.Synthesis;
 
@@ -28,6 +29,18 @@ public static class SoundBank
         Effect("se/resolve", ResolveShimmer.Render),
         Effect("se/knob", KnobRattle.Render),
         Effect("se/footprint", FootprintSting.Render),
+        Effect(SoundIds.Touch, SoftTouch.Render),
+        Effect(SoundIds.PanelOpen, PanelOpen.Render),
+        Effect(SoundIds.PanelClose, PanelClose.Render),
+        Effect(SoundIds.PickUp, ItemPickUp.Render),
+        Effect(SoundIds.SendBack, ItemSendBack.Render),
+        Effect(SoundIds.Refuse, DropRefused.Render),
+        Effect(SoundIds.Drawer, DrawerSlide.Render),
+        Effect(SoundIds.Tick, ClockTick.Render),
+        Effect(SoundIds.PhoneKey, PhoneKey.Render),
+        Effect(SoundIds.LockFail, LockFail.Render),
+        Effect(SoundIds.Unlock, LockOpen.Render),
+        Effect(SoundIds.Solve, SolveChime.Render),
         Music("bgm/title", TitleTheme.Render),
         Music("bgm/main0", RoomTheme.Render),
         Music("bgm/main1", IntercomTheme.Render),
