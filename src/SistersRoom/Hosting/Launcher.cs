@@ -3,6 +3,7 @@ using SistersRoom.Art;
 using SistersRoom.Automation;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.SceneData;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
 using SistersRoom.Window;
@@ -96,7 +97,7 @@ public static class Launcher
         {
             host = options.Headless
                 ? new HeadlessHost(runtime.Log)
-                : new WindowHost(new WindowOptions(options.WindowWidth ?? 540, options.WindowHeight ?? 960, assetsRoot), runtime.Log);
+                : new WindowHost(new WindowOptions(options.WindowWidth ?? VirtualScreen.WindowWidth, options.WindowHeight ?? VirtualScreen.WindowHeight, assetsRoot), runtime.Log);
         }
         catch (Exception e)
         {
