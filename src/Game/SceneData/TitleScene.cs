@@ -52,6 +52,8 @@ public static class TitleScene
         Click(SceneKit.LabelledButton(configPage, "ReBtn", PictureIds.Button, "Back", 0, -440, 560, 150, 54, buttons.ReBtnRun), sound);
         // The about panel is drawn over the config page's own buttons.
         about.Transform.SetAsLastSibling();
+
+        SceneKit.Keys(rt, ["StartNoBtn", "EndingsBack", "AboutCloseBtn", "ReBtn"]);
     }
 
     private static void Click(Platform.Scene.GameObject button, Presentation.SoundSE_M sound) =>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SistersRoom.Art;
+using SistersRoom.Audio.Synthesis;
 using SistersRoom.Automation;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Rendering;
@@ -46,6 +47,12 @@ public static class Launcher
             var sheetLog = new DevLog();
             sheetLog.AddSink(new StreamLogSink(stdout));
             return ContactSheet.Render(assetsRoot, Path.GetFullPath(sheet), sheetLog);
+        }
+        if (options.ExportSoundsDir is { } soundsDir)
+        {
+            var soundLog = new DevLog();
+            soundLog.AddSink(new StreamLogSink(stdout));
+            return SoundExport.WriteAll(Path.GetFullPath(soundsDir), soundLog);
         }
 
         var seed = options.Seed ?? TimeSeed();
