@@ -30,6 +30,7 @@ public sealed class ScriptPlayer : IPointerDriver
     private readonly IEnumerator<PointerState> frames;
     private Vector2 position = new(VirtualScreen.Width / 2, VirtualScreen.Height / 2);
     private bool held;
+    private KeyboardState frameKeys;
 
     /// <summary>Creates a player of <paramref name="commands"/> on <paramref name="runtime"/>.</summary>
     public ScriptPlayer(GameRuntime runtime, IEnumerable<ScriptCommand> commands, ScriptPlayerOptions? options = null)
@@ -63,8 +64,12 @@ public sealed class ScriptPlayer : IPointerDriver
         new(runtime, ScriptParser.Parse(scriptText), options);
 
     /// <inheritdoc />
+    public KeyboardState Keys => frameKeys;
+
+    /// <inheritdoc />
     public bool TryNextFrame(out PointerState pointer)
     {
+        frameKeys = KeyboardState.None;
         if (Outcome == ScriptOutcome.Running && frames.MoveNext())
         {
             pointer = frames.Current;
@@ -164,6 +169,8 @@ public sealed class ScriptPlayer : IPointerDriver
                     Vector2? to = c.Verb == "drag" ? CenterOf(c, a[1]) : from + Offset(a[1], a[2]);
                     return to is { } end ? Concat(Press(from), MoveTo(end, DragFrames), Release()) : [];
                 }
+            case "key":
+                return KeyTap(ScriptParser.TryKey(a[0], out var key) ? key : throw new ScriptException(c.Line, $"key: \"{a[0]}\" is not a key"));
             case "screenshot":
                 Screenshot(c, a[0]);
                 return [];
@@ -374,6 +381,15 @@ public sealed class ScriptPlayer : IPointerDriver
         {
             yield return new PointerState(false, held, false, position);
         }
+    }
+
+    // Down in one frame, up in the next; the pointer stays as it is.
+    private IEnumerable<PointerState> KeyTap(Key key)
+    {
+        frameKeys = KeyboardState.None.WithPressed(key);
+        yield return new PointerState(false, held, false, position);
+        frameKeys = KeyboardState.None.WithReleased(key);
+        yield return new PointerState(false, held, false, position);
     }
 
     private IEnumerable<PointerState> Press(Vector2 at)

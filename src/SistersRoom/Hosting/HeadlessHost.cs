@@ -26,9 +26,7 @@ public sealed class HeadlessHost(DevLog log) : IFrameHost
     public double TakeFrameSeconds() => FrameLoop.DrivenFrameSeconds;
 
     /// <inheritdoc />
-    public void ApplyKeyboard(GameRuntime runtime)
-    {
-    }
+    public KeyboardState ReadKeyboard() => KeyboardState.None;
 
     /// <inheritdoc />
     public void Present(GameRuntime runtime)

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using SistersRoom.Art;
+using SistersRoom.Audio.Synthesis;
 using SistersRoom.Automation;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
@@ -40,12 +42,23 @@ public static class Launcher
             stdout.WriteLine(CommandLine.Usage);
             return ExitCodes.Success;
         }
+        if (options.Version)
+        {
+            stdout.WriteLine($"Sister's Room {GameVersion.Current}");
+            return ExitCodes.Success;
+        }
         var assetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
         if (options.ContactSheetFile is { } sheet)
         {
             var sheetLog = new DevLog();
             sheetLog.AddSink(new StreamLogSink(stdout));
             return ContactSheet.Render(assetsRoot, Path.GetFullPath(sheet), sheetLog);
+        }
+        if (options.ExportSoundsDir is { } soundsDir)
+        {
+            var soundLog = new DevLog();
+            soundLog.AddSink(new StreamLogSink(stdout));
+            return SoundExport.WriteAll(Path.GetFullPath(soundsDir), soundLog);
         }
 
         var seed = options.Seed ?? TimeSeed();
