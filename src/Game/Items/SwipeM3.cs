@@ -62,7 +62,7 @@ public sealed class SwipeM3 : Behaviour
         if (pointer.Held)
         {
             mousePos = new Vector3(pointer.Position, MathF.Abs(mainCamera!.Transform.Position.Z));
-            var w = mainCamera.ScreenToWorld(mousePos);
+            var w = mainCamera.PointerToWorld(pointer.Position, mousePos.Z);
             Transform.Position = new Vector3(w.X, w.Y, 0);
         }
         if (pointer.Released)
