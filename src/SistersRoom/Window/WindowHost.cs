@@ -59,6 +59,7 @@ public sealed class WindowHost : IFrameHost
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, not to quitting
         Raylib.SetWindowMinSize(135, 240);
+        WindowIcon.Apply(options.ResolvedAssetsRoot, log);
         target.Fit(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
 
         var assets = new PictureAssets(options.ResolvedAssetsRoot);
@@ -138,24 +139,22 @@ public sealed class WindowHost : IFrameHost
     }
 
     /// <summary>Saves the last presented frame as a PNG: the virtual screen as drawn at the window's
-    /// resolution (the letterboxed area without the bars, e.g. 540 × 960 in the default window);
-    /// false (after a log line) before the first frame or when the file cannot be written.</summary>
-    public bool SaveScreenshot(string path)
+    /// resolution (the letterboxed area without the bars, e.g. 540 × 960 in the default window).
+    /// Null when written; else why not: before the first frame, or a file that cannot be written.</summary>
+    public string? SaveScreenshot(string path)
     {
         if (!target.HasFrame)
         {
-            log.Warning($"screenshot: no frame presented yet, {path} not written");
-            return false;
+            return "no frame has been presented yet";
         }
         try
         {
             target.SavePng(path);
-            return true;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Error($"screenshot: cannot write {path}: {e.Message}");
-            return false;
+            return e.Message;
         }
     }
 
