@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using SistersRoom.Art;
 using SistersRoom.Automation;
+using SistersRoom.Game.Save;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
@@ -59,6 +60,12 @@ public static class Launcher
         using var fileSink = OpenLogFile(runtime);
         runtime.Log.Info($"seed {seed}");
 
+        var settings = PlayerSettings.Load(runtime.App.PersistentDataPath, runtime.Log);
+        if (PlayerSettings.Exists(runtime.App.PersistentDataPath))
+        {
+            settings.ApplyVolumes();
+        }
+
         (registerScenes ?? GameScenes.Register)(runtime);
         var scene = options.Scene ?? FirstScene;
         if (!runtime.SceneNames.Contains(scene))
@@ -90,7 +97,7 @@ public static class Launcher
         {
             host = options.Headless
                 ? new HeadlessHost(runtime.Log)
-                : new WindowHost(new WindowOptions(options.WindowWidth ?? 540, options.WindowHeight ?? 960, assetsRoot), runtime.Log);
+                : new WindowHost(new WindowOptions(options.WindowWidth ?? settings.WindowWidth, options.WindowHeight ?? settings.WindowHeight, assetsRoot, settings.Fullscreen), runtime.Log);
         }
         catch (Exception e)
         {
@@ -99,18 +106,27 @@ public static class Launcher
         }
         using (host)
         {
-            return RunWith(runtime, host, options, script, recorder, scene, stdout, stderr);
+            var keeper = new SettingsKeeper(runtime.App.PersistentDataPath, settings, host as IWindowSettings, runtime.Log);
+            try
+            {
+                return RunWith(runtime, host, options, script, recorder, scene, stdout, stderr, keeper);
+            }
+            finally
+            {
+                keeper.Flush();
+            }
         }
     }
 
     private static int RunWith(GameRuntime runtime, IFrameHost host, LaunchOptions options, List<ScriptCommand>? script,
-        MemoryLogSink recorder, string scene, TextWriter stdout, TextWriter stderr)
+        MemoryLogSink recorder, string scene, TextWriter stdout, TextWriter stderr, SettingsKeeper keeper)
     {
         var player = script is null ? null : new ScriptPlayer(runtime, script, new ScriptPlayerOptions { SaveScreenshot = host.SaveScreenshot, Log = recorder });
         var monkey = options.MonkeyActions is { } actions ? new Monkey(runtime, actions, runtime.Random.Seed) : null;
         var bench = options.Bench ? new Benchmark(runtime, recorder) : null;
         var loop = new FrameLoop(runtime, host, (IPointerDriver?)player ?? (IPointerDriver?)monkey ?? bench);
         bench?.Attach(loop);
+        keeper.Attach(loop);
 
         var browser = new SystemBrowser(runtime.Log);
         // A headless or monkey run must not start browsers on the machine it runs on.
