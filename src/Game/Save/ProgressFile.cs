@@ -61,7 +61,7 @@ public static class ProgressFile
 
     /// <summary>Writes <paramref name="snapshot"/> as the game in progress, with its <paramref name="digest"/>.</summary>
     public static void Save(string persistentDataPath, JsonObject snapshot, string digest) =>
-        VersionedFile.Write(PathIn(persistentDataPath), Kind, new JsonObject { ["digest"] = digest, ["snapshot"] = snapshot });
+        VersionedFile.Write(PathIn(persistentDataPath), Kind, new JsonObject { ["digest"] = digest, ["snapshot"] = snapshot.Parent is null ? snapshot : snapshot.DeepClone() });
 
     /// <summary>Ends the game in progress: the title no longer offers to continue it.</summary>
     public static void Delete(string persistentDataPath) => VersionedFile.Delete(PathIn(persistentDataPath));
