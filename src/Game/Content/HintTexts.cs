@@ -15,8 +15,8 @@ public static class HintTexts
     public const string Hint1 =
         "In the right drawer, there was a picture of my sister.\n" +
         "The three drawers only open in the right order.\n" +
-        "Her memo is tucked in the shelf; it slides up if I push it.\n" +
-        "It starts with one word, \"left\".\n";
+        "Her memo lies on the floor by the shelf; it slides up if I push it.\n" +
+        "She drew a \"moon\" first, like the handle of one drawer.\n";
 
     /// <summary>Hint 2, the mirror: the world behind it shows a time, mirrored.</summary>
     public const string Hint2 =
@@ -65,4 +65,10 @@ public static class HintTexts
 
     /// <summary>What the waiting panel says when no clip can be shown yet.</summary>
     public const string Waiting = "No clip is ready yet.\nPlease try again in a moment.";
+
+    /// <summary>What the tips panel says, once, when an opened hint cannot be saved.</summary>
+    public const string NotKept =
+        "This hint is open now, but it could not be saved:\n" +
+        "the save file could not be read or written.\n" +
+        "Hints opened this time will not be kept.\n";
 }

@@ -22,7 +22,7 @@ public sealed class DoorKnobM : Behaviour
         if (count >= 4)
         {
             footPrintsOn();
-            GameMObj!.Require<GManager>().chaosLevel++;
+            GameMObj!.Require<GManager>().PlusChaos(this);
         }
     }
 

@@ -14,6 +14,9 @@ public sealed partial class GManager : Behaviour
     public int chaosLevel;
     public int pieceCount;
     public bool endOne;
+
+    /// <summary>True once the good ending's wait has started; it starts once.</summary>
+    public bool clearOne;
     public bool touchPermit = true;
 
     /// <summary>Which ending was reached: 0 none, 1 good, 2 "Black Cat End", 3 "Mirror End", 4 "Photo End".</summary>
@@ -56,19 +59,27 @@ public sealed partial class GManager : Behaviour
 
     public int GetStory() => storyProgress;
 
-    public void SetStory(int x) => storyProgress = x;
+    /// <summary>Sets the story progress; the change is logged with who made it.</summary>
+    public void SetStory(int x, Behaviour? raisedBy = null) => storyProgress = Change("story", storyProgress, x, raisedBy);
 
-    public void PlusStory() => storyProgress++;
+    /// <summary>Raises the story progress by one; the one way the behaviours move it.</summary>
+    public void PlusStory(Behaviour raisedBy) => SetStory(storyProgress + 1, raisedBy);
 
     public int GetChaos() => chaosLevel;
 
-    public void SetChaos(int x) => chaosLevel = x;
+    /// <summary>Sets the chaos level; the change is logged with who made it.</summary>
+    public void SetChaos(int x, Behaviour? raisedBy = null) => chaosLevel = Change("chaos", chaosLevel, x, raisedBy);
 
-    public void PlusChaos() => chaosLevel++;
+    /// <summary>Raises the chaos level by one; the one way the behaviours move it.</summary>
+    public void PlusChaos(Behaviour raisedBy) => SetChaos(chaosLevel + 1, raisedBy);
 
     public void EndVarSet(int x) => endVar = x;
 
     public static int GetEndVar() => endVar;
+
+    /// <summary>True once the game is on its way to an ending: an ending has been set, or the
+    /// chaos level has reached 12 and the room has turned into the box.</summary>
+    public bool EndingUnderWay => endVar != 0 || chaos12;
 
     /// <summary>Sets whether the eight gimmick buttons receive touches (door, box, arrows and item box are unaffected).</summary>
     public void tuchNo(bool x)
@@ -85,11 +96,15 @@ public sealed partial class GManager : Behaviour
     /// <summary>At story 6: fades the box button out and, 4.8 s later, fades to the good ending.</summary>
     public void story6GoBuckBtn()
     {
-        if (!story6)
+        if (!story6 || clearOne)
         {
             return;
         }
-        HakoBtnObj!.Require<Image>().TweenFade(0, 1.8f).SetDelay(1.5f).SetEase(Ease.OutSine);
+        clearOne = true;
+        // The box button fades away: from now on it opens nothing.
+        var boxButton = HakoBtnObj!.Require<Image>();
+        boxButton.ReceivesTouches = false;
+        boxButton.TweenFade(0, 1.8f).SetDelay(1.5f).SetEase(Ease.OutSine);
         Invoke(nameof(GameClearSceneTo), 4.8f);
     }
 
@@ -184,6 +199,14 @@ public sealed partial class GManager : Behaviour
         panelParent.ArrowBtnRayOff();
         Invoke(nameof(GameOverSceneTo), 3f);
         endOne = true;
+    }
+
+    // One line per change, so that a counter's history can be read back from the player log.
+    private int Change(string counter, int oldValue, int newValue, Behaviour? raisedBy)
+    {
+        var who = raisedBy is null ? "?" : $"{raisedBy.GetType().Name} on {raisedBy.GameObject.Name}";
+        Runtime.Log.Info($"{counter} {oldValue} -> {newValue} by {who}");
+        return newValue;
     }
 
     private void GameOverSceneTo() => fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, "gameOver");

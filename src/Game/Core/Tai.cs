@@ -2,7 +2,6 @@ using System.Numerics;
 using SistersRoom.Game.Items;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.Tweening;
-using ItemId = SistersRoom.Game.Items.Items;
 
 namespace SistersRoom.Game.Core;
 

@@ -3,7 +3,6 @@ using SistersRoom.Game.Items;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
-using ItemId = SistersRoom.Game.Items.Items;
 
 namespace SistersRoom.Game.Gimmicks;
 
@@ -25,6 +24,9 @@ public sealed class Art2M : GimmickP
     public GameObject? gameMObj;
     public GameObject? AudioObjSE;
 
+    /// <summary>True while the sea bream bakes; drops meanwhile are ignored.</summary>
+    public bool baking;
+
     public override void Start()
     {
         gimmickID = 31;
@@ -36,22 +38,29 @@ public sealed class Art2M : GimmickP
     public override void SwipeOnEvent(GameObject itemBoxObj, int itemID)
     {
         Runtime.Log.Info("SwipeOnEvent()を子クラスで実行しました" + itemID);
+        if (baking)
+        {
+            return;
+        }
+        // A drop while a refusal still shows starts its own reaction in full.
+        CancelInvoke(nameof(ObjDefault));
         var sound = AudioObjSE!.Require<SoundSE_M>();
         var game = gameMObj!.Require<GManager>();
         if (itemID == (int)ItemId.Tai)
         {
+            baking = true;
             sound.BakeSE();
             BackButton(false);
             Picture().Picture = correctAnime;
             itemBoxObj.Require<ItemBoxM>().ItemReturnHako();
-            game.storyProgress++;
-            game.chaosLevel++;
+            game.PlusStory(this);
+            game.PlusChaos(this);
             Invoke(nameof(ObjTaiyaki), invokeTime);
             return;
         }
         sound.CatAngerSE();
         BackButton(false);
-        game.chaosLevel++;
+        game.PlusChaos(this);
         Picture().Picture = missAnime;
         Invoke(nameof(ObjDefault), invokeTime);
     }
@@ -60,6 +69,7 @@ public sealed class Art2M : GimmickP
     {
         Runtime.FindWithTag("ItemBoxP")!.Require<ItemBoxPM>().ItemBoxSelectHako((int)ItemId.Souseigi, taiyakiThum, "Taiyaki", "Tai");
         taiObj!.Require<Tai>().TaiyakiImgSet();
+        baking = false;
         ObjDefault();
     }
 

@@ -103,6 +103,9 @@ public sealed class CatM : GimmickP, IGuardCat
         Invoke(nameof(CatNomalAnime), 1.5f);
     }
 
+    /// <summary>The piece it guarded has been collected: it stops eating and sits as usual.</summary>
+    public void PieceCollected() => CatNomalAnime();
+
     private void CatNomalAnime()
     {
         if (taiyakiEat)

@@ -69,7 +69,7 @@ public sealed class GkPanelM : Behaviour
 
     private void KagamiChaos()
     {
-        Find("GameM")!.Require<GManager>().PlusChaos();
+        Find("GameM")!.Require<GManager>().PlusChaos(this);
         Find("HariL")!.Require<HariLM>().EventOn();
     }
 }

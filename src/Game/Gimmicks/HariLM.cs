@@ -20,6 +20,11 @@ public sealed class HariLM : GimmickP
     public bool LbtnOn;
     public bool eventJuge;
 
+    /// <summary>The pose the clock keeps once it is solved: one o'clock.</summary>
+    public const float SolvedLongAngle = 0;
+
+    public const float SolvedShortAngle = 330;
+
     private readonly int angle = 2;
 
     public override void Start()
@@ -116,9 +121,13 @@ public sealed class HariLM : GimmickP
             Runtime.Log.Info("時計ok");
             PieceBedObj!.Require<PieceBed>().PieceBedView();
             var game = GameMObj!.Require<GManager>();
-            game.storyProgress++;
-            game.chaosLevel++;
+            game.PlusStory(this);
+            game.PlusChaos(this);
             eventJuge = false;
+            // The clock stays set: from now on closing the panel puts the hands back to one o'clock.
+            hariLEuler = new Vector3(hariLEuler.X, hariLEuler.Y, SolvedLongAngle);
+            var shortHand = HariSObj.Require<HariSM>();
+            shortHand.hariSEuler = new Vector3(shortHand.hariSEuler.X, shortHand.hariSEuler.Y, SolvedShortAngle);
         }
         else
         {

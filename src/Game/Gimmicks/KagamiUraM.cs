@@ -23,6 +23,9 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
     public int kagamiChaos;
 
     internal bool mirrorOne;
+
+    // The steps made by taps whose stage has yet to show, oldest first.
+    private readonly Queue<int> pendingSteps = new();
     internal Animator? animator;
     internal GameObject? UraBgObj;
     internal GameObject? PieceBedObj;
@@ -36,7 +39,7 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
     public override void Start()
     {
         animator = GetComponent<Animator>();
-        AnimeSwich();
+        ApplyStep(kagamiChaos);
     }
 
     /// <summary>The hand mirror went into the box: the girl and the ghost show, and the mirror
@@ -71,6 +74,7 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
         if (Shown)
         {
             kagamiChaos++;
+            pendingSteps.Enqueue(kagamiChaos);
         }
     }
 
@@ -92,10 +96,13 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
         Invoke(nameof(JumpAnime2), 0.6f);
     }
 
-    // Applies the count that holds when it runs, whatever count asked for it.
-    private void AnimeSwich()
+    // Each delayed call applies the step its own tap made, so that two steps made within 0.2 s
+    // both have their effects; a tap that made no step applies the current one again.
+    private void AnimeSwich() => ApplyStep(pendingSteps.Count > 0 ? pendingSteps.Dequeue() : kagamiChaos);
+
+    private void ApplyStep(int step)
     {
-        switch (kagamiChaos)
+        switch (step)
         {
             case 0:
                 Anime().SetInteger(GirlAnime, 1);
@@ -111,7 +118,7 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
                 KagamiObakeChange(1);
                 break;
             case 4:
-                Game().chaosLevel++;
+                Game().PlusChaos(this);
                 Anime().SetInteger(GirlAnime, 1);
                 KagamiObakeChange(2);
                 break;
@@ -151,7 +158,7 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
 
     private Animator Anime() => animator ??= GetComponent<Animator>()!;
 
-    private IMirrorHint UraBg() => UraBgObj!.Require<UraBgM>();
+    private IMirrorHint UraBg() => UraBgObj!.Require<IMirrorHint>();
 
     private KagamiObakeM Obake() => KagamiObakeObj!.Require<KagamiObakeM>();
 

@@ -64,7 +64,7 @@ public sealed class NekoArtM : GimmickP
             var game = gameMObj!.Require<GManager>();
             if (game.chaosLevel <= 11)
             {
-                game.chaosLevel++;
+                game.PlusChaos(this);
             }
         }
         else if (clickCount >= startCount)

@@ -13,9 +13,18 @@ public sealed class OpenPanelM : Behaviour
     public GameObject? gameMObj;
     public GameObject? pieceHachiObj;
 
+    /// <summary>True once the talk button has been pressed; the presses that follow while the
+    /// panel is still going away count for nothing.</summary>
+    public bool talked;
+
     public void TalkBtnOn()
     {
-        gameMObj!.Require<GManager>().PlusChaos();
+        if (talked)
+        {
+            return;
+        }
+        talked = true;
+        gameMObj!.Require<GManager>().PlusChaos(this);
         pieceHachiObj!.Require<PieceHachi>().PieceHachiSet();
         var picture = Transform.GetChild(0);
         picture.TweenScale(1.1f, 0.3f);

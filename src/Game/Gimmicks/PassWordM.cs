@@ -88,7 +88,7 @@ public sealed class PassWordM : Behaviour
         {
             PassBtn(i).BtnNoView();
         }
-        GameMObj!.Require<GManager>().storyProgress++;
+        GameMObj!.Require<GManager>().PlusStory(this);
         Invoke(nameof(ObjNoView), 1.5f);
     }
 

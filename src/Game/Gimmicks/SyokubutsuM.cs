@@ -1,5 +1,4 @@
 using SistersRoom.Platform.Scene;
-using ItemId = SistersRoom.Game.Items.Items;
 
 namespace SistersRoom.Game.Gimmicks;
 

@@ -18,6 +18,9 @@ public sealed class syashin5M : Behaviour
 
     internal int imgNumber;
     internal bool jugeImg;
+
+    // The steps made by taps whose delayed switch has yet to run, oldest first.
+    private readonly Queue<int> pendingSteps = new();
     internal GameObject? GameMObj;
     internal GameObject? SyashinButtonObj;
     internal GameObject? ImageObj;
@@ -28,7 +31,7 @@ public sealed class syashin5M : Behaviour
     public void jugeImgOn()
     {
         GetComponent<Image>()!.ReceivesTouches = true;
-        GameMObj!.Require<GManager>().chaosLevel++;
+        GameMObj!.Require<GManager>().PlusChaos(this);
         jugeImg = true;
     }
 
@@ -43,6 +46,7 @@ public sealed class syashin5M : Behaviour
         if (imgNumber < LastStep + 1)
         {
             PhotoSwich();
+            pendingSteps.Enqueue(imgNumber);
             Invoke(nameof(ImgSwich), 0.26f);
         }
         else
@@ -67,10 +71,11 @@ public sealed class syashin5M : Behaviour
         }
     }
 
-    // Reads the step when it runs: of two quick taps, only the later step's effects happen.
+    // Each switch shows the step its own tap made: a tap made while the switch of the one before
+    // is still pending gets its own step, not a share of the later one.
     private void ImgSwich()
     {
-        switch (imgNumber)
+        switch (pendingSteps.Count > 0 ? pendingSteps.Dequeue() : imgNumber)
         {
             case 1:
                 SetPicture(GameObject, syashinImg1);

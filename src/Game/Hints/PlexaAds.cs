@@ -13,7 +13,8 @@ public sealed class PlexaAds : Behaviour
 {
     private readonly string gameId = GameSettings.VideoAdGameId;
     private readonly string bannerId = GameSettings.BannerPlacementId;
-    private readonly bool testMode = false;
+    // Live ads: the network's test mode stays off.
+    private const bool testMode = false;
     private readonly string rewardedId = GameSettings.RewardedPlacementId;
 
     public GameObject? TipsMObj;

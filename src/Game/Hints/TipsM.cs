@@ -41,6 +41,7 @@ public sealed class TipsM : Behaviour
     public GameObject? Tips3Obj;
     public GameObject? Tips4Obj;
     public GameObject? Tips5Obj;
+    private bool toldNotKept;
 
     public override void Start()
     {
@@ -164,30 +165,28 @@ public sealed class TipsM : Behaviour
 
     public void Text05() => ShowText(HintTexts.Hint5);
 
-    /// <summary>Writes the unlock state as six digits: a guard "1", then one flag per hint 0 to 4.</summary>
+    /// <summary>Writes the unlock state as six digits: a guard "1", then one flag per hint 0 to 4.
+    /// Unlocks only ever add: what the file holds now (another run of the game may have opened
+    /// hints since it was read) joins what is open here. A file that could not be read is left as
+    /// it is, and the player is told once that the hints opened now are not kept.</summary>
     public void TipsDataSave()
     {
-        var value = 10;
-        for (var i = 0; i < UnlockableCount; i++)
+        var save = AdSaveM!.Require<test>();
+        var readable = save.TryReadFile(out var current);
+        if (current != null && HintUnlockText.TryDecode(current, tipsArry, out _))
         {
-            if (tipsArry[i])
-            {
-                value += 1;
-            }
-            if (i < UnlockableCount - 1)
-            {
-                value *= 10;
-            }
+            TipsBtnColor();
         }
-        TipsData = TextService.FormatInt32(value, "0");
-        AdSaveM!.Require<test>().FileWrite(TipsData);
+        TipsData = HintUnlockText.Encode(tipsArry);
+        if (!readable || !save.FileWrite(TipsData))
+        {
+            TellNotKept();
+        }
     }
 
     public void TipsDataLoad()
     {
-        var save = AdSaveM!.Require<test>();
-        save.lodeText = FileService.ReadAllText(save.filePath1);
-        TipsData = save.lodeText;
+        TipsData = AdSaveM!.Require<test>().FileLodeForHints();
     }
 
     /// <summary>Reads the unlock state from the file and tints the buttons of the open hints. It
@@ -195,34 +194,27 @@ public sealed class TipsM : Behaviour
     public void TipsDataCheck()
     {
         TipsDataLoad();
-        if (!TextService.TryParseInt32(TipsData, out var a))
+        if (!HintUnlockText.TryDecode(TipsData, tipsArry, out var all))
         {
             return;
         }
-        if (a == 111111)
+        if (all)
         {
-            Array.Fill(tipsArry, true);
             Tips5Obj!.Require<AdBtn>().ColorChange();
         }
-        else
-        {
-            var length = TipsData.Length;
-            var digits = new int[length];
-            for (var k = 0; k < length; k++)
-            {
-                digits[length - 1 - k] = a % 10 == 1 ? 1 : 0;
-                a /= 10;
-            }
-            // Digit 0 is the guard; a text too short for a hint's digit leaves that hint as it is.
-            for (var i = 0; i < UnlockableCount && i + 1 < length; i++)
-            {
-                if (digits[i + 1] == 1)
-                {
-                    tipsArry[i] = true;
-                }
-            }
-        }
         TipsBtnColor();
+    }
+
+    // Shown in the tips panel, the first time only: the hint itself stays open for this visit.
+    private void TellNotKept()
+    {
+        if (toldNotKept)
+        {
+            return;
+        }
+        toldNotKept = true;
+        ShowText(HintTexts.NotKept);
+        TipsPanelIn();
     }
 
     private void ShowText(string text)

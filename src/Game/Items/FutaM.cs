@@ -83,7 +83,7 @@ public sealed class FutaM : GimmickP
         game.pieceCount = i + 1;
         if (i >= 3)
         {
-            game.storyProgress = 6;
+            game.SetStory(6, this);
         }
     }
 

@@ -118,8 +118,8 @@ public sealed class HakoInM : GimmickP
     private void CatFirstPull()
     {
         var game = Game();
-        game.storyProgress++;
-        game.chaosLevel++;
+        game.PlusStory(this);
+        game.PlusChaos(this);
         pullHako = true;
     }
 
@@ -141,7 +141,7 @@ public sealed class HakoInM : GimmickP
     private void SyasinRun()
     {
         Lay((int)Items.Syasin, syashinImg, "Photo", syashinThumImg, "Syashin");
-        Game().chaosLevel++;
+        Game().PlusChaos(this);
     }
 
     private void CatRun()
@@ -161,19 +161,19 @@ public sealed class HakoInM : GimmickP
     private void TaiRun()
     {
         Lay((int)Items.Tai, taiImg, "Sea bream", taiThumImg, "Tai");
-        Game().chaosLevel++;
+        Game().PlusChaos(this);
     }
 
     private void TaiyakiRun()
     {
         Lay((int)Items.Souseigi, taiyakiImg, "Taiyaki", taiyakiThumImg, "Tai");
-        Game().chaosLevel++;
+        Game().PlusChaos(this);
     }
 
     private void LayPiece(int id, string objName)
     {
         Lay(id, pieceImg, "Piece", pieceThumImg, objName);
-        Game().chaosLevel++;
+        Game().PlusChaos(this);
     }
 
     private void Lay(int id, string? picture, string name, string? thumb, string objName)

@@ -11,4 +11,7 @@ public interface IGuardCat
 
     /// <summary>The cat leaves the view.</summary>
     void CatNoView();
+
+    /// <summary>The freed piece has been collected: the cat stops eating.</summary>
+    void PieceCollected();
 }

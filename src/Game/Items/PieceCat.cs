@@ -28,10 +28,12 @@ public sealed class PieceCat : ItemP
     /// <summary>Once the cat has eaten, the freed piece lies at its place beside the cat.</summary>
     public void collectedOn()
     {
-        if (Transform.Parent?.GameObject.GetComponent<IGuardCat>() is { TaiyakiEaten: true })
+        var cat = Transform.Parent!.GameObject.Require<IGuardCat>();
+        if (cat.TaiyakiEaten)
         {
             collected = true;
             Transform.LocalPosition = new Vector3(-150, -40, 0);
+            cat.PieceCollected();
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Game.SceneData;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Game.Save;
@@ -13,7 +14,7 @@ public sealed record PlayerSettings(float MusicVolume, float SoundVolume, bool F
 
     /// <summary>The settings of a first run.</summary>
     public static PlayerSettings Defaults { get; } =
-        new(SharedObjects.DefaultMusicVolume, SharedObjects.DefaultEffectVolume, false, 540, 960);
+        new(SharedObjects.DefaultMusicVolume, SharedObjects.DefaultEffectVolume, false, VirtualScreen.WindowWidth, VirtualScreen.WindowHeight);
 
     /// <summary>The settings in <paramref name="persistentDataPath"/>; a missing file gives the
     /// defaults, a damaged one the defaults and one log line. A value out of range takes its default.</summary>

@@ -11,10 +11,21 @@ namespace SistersRoom.Game.Save;
 public sealed class test : Behaviour
 #pragma warning restore CS8981
 {
+    /// <summary>The most the hint file is read: six digits with a byte-order mark and line breaks
+    /// fit with room to spare; a bigger file is no save and is not read.</summary>
+    public const int MaxFileBytes = 64;
+
     public Text? textObj;
     public string folderPath1 = "";
     public string filePath1 = "";
     public string lodeText = "";
+
+    /// <summary>True while the file exists but could not be read at the last try. Such a file is
+    /// never replaced: it may hold unlocks that this run knows nothing of.</summary>
+    public bool fileUnreadable;
+
+    // The start-up read serves the hint panels' first read of the same scene start.
+    private bool startReadUnused;
 
     public override void Start()
     {
@@ -25,8 +36,16 @@ public sealed class test : Behaviour
         Runtime.Log.Info(folderPath1);
         Runtime.Log.Info(filePath1);
         FileCheckCreate();
-        FileService.EnsureFile(filePath1);
-        lodeText = FileService.ReadAllText(filePath1);
+        try
+        {
+            FileService.EnsureFile(filePath1);
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            // A file that cannot be opened for writing may still be read; the read below tells.
+        }
+        TryFileLode();
+        startReadUnused = true;
     }
 
     /// <summary>Creates the folder and a default file when they are missing; an existing file stays as it is.</summary>
@@ -38,7 +57,7 @@ public sealed class test : Behaviour
         }
         if (!FileService.FileExists(filePath1))
         {
-            FileService.WriteAllTextAtomic(filePath1, SavePaths.HintDefault);
+            Replace(SavePaths.HintDefault);
         }
     }
 
@@ -50,7 +69,7 @@ public sealed class test : Behaviour
             FileService.CreateDirectory(folderPath1);
             FileService.CreateFile(filePath1);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (IsFileError(e))
         {
             Runtime.Log.Info(e.Message);
         }
@@ -72,7 +91,63 @@ public sealed class test : Behaviour
         return true;
     }
 
-    public void FileLode() => lodeText = FileService.ReadAllText(filePath1);
+    public void FileLode()
+    {
+        lodeText = ReadBounded();
+        fileUnreadable = false;
+        startReadUnused = false;
+    }
+
+    /// <summary>As <see cref="FileLode"/>, but a file that exists and cannot be read (no permission,
+    /// an I/O error) is logged and marked in <see cref="fileUnreadable"/>, and the working copy is
+    /// left as it was: false then.</summary>
+    public bool TryFileLode()
+    {
+        if (!TryReadFile(out var text))
+        {
+            return false;
+        }
+        lodeText = text ?? "";
+        startReadUnused = false;
+        return true;
+    }
+
+    /// <summary>What the file holds for the hint panels: the start-up read the first time after
+    /// start (one scene start reads the file once), a new read after that.</summary>
+    public string FileLodeForHints()
+    {
+        if (!startReadUnused)
+        {
+            TryFileLode();
+        }
+        startReadUnused = false;
+        return lodeText;
+    }
+
+    /// <summary>What the file holds now, without touching the working copy: null when there is no
+    /// file, "" for one too big to be a save. False (after a log line) when the file exists but
+    /// cannot be read.</summary>
+    public bool TryReadFile(out string? text)
+    {
+        text = null;
+        try
+        {
+            text = ReadBounded();
+            fileUnreadable = false;
+            return true;
+        }
+        catch (Exception e) when (IsFileError(e) && !FileService.FileExists(filePath1))
+        {
+            fileUnreadable = false;
+            return true;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            fileUnreadable = true;
+            Runtime.Log.Error($"The hint file {filePath1} cannot be read ({e.Message}); it is left as it is, and hints opened now are not kept.");
+            return false;
+        }
+    }
 
     public string FileLodeTo()
     {
@@ -80,17 +155,18 @@ public sealed class test : Behaviour
         return lodeText;
     }
 
-    /// <summary>Takes <paramref name="data"/> as the working copy and writes it to the file.</summary>
-    public void FileWrite(string data)
+    /// <summary>Takes <paramref name="data"/> as the working copy and writes it to the file; false
+    /// when the file was left as it was (see <see cref="Replace"/>).</summary>
+    public bool FileWrite(string data)
     {
         lodeText = data;
-        FileService.WriteAllTextAtomic(filePath1, data);
+        return Replace(data);
     }
 
-    public void FileSave() => FileService.WriteAllTextAtomic(filePath1, lodeText);
+    public bool FileSave() => Replace(lodeText);
 
     /// <summary>Locks every hint again in the file; the working copy is left as it is.</summary>
-    public void FileReset() => FileService.WriteAllTextAtomic(filePath1, SavePaths.HintDefault);
+    public bool FileReset() => Replace(SavePaths.HintDefault);
 
     public void File1Btn()
     {
@@ -120,4 +196,40 @@ public sealed class test : Behaviour
         lodeText = TextService.FormatInt32(TextService.ParseInt32(lodeText) + amount, "000000");
         textObj!.Content = lodeText;
     }
+
+    /// <summary>Replaces the file whole with <paramref name="text"/>, unless it exists and cannot
+    /// be read (the rename would need no right on the file itself, and its unlocks would be gone)
+    /// or cannot be written: false then, after a log line.</summary>
+    private bool Replace(string text)
+    {
+        startReadUnused = false;
+        if (!TryReadFile(out _))
+        {
+            return false;
+        }
+        try
+        {
+            FileService.WriteAllTextAtomic(filePath1, text);
+            return true;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            Runtime.Log.Error($"The hint file {filePath1} cannot be written ({e.Message}).");
+            return false;
+        }
+    }
+
+    private string ReadBounded()
+    {
+        var text = FileService.ReadAllTextAtMost(filePath1, MaxFileBytes);
+        if (text is null)
+        {
+            Runtime.Log.Warning($"The hint file {filePath1} is larger than a save can be; it is not read.");
+            return "";
+        }
+        return text;
+    }
+
+    private static bool IsFileError(Exception e) =>
+        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
 }

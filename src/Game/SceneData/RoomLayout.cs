@@ -17,8 +17,8 @@ public static class RoomLayout
         new(0, "Syokubutsu", "main/room/plant", 290, -155, 220, 470, Tag: "Gimmick"),
 
         new(1, "TokeiBtn", "main/room/clock", -130, 324, 180, 180),
-        new(1, "RoomHandShort", "main/room/clock_hand_short", -130, 345, 14, 42, false, ShownWith: "TokeiBtn"),
-        new(1, "RoomHandLong", "main/room/clock_hand_long", -130, 357, 16, 66, false, ShownWith: "TokeiBtn"),
+        new(1, "RoomClockShort", "main/room/clock_hand_short", -130, 324, 14, 42, false, ShownWith: "TokeiBtn"),
+        new(1, "RoomClockLong", "main/room/clock_hand_long", -130, 324, 16, 66, false, ShownWith: "TokeiBtn"),
         new(1, "OrnamentShelf", "main/room/ornament_shelf", 260, 230, 240, 130, false, ShownWith: "TokeiBtn"),
         new(1, "TV", "main/room/tv", -130, 59, 380, 282, false),
         new(1, "TVImg", "main/room/tv_noise0", -130, 75, 344, 214, false, ShownWith: "TV"),

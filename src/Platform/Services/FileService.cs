@@ -34,6 +34,36 @@ public static class FileService
     /// <summary>The whole content of the file at <paramref name="path"/> as UTF-8 text.</summary>
     public static string ReadAllText(string path) => File.ReadAllText(path, Encoding.UTF8);
 
+    /// <summary>The content of the file at <paramref name="path"/> as UTF-8 text (a byte-order mark
+    /// skipped) when it holds at most <paramref name="maxBytes"/> bytes; null when it holds more.
+    /// No more than <paramref name="maxBytes"/> + 1 bytes are ever read, so a huge or endless file
+    /// (a device, a pipe) costs no memory. Errors are the base library's, as for <see cref="ReadAllText"/>.</summary>
+    public static string? ReadAllTextAtMost(string path, int maxBytes)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (stream.CanSeek && stream.Length > maxBytes)
+        {
+            return null;
+        }
+        var buffer = new byte[maxBytes + 1];
+        var count = 0;
+        int read;
+        while (count < buffer.Length && (read = stream.Read(buffer, count, buffer.Length - count)) > 0)
+        {
+            count += read;
+        }
+        if (count > maxBytes)
+        {
+            return null;
+        }
+        var bytes = buffer.AsSpan(0, count);
+        if (bytes.StartsWith(Encoding.UTF8.Preamble))
+        {
+            bytes = bytes[Encoding.UTF8.Preamble.Length..];
+        }
+        return Encoding.UTF8.GetString(bytes);
+    }
+
     /// <summary>Replaces the content of the file at <paramref name="path"/> with <paramref name="text"/>
     /// in UTF-8 without a byte-order mark and with nothing added; a missing file is created.</summary>
     public static void WriteAllText(string path, string text) => File.WriteAllText(path, text, Utf8NoBom);

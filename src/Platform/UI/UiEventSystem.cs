@@ -118,7 +118,7 @@ public sealed class UiEventSystem
     {
         for (var t = start?.Transform; t != null; t = t.Parent)
         {
-            if (Handlers<T>(t.GameObject).Any())
+            if (Handlers<T>(t.GameObject).Count > 0)
             {
                 return t.GameObject;
             }

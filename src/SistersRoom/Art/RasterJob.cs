@@ -1,6 +1,7 @@
 namespace SistersRoom.Art;
 
 /// <summary>One raster to make: run once, by a worker or by the main thread when it cannot wait.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "ManualResetEventSlim holds no kernel handle unless its WaitHandle is asked for, which this never does.")]
 public sealed class RasterJob
 {
     private readonly ManualResetEventSlim done = new(false);

@@ -44,7 +44,7 @@ public static class MemberReader
         return value is null ? (value, valueType) : Follow(value, valueType, parts.AsSpan(2));
     }
 
-    private static object FindComponent(GameObject obj, string typeName)
+    private static Component FindComponent(GameObject obj, string typeName)
     {
         var exact = obj.Components.FirstOrDefault(c => c.GetType().Name == typeName);
         if (exact != null)

@@ -1,8 +1,11 @@
 using System.Diagnostics;
 using SistersRoom.Art;
+using SistersRoom.Audio.Synthesis;
 using SistersRoom.Automation;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Save;
 using SistersRoom.Game.SceneData;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
 using SistersRoom.Window;
@@ -31,7 +34,7 @@ public static class Launcher
         }
         catch (CommandLineException e)
         {
-            stderr.WriteLine($"SistersRoom: {e.Message}");
+            stderr.WriteLine($"SistersRoom: {Printable.Escape(e.Message)}");
             stderr.WriteLine(CommandLine.Usage);
             return ExitCodes.ScriptError;
         }
@@ -40,12 +43,23 @@ public static class Launcher
             stdout.WriteLine(CommandLine.Usage);
             return ExitCodes.Success;
         }
+        if (options.Version)
+        {
+            stdout.WriteLine($"Sister's Room {GameVersion.Current}");
+            return ExitCodes.Success;
+        }
         var assetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
         if (options.ContactSheetFile is { } sheet)
         {
             var sheetLog = new DevLog();
             sheetLog.AddSink(new StreamLogSink(stdout));
             return ContactSheet.Render(assetsRoot, Path.GetFullPath(sheet), sheetLog);
+        }
+        if (options.ExportSoundsDir is { } soundsDir)
+        {
+            var soundLog = new DevLog();
+            soundLog.AddSink(new StreamLogSink(stdout));
+            return SoundExport.WriteAll(Path.GetFullPath(soundsDir), soundLog);
         }
 
         var seed = options.Seed ?? TimeSeed();
@@ -70,24 +84,16 @@ public static class Launcher
         var scene = options.Scene ?? FirstScene;
         if (!runtime.SceneNames.Contains(scene))
         {
-            stderr.WriteLine($"SistersRoom: --scene: no scene named \"{scene}\" (there are {string.Join(", ", runtime.SceneNames)})");
+            stderr.WriteLine($"SistersRoom: --scene: no scene named \"{Printable.Escape(scene)}\" (there are {string.Join(", ", runtime.SceneNames)})");
             return ExitCodes.ScriptError;
         }
         List<ScriptCommand>? script = null;
         if (options.ScriptFile is { } scriptFile)
         {
-            try
+            script = ScriptFile.Load(scriptFile, out var problem);
+            if (script is null)
             {
-                script = ScriptParser.Parse(File.ReadAllText(scriptFile));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                stderr.WriteLine($"script: cannot read {scriptFile}: {e.Message}");
-                return ExitCodes.ScriptError;
-            }
-            catch (ScriptException e)
-            {
-                stderr.WriteLine(e.Message);
+                stderr.WriteLine(problem);
                 return ExitCodes.ScriptError;
             }
         }
@@ -121,7 +127,7 @@ public static class Launcher
     private static int RunWith(GameRuntime runtime, IFrameHost host, LaunchOptions options, List<ScriptCommand>? script,
         MemoryLogSink recorder, string scene, TextWriter stdout, TextWriter stderr, SettingsKeeper keeper)
     {
-        var player = script is null ? null : new ScriptPlayer(runtime, script, new ScriptPlayerOptions { SaveScreenshot = host.SaveScreenshot, Log = recorder });
+        var player = script is null ? null : new ScriptPlayer(runtime, script, new ScriptPlayerOptions { SaveScreenshot = host.IsWindowed ? host.SaveScreenshot : null, Log = recorder });
         var monkey = options.MonkeyActions is { } actions ? new Monkey(runtime, actions, runtime.Random.Seed) : null;
         var bench = options.Bench ? new Benchmark(runtime, recorder) : null;
         var loop = new FrameLoop(runtime, host, (IPointerDriver?)player ?? (IPointerDriver?)monkey ?? bench);

@@ -86,4 +86,21 @@ public class GManagerTests
         Assert.Equal(0, game.Get<Image>("HakoBtn").Alpha, 2);
         game.WaitForScene("gameClear", 3);
     }
+
+    [Fact]
+    public void Every_counter_change_is_logged_with_its_old_and_new_value_and_who_made_it()
+    {
+        var game = new GameHarness("main");
+        var knob = game.Runtime.FindComponents<DoorKnobM>().Single();
+        for (var i = 0; i < 8; i++)
+        {
+            knob.countUp();
+        }
+        game.Get<GManager>("GameM").SetStory(6, knob);
+
+        var changes = game.Log.Lines.Select(l => l.Message).Where(m => m.StartsWith("chaos ", StringComparison.Ordinal) || m.StartsWith("story ", StringComparison.Ordinal));
+        Assert.Equal(
+            ["chaos 0 -> 1 by DoorKnobM on DoorKnob", "chaos 1 -> 2 by DoorKnobM on DoorKnob", "story 0 -> 6 by DoorKnobM on DoorKnob"],
+            changes);
+    }
 }

@@ -2,7 +2,6 @@ using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
 using SistersRoom.Game.Tests.Puzzles;
 using static SistersRoom.Game.Core.PanelParentM;
-using ItemId = SistersRoom.Game.Items.Items;
 
 namespace SistersRoom.Game.Tests.Flow;
 

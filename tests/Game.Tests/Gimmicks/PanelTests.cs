@@ -179,6 +179,28 @@ public class PanelTests
         Assert.Empty(room.Log.Errors);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Talk_counts_once_however_often_it_is_pressed_while_the_panel_goes(int presses)
+    {
+        var room = new RoomFixture();
+        room.Tap("Syokubutsu");
+        room.Wait(0.3);
+
+        for (var i = 0; i < presses; i++)
+        {
+            room.Tap("TalkBtn");
+            room.Wait(0.1);
+        }
+        room.Wait(1);
+
+        Assert.Equal(1, room.Game.chaosLevel);
+        Assert.True(room.PieceHachi.ActiveSelf);
+        Assert.False(room.Panels.OpenPanel.GameObject.ActiveSelf);
+        Assert.Empty(room.Log.Errors);
+    }
+
     [Fact]
     public void Closing_the_phone_reaches_the_lock_through_the_panels_nesting()
     {

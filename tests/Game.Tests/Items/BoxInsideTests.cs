@@ -1,6 +1,5 @@
 using SistersRoom.Game.Items;
 using SistersRoom.Platform.UI;
-using ItemId = SistersRoom.Game.Items.Items;
 
 namespace SistersRoom.Game.Tests.Items;
 

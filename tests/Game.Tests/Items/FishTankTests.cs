@@ -2,7 +2,6 @@ using System.Numerics;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
 using SistersRoom.Platform.UI;
-using ItemId = SistersRoom.Game.Items.Items;
 
 namespace SistersRoom.Game.Tests.Items;
 

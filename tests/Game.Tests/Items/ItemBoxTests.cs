@@ -3,7 +3,6 @@ using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.UI;
-using ItemId = SistersRoom.Game.Items.Items;
 
 namespace SistersRoom.Game.Tests.Items;
 
@@ -29,7 +28,8 @@ public class ItemBoxTests
         Assert.True(room.Object("ItemBox1").Transform.LocalScale.X > 1.01f);
         Assert.True(room.Object("Syashin").Transform.LocalScale.X > 1.01f);
         room.Wait(0.5);
-        Assert.All(new[] { "ItemBox1", "ItemBox2", "ItemBox3", "ItemBox4", "Syashin" },
+        string[] popped = ["ItemBox1", "ItemBox2", "ItemBox3", "ItemBox4", "Syashin"];
+        Assert.All(popped,
             name => Assert.Equal(Vector3.One, room.Object(name).Transform.LocalScale));
         var photo = room.Get<Syashin>("Syashin");
         Assert.True(photo.touchFlag);

@@ -4,7 +4,6 @@ using SistersRoom.Game.Items;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Audio;
 using SistersRoom.Platform.UI;
-using ItemId = SistersRoom.Game.Items.Items;
 
 namespace SistersRoom.Game.Tests.Items;
 

@@ -17,6 +17,8 @@ internal sealed class RoomParts : Behaviour, IGuardCat, IMirrorGirl, IMirrorHint
 
     public void CatNoView() => Calls.Add(nameof(CatNoView));
 
+    public void PieceCollected() => Calls.Add(nameof(PieceCollected));
+
     public void girlView() => Calls.Add(nameof(girlView));
 
     public void girlNoView() => Calls.Add(nameof(girlNoView));

@@ -5,7 +5,6 @@ using SistersRoom.Game.Items;
 using SistersRoom.Game.Tests.Items;
 using SistersRoom.Platform.Animation;
 using SistersRoom.Platform.UI;
-using ItemId = SistersRoom.Game.Items.Items;
 
 namespace SistersRoom.Game.Tests.Puzzles;
 
@@ -57,11 +56,15 @@ public class CatTests
         Assert.Equal(ItemId.Piece02, room.ItemBox.itemPocket1);
         Assert.True(cats.Piece.Require<PieceCat>().collected);
         Assert.Equal(new Vector3(-150, -40, 0), cats.PiecePos);
+        // Its piece taken, the cat has stopped eating.
+        Assert.Equal(CatM.AnimeNormal, cats.CatAnime);
+        room.Step();
+        Assert.Equal("normal", cats.Cat.Require<Animator>().CurrentClip);
 
         // A cat whose piece is gone ignores taps.
         var sounds = cats.Sounds.Count();
         room.Tap("Cat");
-        Assert.Equal(CatM.AnimeEat, cats.CatAnime);
+        Assert.Equal(CatM.AnimeNormal, cats.CatAnime);
         Assert.Equal(sounds, cats.Sounds.Count());
         Assert.False(cats.CatM.IsInvoking("CatNomalAnime"));
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Mathematics;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Scene;
 
 namespace SistersRoom.Game.Tests.Puzzles;
@@ -59,7 +60,7 @@ public class ClockTests
 
         for (var i = 0; i < 10; i++)
         {
-            puzzle.Runtime.Step(0.02f, new PointerState(false, true, false, new Vector2(540, 960)));
+            puzzle.Runtime.Step(0.02f, new PointerState(false, true, false, VirtualScreen.Centre));
         }
 
         Assert.True(Off(puzzle.LongHand.LocalEulerAngles.Z, turned) < 0.01f);
@@ -127,7 +128,7 @@ public class ClockTests
         puzzle.HoldFixedSteps("HariLBtn", 1);
         puzzle.HoldFixedSteps("HariRBtn", 1);
 
-        Assert.DoesNotContain(puzzle.LogLines, l => l == "Event" || l.StartsWith('l') || l.StartsWith('s') || l.StartsWith("時計"));
+        Assert.DoesNotContain(puzzle.LogLines, l => l == "Event" || l.StartsWith('l') || l.StartsWith('s') || l.StartsWith("時計", StringComparison.Ordinal));
         Assert.False(puzzle.Room.Items.PieceBed.ActiveSelf);
         Assert.Equal(0, puzzle.Game.storyProgress);
 

@@ -3,7 +3,6 @@ using SistersRoom.Game.Gimmicks;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Items;
 using SistersRoom.Platform.UI;
-using ItemId = SistersRoom.Game.Items.Items;
 
 namespace SistersRoom.Game.Tests.Puzzles;
 

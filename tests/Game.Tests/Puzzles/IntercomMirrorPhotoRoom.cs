@@ -4,7 +4,6 @@ using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Items;
 using SistersRoom.Platform.Audio;
 using SistersRoom.Platform.UI;
-using ItemId = SistersRoom.Game.Items.Items;
 
 namespace SistersRoom.Game.Tests.Puzzles;
 

@@ -130,21 +130,45 @@ public class MirrorTests
     }
 
     [Fact]
-    public void Two_steps_within_0_2_s_from_five_show_seven_and_do_not_end_the_game()
+    public void Two_taps_within_0_2_s_from_step_five_still_end_the_game_on_the_mirror()
     {
         var r = MirrorWithGirl();
-        r.Girl.kagamiChaos = 5;
-        r.Girl.kagamiChaosPlass();
-        r.Girl.AnimeChange();
+        for (var step = 1; step <= 5; step++)
+        {
+            WorkMirror(r);
+        }
+
+        var glass = ItemRoom.Centre(r.Room.Object("UraBg")) - new Vector2(0, 440);
+        r.Room.Tap(glass);
         r.Room.Step(3);
-        r.Girl.kagamiChaosPlass();
-        r.Girl.AnimeChange();
+        r.Room.Tap(glass);
         r.Room.Wait(0.5);
 
-        Assert.Equal(7, r.Girl.kagamiChaos);
         Assert.False(r.Girl.Shown);
-        Assert.Equal(0, GManager.endVar);
-        Assert.True(r.Room.Get<Image>("TanaBtn").ReceivesTouches);
+        Assert.Equal(PanelPictures.ObakeBlood, Ghost(r).Picture);
+        Assert.Equal(3, GManager.endVar);
+        Assert.False(r.Room.Get<Image>("TanaBtn").ReceivesTouches);
+    }
+
+    [Fact]
+    public void Two_taps_within_0_2_s_from_step_three_still_raise_the_chaos_of_step_four()
+    {
+        var r = MirrorWithGirl();
+        for (var step = 1; step <= 3; step++)
+        {
+            WorkMirror(r);
+        }
+        var chaos = r.Game.chaosLevel;
+
+        var glass = ItemRoom.Centre(r.Room.Object("UraBg")) - new Vector2(0, 440);
+        r.Room.Tap(glass);
+        r.Room.Step(3);
+        r.Room.Tap(glass);
+        r.Room.Wait(0.5);
+
+        Assert.Equal(5, r.Girl.kagamiChaos);
+        Assert.Equal(chaos + 1, r.Game.chaosLevel);
+        Assert.Equal(PanelPictures.ObakeSteps[2], Ghost(r).Picture);
     }
 
     [Fact]

@@ -7,7 +7,6 @@ using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Items;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
-using ItemId = SistersRoom.Game.Items.Items;
 
 namespace SistersRoom.Game.Tests.Puzzles;
 
@@ -60,6 +59,56 @@ public class PaintingsTests
         room.Wait(0.3);
         Assert.Equal(MainPanels.ParkedPosition, room.Object("Art2Panel").Transform.LocalPosition);
         Assert.Empty(room.Log.Errors);
+    }
+
+    [Fact]
+    public void While_the_sea_bream_bakes_the_painting_ignores_other_drops()
+    {
+        var cats = new CatArtRoom();
+        var room = cats.Room;
+        room.Give(ItemId.Tai, "Tai");
+        room.Give(ItemId.Tekagami);
+        cats.OpenPanel("Art2Panel");
+        var painting = room.Get<Image>("Art2");
+
+        room.Drag("ItemBox1", "Art2");
+        room.Wait(0.5);
+        room.Drag("ItemBox2", "Art2");
+
+        Assert.Equal((1, 1), (room.Game.storyProgress, room.Game.chaosLevel));
+        Assert.Equal(PanelPictures.Art2Bake, painting.Picture);
+        Assert.Equal(ItemId.Tekagami, room.ItemBox.itemPocket2);
+        room.Wait(InvokeTime);
+        Assert.Equal(ItemId.Souseigi, room.ItemBox.itemPocket1);
+        Assert.Equal(PanelPictures.Art2, painting.Picture);
+        Assert.True(room.Object("Art2Back").Require<Button>().Enabled);
+        Assert.Equal(1, room.Game.chaosLevel);
+        Assert.Empty(room.Log.Errors);
+    }
+
+    [Fact]
+    public void The_sea_bream_dropped_while_a_refusal_shows_bakes_for_the_whole_time()
+    {
+        var cats = new CatArtRoom();
+        var room = cats.Room;
+        room.Give(ItemId.Tekagami);
+        room.Give(ItemId.Tai, "Tai");
+        cats.OpenPanel("Art2Panel");
+        var painting = room.Get<Image>("Art2");
+        var back = room.Object("Art2Back");
+
+        room.Drag("ItemBox1", "Art2");
+        room.Wait(1);
+        room.Drag("ItemBox2", "Art2");
+        room.Wait(InvokeTime - 0.5);
+
+        Assert.Equal(PanelPictures.Art2Bake, painting.Picture);
+        Assert.False(back.Require<Button>().Enabled);
+        room.Wait(0.6);
+        Assert.Equal(PanelPictures.Art2, painting.Picture);
+        Assert.True(back.Require<Button>().Enabled);
+        Assert.Equal(ItemId.Souseigi, room.ItemBox.itemPocket2);
+        Assert.Equal((1, 2), (room.Game.storyProgress, room.Game.chaosLevel));
     }
 
     [Theory]

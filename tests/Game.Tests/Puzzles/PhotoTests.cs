@@ -2,7 +2,6 @@ using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Platform.UI;
-using ItemId = SistersRoom.Game.Items.Items;
 
 namespace SistersRoom.Game.Tests.Puzzles;
 
@@ -105,7 +104,7 @@ public class PhotoTests
     }
 
     [Fact]
-    public void Two_quick_taps_from_the_third_to_the_fifth_picture_skip_the_chaos_of_the_fourth()
+    public void Two_quick_taps_from_the_third_to_the_fifth_picture_keep_the_chaos_of_the_fourth()
     {
         var r = Pinned();
         TapPhoto(r);
@@ -113,12 +112,31 @@ public class PhotoTests
         Assert.Equal(3, r.Photo.imgNumber);
 
         TapPhoto(r, then: 0);
-        Assert.Equal(PanelPictures.SecondPhotoSteps[1], r.Picture("SyashinImage"));
         TapPhoto(r);
 
         Assert.Equal(5, r.Photo.imgNumber);
-        Assert.Equal(1, r.Game.chaosLevel);
+        Assert.Equal(2, r.Game.chaosLevel);
         Assert.Equal(PanelPictures.Photo[3], r.Picture("Syashin5"));
+        Assert.Equal(PanelPictures.SecondPhotoSteps[2], r.Picture("SyashinImage"));
+    }
+
+    [Fact]
+    public void Two_quick_taps_from_the_fifth_picture_still_set_the_photo_end()
+    {
+        var r = Pinned();
+        for (var step = 2; step <= 5; step++)
+        {
+            TapPhoto(r);
+        }
+
+        TapPhoto(r, then: 0);
+        TapPhoto(r);
+
+        Assert.Equal(syashin5M.LastStep + 1, r.Photo.imgNumber);
+        Assert.Equal(PanelPictures.Photo[4], r.Picture("Syashin5"));
+        Assert.Equal(PanelPictures.SecondPhotoSteps[3], r.Picture("SyashinImage"));
+        Assert.Equal(PanelPictures.RoomCork3, r.Picture("SyashinBtn"));
+        Assert.Equal(4, GManager.endVar);
     }
 
     [Fact]

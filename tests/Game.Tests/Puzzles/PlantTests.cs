@@ -1,6 +1,5 @@
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Game.Tests.Items;
-using ItemId = SistersRoom.Game.Items.Items;
 
 namespace SistersRoom.Game.Tests.Puzzles;
 

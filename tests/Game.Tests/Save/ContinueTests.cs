@@ -34,8 +34,8 @@ public sealed class ContinueTests : IDisposable
         HikiM.hikiOrder = 1;
         HikiM.hikiOk[0] = false;
         var game = played.Get<GManager>("GameM");
-        game.PlusChaos();
-        game.PlusChaos();
+        game.PlusChaos(game);
+        game.PlusChaos(game);
         played.Wait(1.5);
         var angle = hand.Transform.LocalEulerAngles;
         Assert.NotEqual(0, angle.Z);
@@ -71,7 +71,8 @@ public sealed class ContinueTests : IDisposable
         Assert.True(File.Exists(ProgressPath));
         var keeper = Single(played, "Progress").Require<ProgressKeeperM>();
         Assert.False(keeper.SaveNow());
-        played.Get<GManager>("GameM").PlusChaos();
+        var game = played.Get<GManager>("GameM");
+        game.PlusChaos(game);
         played.Step();
         Assert.True(keeper.SaveNow());
         Assert.DoesNotContain(Directory.GetFiles(data.Path), f => f.EndsWith(".tmp", StringComparison.Ordinal));

@@ -4,6 +4,7 @@ using SistersRoom.Game.Save;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Support;
 using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
 
@@ -75,6 +76,32 @@ public sealed class SaveFileTests : IDisposable
         save.FileSave();
         Assert.Equal("110110", File.ReadAllText(HintFile));
         Assert.Equal([HintFile], Directory.GetFiles(data.Under(HintFolder)));
+    }
+
+    [Theory]
+    [InlineData("FileWrite")]
+    [InlineData("FileSave")]
+    [InlineData("FileReset")]
+    public void A_file_that_exists_but_cannot_be_read_is_never_replaced(string write)
+    {
+        // A link to itself exists but every read of it fails, whoever runs the game.
+        Directory.CreateDirectory(data.Under(HintFolder));
+        File.CreateSymbolicLink(HintFile, "data1.txt");
+        var save = Start();
+        Assert.True(save.fileUnreadable);
+        Assert.Equal("", save.lodeText);
+        Assert.True(log.Contains("cannot be read", LogLevel.Error));
+
+        var written = write switch
+        {
+            "FileWrite" => save.FileWrite("110110"),
+            "FileSave" => save.FileSave(),
+            _ => save.FileReset(),
+        };
+
+        Assert.False(written);
+        Assert.Equal("data1.txt", new FileInfo(HintFile).LinkTarget);
+        Assert.Single(Directory.GetFileSystemEntries(data.Under(HintFolder)));
     }
 
     [Theory]
@@ -172,5 +199,5 @@ public sealed class SaveFileTests : IDisposable
         return rt.FindComponents<test>().Single();
     }
 
-    private void Step() => rt.Step(1 / 60f, PointerState.Idle(new Vector2(540, 960)));
+    private void Step() => rt.Step(1 / 60f, PointerState.Idle(VirtualScreen.Centre));
 }

@@ -34,7 +34,7 @@ public class AnimatorTests
     [InlineData(1, "normal", "cat/sit1")]
     [InlineData(2, "angry", "cat/angry")]
     [InlineData(7, "normal", "cat/sit1")]
-    public void ParameterValuesChooseTheClip(int value, string clip, string picture)
+    public void Parameter_values_choose_the_clip(int value, string clip, string picture)
     {
         var (animator, image) = CatWithImage(CatController());
 
@@ -46,7 +46,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void TheFirstMatchingRuleWinsAndUnsetParametersStartFromTheController()
+    public void The_first_matching_rule_wins_and_unset_parameters_start_from_the_controller()
     {
         var controller = new AnimatorController()
             .Add(new AnimationClip("flash", "piece/on", "piece/off"))
@@ -69,7 +69,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void ADifferentClipRestartsAndTheSameOneGoesOn()
+    public void A_different_clip_restarts_and_the_same_one_goes_on()
     {
         var (animator, image) = CatWithImage(CatController());
         animator.Advance(0);
@@ -98,7 +98,7 @@ public class AnimatorTests
     [InlineData(0.35f, "a", "c")]
     [InlineData(0.45f, "b", "c")]
     [InlineData(3.25f, "c", "c")]
-    public void LoopingClipsWrapAndOthersHoldTheirLastFrame(float elapsed, string looping, string once)
+    public void Looping_clips_wrap_and_others_hold_their_last_frame(float elapsed, string looping, string once)
     {
         var controller = new AnimatorController()
             .Add(new AnimationClip("loop", "a", "b", "c") { FrameRate = 10 })
@@ -127,7 +127,7 @@ public class AnimatorTests
     [InlineData(1.5f, 0.75f)]
     [InlineData(2, 0.5f)]
     [InlineData(9, 0.5f)]
-    public void AlphaCurveInterpolatesLinearlyAndHoldsItsLastKey(float elapsed, float alpha)
+    public void Alpha_curve_interpolates_linearly_and_holds_its_last_key(float elapsed, float alpha)
     {
         var controller = new AnimatorController()
             .Add(new AnimationClip("fade") { Loop = false, AlphaCurve = [new(0, 0), new(1, 1), new(2, 0.5f)] })
@@ -143,7 +143,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void OffsetIsRelativeToTheStartPositionAndLeavingTheClipPutsItBack()
+    public void Offset_is_relative_to_the_start_position_and_leaving_the_clip_puts_it_back()
     {
         var controller = new AnimatorController()
             .Add(new AnimationClip("jump") { OffsetCurve = [new(0, Vector2.Zero), new(1, new Vector2(0, 40))], Loop = false })
@@ -165,7 +165,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void RuntimeFramesDriveASpriteWhenThereIsNoImage()
+    public void Runtime_frames_drive_a_sprite_when_there_is_no_image()
     {
         var obj = runtime.CreateObject("tv");
         var sprite = obj.AddComponent<SpriteRenderer>();
@@ -173,7 +173,7 @@ public class AnimatorTests
         animator.Controller = new AnimatorController()
             .Add(new AnimationClip("noise", "tv/1", "tv/2") { FrameRate = 4, AlphaCurve = [new(0, 1), new(0.5f, 0)] })
             .Default("noise");
-        var idle = PointerState.Idle(new Vector2(540, 960));
+        var idle = PointerState.Idle(VirtualScreen.Centre);
 
         runtime.Step(0.1f, idle);
         Assert.Equal("tv/1", sprite.Picture);

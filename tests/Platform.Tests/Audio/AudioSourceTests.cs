@@ -8,7 +8,7 @@ public class AudioSourceTests
     private readonly AudioSource source = new GameRuntime().CreateObject("SE").AddComponent<AudioSource>();
 
     [Fact]
-    public void OneShotsLayerOverTheMainClipAndDrainOnce()
+    public void One_shots_layer_over_the_main_clip_and_drain_once()
     {
         source.Clip = "bgm";
         source.Play();
@@ -48,7 +48,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void EveryPlayIsARestartTheHostCanSeeAndStaleEndReportsAreIgnored()
+    public void Every_play_is_a_restart_the_host_can_see_and_stale_end_reports_are_ignored()
     {
         source.Clip = "track0";
         source.Play();
@@ -69,7 +69,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void NothingPlaysWithoutAClipOrOnAnInactiveSource()
+    public void Nothing_plays_without_a_clip_or_on_an_inactive_source()
     {
         source.Play();
         Assert.False(source.IsPlaying);
@@ -85,7 +85,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void HistoryKeepsTheLatestOneShotsWhileTheCountGoesOn()
+    public void History_keeps_the_latest_one_shots_while_the_count_goes_on()
     {
         for (var i = 0; i < AudioSource.HistoryCapacity + 5; i++)
         {

@@ -23,7 +23,7 @@ public class CameraProjectionTests
     [InlineData(1080, 1920)]
     [InlineData(895, 1485)]
     [InlineData(12.5f, 1700)]
-    public void MainSceneScreenPointAtDistance100IsTheCanvasPlanePoint(float x, float y)
+    public void Main_scene_screen_point_at_distance100_is_the_canvas_plane_point(float x, float y)
     {
         var camera = MainSceneCamera(new GameRuntime());
 
@@ -34,11 +34,11 @@ public class CameraProjectionTests
     }
 
     [Fact]
-    public void PointerPlusHundredTimesForwardLandsUnderThePointer()
+    public void The_pointer_s_world_point_lies_under_it_on_the_room_plane()
     {
         var camera = MainSceneCamera(new GameRuntime());
 
-        var world = camera.ScreenToWorld(new Vector3(740, 1130, 0) + (100 * camera.Forward));
+        var world = camera.PointerToWorld(new Vector2(740, 1130));
 
         AssertNear(new Vector3(20, 17, 0), world);
     }
@@ -51,7 +51,7 @@ public class CameraProjectionTests
     [InlineData(false, 1080, 1920, 250)]
     [InlineData(false, 333, 1222, 0.5f)]
     [InlineData(false, -200, 2500, 40)]
-    public void ScreenWorldRoundTripsThroughAMovedAndTurnedCamera(bool orthographic, float x, float y, float depth)
+    public void Screen_world_round_trips_through_a_moved_and_turned_camera(bool orthographic, float x, float y, float depth)
     {
         var camera = new GameRuntime().CreateObject("cam").AddComponent<Camera>();
         camera.Orthographic = orthographic;
@@ -71,7 +71,7 @@ public class CameraProjectionTests
     [Theory]
     [InlineData(90, 10, 10)]
     [InlineData(60, 30, 17.3205f)]
-    public void PerspectiveTopEdgeFollowsTheVerticalFieldOfView(float fov, float depth, float halfHeight)
+    public void Perspective_top_edge_follows_the_vertical_field_of_view(float fov, float depth, float halfHeight)
     {
         var camera = new GameRuntime().CreateObject("cam").AddComponent<Camera>();
         camera.Orthographic = false;
@@ -85,7 +85,7 @@ public class CameraProjectionTests
     }
 
     [Fact]
-    public void ForwardIsTheRotationAppliedToPlusZ()
+    public void Forward_is_the_rotation_applied_to_plus_z()
     {
         var camera = new GameRuntime().CreateObject("cam").AddComponent<Camera>();
         camera.Transform.Rotation = Rotations.FromEuler(new Vector3(0, 90, 0));
@@ -94,7 +94,7 @@ public class CameraProjectionTests
     }
 
     [Fact]
-    public void MainIsTheFirstCreatedActiveCameraThatClaimsIt()
+    public void Main_is_the_first_created_active_camera_that_claims_it()
     {
         var runtime = new GameRuntime();
         var inactive = runtime.CreateObject("off").AddComponent<Camera>();

@@ -41,7 +41,7 @@ public class RaycastTests
     [InlineData(11.9f, 21.9f, true)]
     [InlineData(12.1f, 20, false)]
     [InlineData(10, 17.9f, false)]
-    public void RayThroughAScreenPointHitsTheBoxUnderItOnly(float worldX, float worldY, bool hits)
+    public void Ray_through_a_screen_point_hits_the_box_under_it_only(float worldX, float worldY, bool hits)
     {
         var camera = OrthographicMainCamera();
         var box = Box("Cube", new Vector3(10, 20, 0), new Vector3(4, 4, 4));
@@ -54,7 +54,7 @@ public class RaycastTests
     [InlineData(0, 8, 0, false)]
     [InlineData(90, 0, 8, false)]
     [InlineData(90, 8, 0, true)]
-    public void BoxesTurnWithTheirObject(float spinDegrees, float worldX, float worldY, bool hits)
+    public void Boxes_turn_with_their_object(float spinDegrees, float worldX, float worldY, bool hits)
     {
         var camera = OrthographicMainCamera();
         // A bar 20 units tall and 1 wide; turned a quarter it lies along x.
@@ -65,7 +65,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void BoxesScaleWithTheirParentsAndAnOffsetCentre()
+    public void Boxes_scale_with_their_parents_and_an_offset_centre()
     {
         var camera = OrthographicMainCamera();
         var parent = runtime.CreateObject("parent");
@@ -80,7 +80,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void NearestOfTwoBoxesWinsWhateverTheirOrder()
+    public void Nearest_of_two_boxes_wins_whatever_their_order()
     {
         var camera = PerspectiveCamera();
         var far = Box("far", new Vector3(0, 0, 50), new Vector3(10, 10, 1));
@@ -97,7 +97,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void PerspectiveRayThroughTheScreenPointOfABoxHitsIt()
+    public void Perspective_ray_through_the_screen_point_of_a_box_hits_it()
     {
         var camera = PerspectiveCamera();
         camera.Transform.Rotation = Rotations.FromEuler(new Vector3(10, -15, 0));
@@ -110,7 +110,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void InactiveObjectsAndDisabledCollidersAreSkipped()
+    public void Inactive_objects_and_disabled_colliders_are_skipped()
     {
         var camera = OrthographicMainCamera();
         var front = Box("front", new Vector3(0, 0, -10), new Vector3(4, 4, 4));
@@ -130,7 +130,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void ABoxScaledToZeroIsNeverHit()
+    public void A_box_scaled_to_zero_is_never_hit()
     {
         var camera = OrthographicMainCamera();
         var box = Box("box", Vector3.Zero, new Vector3(4, 4, 4));
@@ -146,7 +146,7 @@ public class RaycastTests
     [InlineData(0, 2, -5, 0, 0, 1, null)]
     [InlineData(-5, 0.5f, 0, 1, 0, 0, 4f)]
     [InlineData(-5, -5, 0, 1, 1, 0, 4f)]
-    public void SlabTestFindsTheEntryParameter(float ox, float oy, float oz, float dx, float dy, float dz, float? expected)
+    public void Slab_test_finds_the_entry_parameter(float ox, float oy, float oz, float dx, float dy, float dz, float? expected)
     {
         var t = Physics.IntersectAxisAlignedBox(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), -Vector3.One, Vector3.One);
 

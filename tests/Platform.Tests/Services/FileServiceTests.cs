@@ -11,7 +11,7 @@ public sealed class FileServiceTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void WrittenTextIsExactlyItsUtf8BytesWithoutAMark(bool atomic)
+    public void Written_text_is_exactly_its_utf8_bytes_without_a_mark(bool atomic)
     {
         var path = temp.File("data1.txt");
         Action<string, string> write = atomic ? FileService.WriteAllTextAtomic : FileService.WriteAllText;
@@ -25,7 +25,7 @@ public sealed class FileServiceTests : IDisposable
     }
 
     [Fact]
-    public void ReadingSkipsAByteOrderMark()
+    public void Reading_skips_a_byte_order_mark()
     {
         var path = temp.File("marked.txt");
         File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. "110010"u8]);
@@ -33,8 +33,27 @@ public sealed class FileServiceTests : IDisposable
         Assert.Equal("110010", FileService.ReadAllText(path));
     }
 
+    [Theory]
+    [InlineData(false, 6, "110010")]
+    [InlineData(false, 5, null)]
+    [InlineData(true, 9, "110010")] // the byte-order mark counts, and is skipped
+    [InlineData(true, 8, null)]
+    public void A_bounded_read_returns_the_text_only_when_the_file_fits(bool marked, int maxBytes, string? expected)
+    {
+        var path = temp.File("data1.txt");
+        File.WriteAllBytes(path, marked ? [0xEF, 0xBB, 0xBF, .. "110010"u8] : "110010"u8.ToArray());
+
+        Assert.Equal(expected, FileService.ReadAllTextAtMost(path, maxBytes));
+    }
+
+    [UnixFact]
+    public void A_bounded_read_of_an_endless_file_stops_at_its_bound()
+    {
+        Assert.Null(FileService.ReadAllTextAtMost("/dev/zero", 64));
+    }
+
     [Fact]
-    public void AtomicWriteReplacesTheOldFileAndLeavesNoTemporaryFile()
+    public void Atomic_write_replaces_the_old_file_and_leaves_no_temporary_file()
     {
         var path = temp.File("data1.txt");
         File.WriteAllText(path, "a much longer old content");
@@ -46,7 +65,7 @@ public sealed class FileServiceTests : IDisposable
     }
 
     [Fact]
-    public void FailedAtomicWriteKeepsTheTargetAndRemovesItsTemporaryFile()
+    public void Failed_atomic_write_keeps_the_target_and_removes_its_temporary_file()
     {
         // A folder where the file should be: the final move must fail.
         var blocked = temp.File("data1.txt");
@@ -60,7 +79,7 @@ public sealed class FileServiceTests : IDisposable
     }
 
     [Fact]
-    public void CreateFileEmptiesAndEnsureFileKeeps()
+    public void Create_file_empties_and_ensure_file_keeps()
     {
         var path = temp.File("data1.txt");
         Assert.False(FileService.FileExists(path));
@@ -78,7 +97,7 @@ public sealed class FileServiceTests : IDisposable
     }
 
     [Fact]
-    public void CreateDirectoryMakesMissingParentsAndToleratesAnExistingOne()
+    public void Create_directory_makes_missing_parents_and_tolerates_an_existing_one()
     {
         var nested = Path.Combine(temp.Path, "a", "b", "c");
         Assert.False(FileService.DirectoryExists(nested));
@@ -95,7 +114,7 @@ public sealed class FileServiceTests : IDisposable
     [InlineData("base|", "name", "base|name")]
     [InlineData("", "name", "name")]
     [InlineData("base", "", "base")]
-    public void CombineAddsOneSeparator(string directory, string name, string expected)
+    public void Combine_adds_one_separator(string directory, string name, string expected)
     {
         var sep = Path.DirectorySeparatorChar.ToString();
 

@@ -9,7 +9,7 @@ public sealed class LogSinkTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [Fact]
-    public void FileSinkCreatesItsFolderAndAppendsFormattedLines()
+    public void File_sink_creates_its_folder_and_appends_formatted_lines()
     {
         var path = Path.Combine(temp.Path, "logs", "player.log");
         using (var sink = new FileLogSink(path))
@@ -27,7 +27,7 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
-    public void FileSinkStartsAfreshWhenNotAppending()
+    public void File_sink_starts_afresh_when_not_appending()
     {
         var path = temp.File("player.log");
         File.WriteAllText(path, "old run\n");
@@ -41,7 +41,7 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
-    public void FileSinkThatCannotOpenTurnsItselfOff()
+    public void File_sink_that_cannot_open_turns_itself_off()
     {
         // A regular file standing where the folder should be.
         var blocker = temp.File("not-a-folder");
@@ -77,7 +77,7 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
-    public void StreamSinkWritesTheRunnersLineFormat()
+    public void Stream_sink_writes_the_runners_line_format()
     {
         var writer = new StringWriter();
         var log = new DevLog();
@@ -92,7 +92,7 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
-    public void MemorySinkKeepsLevelsAndMessagesInOrder()
+    public void Memory_sink_keeps_levels_and_messages_in_order()
     {
         var memory = new MemoryLogSink();
         var log = new DevLog();

@@ -12,7 +12,7 @@ public class TextServiceTests
     [InlineData(100002, "100002")]
     [InlineData(1234567, "1234567")]
     [InlineData(-5, "-000005")]
-    public void ZeroPaddedPatternPadsToSixDigits(int value, string expected) =>
+    public void Zero_padded_pattern_pads_to_six_digits(int value, string expected) =>
         Assert.Equal(expected, TextService.FormatInt32(value, "000000"));
 
     [Theory]
@@ -31,20 +31,20 @@ public class TextServiceTests
     }
 
     [Fact]
-    public void ParseThrowsForAnEmptyFileText()
+    public void Parse_throws_for_an_empty_file_text()
     {
         Assert.Throws<FormatException>(() => TextService.ParseInt32(""));
         Assert.Throws<OverflowException>(() => TextService.ParseInt32("9999999999"));
     }
 
     [Fact]
-    public void FormatFillsNumberedPlaceholders() =>
+    public void Format_fills_numbered_placeholders() =>
         Assert.Equal(
             "Rewarded_Androidの準備が出来ていません。現在の状態 : NoFill",
             TextService.Format("{0}の準備が出来ていません。現在の状態 : {1}", "Rewarded_Android", Ads.PlacementState.NoFill));
 
     [Fact]
-    public void NumbersIgnoreThePlayersCulture()
+    public void Numbers_ignore_the_players_culture()
     {
         var before = CultureInfo.CurrentCulture;
         try

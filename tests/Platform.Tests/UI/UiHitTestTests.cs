@@ -32,7 +32,7 @@ public class UiHitTestTests
         Assert.Equal(["OnTop", "Nested", "Second0", "First0", "Behind"], f.HitNames(0, 0));
     }
 
-    public enum Case
+    public enum HitCase
     {
         Plain,
         InvisibleAlphaZero,
@@ -52,22 +52,22 @@ public class UiHitTestTests
     }
 
     [Theory]
-    [InlineData(Case.Plain, true)]
-    [InlineData(Case.InvisibleAlphaZero, true)]
-    [InlineData(Case.Inactive, false)]
-    [InlineData(Case.ParentInactive, false)]
-    [InlineData(Case.ImageDisabled, false)]
-    [InlineData(Case.NotReceivingTouches, false)]
-    [InlineData(Case.PlainText, false)]
-    [InlineData(Case.TextReceivingTouches, true)]
-    [InlineData(Case.GroupNotBlocking, false)]
-    [InlineData(Case.GroupNotBlockingButDisabled, true)]
-    [InlineData(Case.GroupAlphaZero, true)]
-    [InlineData(Case.MaskedOut, false)]
-    [InlineData(Case.InsideMask, true)]
-    [InlineData(Case.CanvasDisabled, false)]
-    [InlineData(Case.NoCanvas, false)]
-    public void What_is_hit_and_what_is_skipped(Case setup, bool hit)
+    [InlineData(HitCase.Plain, true)]
+    [InlineData(HitCase.InvisibleAlphaZero, true)]
+    [InlineData(HitCase.Inactive, false)]
+    [InlineData(HitCase.ParentInactive, false)]
+    [InlineData(HitCase.ImageDisabled, false)]
+    [InlineData(HitCase.NotReceivingTouches, false)]
+    [InlineData(HitCase.PlainText, false)]
+    [InlineData(HitCase.TextReceivingTouches, true)]
+    [InlineData(HitCase.GroupNotBlocking, false)]
+    [InlineData(HitCase.GroupNotBlockingButDisabled, true)]
+    [InlineData(HitCase.GroupAlphaZero, true)]
+    [InlineData(HitCase.MaskedOut, false)]
+    [InlineData(HitCase.InsideMask, true)]
+    [InlineData(HitCase.CanvasDisabled, false)]
+    [InlineData(HitCase.NoCanvas, false)]
+    public void What_is_hit_and_what_is_skipped(HitCase setup, bool hit)
     {
         var f = new UiFixture();
         var canvas = f.Canvas();
@@ -76,53 +76,53 @@ public class UiHitTestTests
         var target = f.Image("Target", parent);
         switch (setup)
         {
-            case Case.InvisibleAlphaZero:
+            case HitCase.InvisibleAlphaZero:
                 target.Require<Image>().Alpha = 0;
                 break;
-            case Case.Inactive:
+            case HitCase.Inactive:
                 target.SetActive(false);
                 break;
-            case Case.ParentInactive:
+            case HitCase.ParentInactive:
                 parent.SetActive(false);
                 break;
-            case Case.ImageDisabled:
+            case HitCase.ImageDisabled:
                 target.Require<Image>().Enabled = false;
                 break;
-            case Case.NotReceivingTouches:
+            case HitCase.NotReceivingTouches:
                 target.Require<Image>().ReceivesTouches = false;
                 break;
-            case Case.PlainText:
+            case HitCase.PlainText:
                 target.Require<Image>().Enabled = false;
                 target.AddComponent<Text>();
                 break;
-            case Case.TextReceivingTouches:
+            case HitCase.TextReceivingTouches:
                 target.Require<Image>().Enabled = false;
                 target.AddComponent<Text>().ReceivesTouches = true;
                 break;
-            case Case.GroupNotBlocking:
+            case HitCase.GroupNotBlocking:
                 parent.AddComponent<CanvasGroup>().BlocksTouches = false;
                 break;
-            case Case.GroupNotBlockingButDisabled:
+            case HitCase.GroupNotBlockingButDisabled:
                 var disabled = parent.AddComponent<CanvasGroup>();
                 disabled.BlocksTouches = false;
                 disabled.Enabled = false;
                 break;
-            case Case.GroupAlphaZero:
+            case HitCase.GroupAlphaZero:
                 parent.AddComponent<CanvasGroup>().Alpha = 0;
                 break;
-            case Case.MaskedOut:
+            case HitCase.MaskedOut:
                 // The target reaches the point, the mask's rectangle does not.
                 parent.Transform.AnchoredPosition = new(100, 0);
                 target.Transform.AnchoredPosition = new(-100, 0);
                 parent.AddComponent<Mask>();
                 break;
-            case Case.InsideMask:
+            case HitCase.InsideMask:
                 parent.AddComponent<Mask>();
                 break;
-            case Case.CanvasDisabled:
+            case HitCase.CanvasDisabled:
                 canvas.Require<Canvas>().Enabled = false;
                 break;
-            case Case.NoCanvas:
+            case HitCase.NoCanvas:
                 target.Transform.SetParent(null);
                 break;
         }

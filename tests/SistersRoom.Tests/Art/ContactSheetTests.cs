@@ -7,7 +7,7 @@ namespace SistersRoom.Tests.Art;
 public class ContactSheetTests
 {
     [Fact]
-    public void RendersEveryPictureIntoOnePngAndNamesTheBrokenOnes()
+    public void Renders_every_picture_into_one_png_and_names_the_broken_ones()
     {
         using var temp = new TempAssets();
         temp.Add("title/logo", TempAssets.RedLeftHalf);
@@ -28,7 +28,7 @@ public class ContactSheetTests
     }
 
     [Fact]
-    public void AMissingPicturesFolderFails()
+    public void A_missing_pictures_folder_fails()
     {
         using var temp = new TempAssets();
         var (log, lines) = Log();

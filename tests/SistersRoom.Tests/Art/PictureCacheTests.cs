@@ -12,7 +12,7 @@ public class PictureCacheTests
     [InlineData(null, 201, 100)]
     [InlineData(null, 200, 101)]
     [InlineData(null, 100, 200)]
-    public void TheKeyChangesWithContentAndSize(string? otherContent, int width, int height)
+    public void The_key_changes_with_content_and_size(string? otherContent, int width, int height)
     {
         var content = otherContent is null ? Svg : Encoding.UTF8.GetBytes(otherContent);
 
@@ -20,13 +20,13 @@ public class PictureCacheTests
     }
 
     [Fact]
-    public void TheKeyIsStableForTheSameContentAndSize()
+    public void The_key_is_stable_for_the_same_content_and_size()
     {
         Assert.Equal(PictureCache.KeyFor(Svg, 200, 100), PictureCache.KeyFor([.. Svg], 200, 100));
     }
 
     [Fact]
-    public void ReadsBackWhatItWroteAndMissesOnDamage()
+    public void Reads_back_what_it_wrote_and_misses_on_damage()
     {
         using var temp = new TempAssets();
         var cache = new PictureCache(temp.CacheDir);
@@ -44,7 +44,7 @@ public class PictureCacheTests
     }
 
     [Fact]
-    public void AnUnwritableFolderIsJustAMiss()
+    public void An_unwritable_folder_is_just_a_miss()
     {
         using var temp = new TempAssets();
         var blocker = Path.Combine(temp.Root, "file");

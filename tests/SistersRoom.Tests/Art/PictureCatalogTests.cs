@@ -23,7 +23,7 @@ public sealed class PictureCatalogTests : IDisposable
     }
 
     [Fact]
-    public void PrepareReturnsOnlyWhenEveryNeededPictureHasATextureAtItsOnScreenSize()
+    public void Prepare_returns_only_when_every_needed_picture_has_a_texture_at_its_on_screen_size()
     {
         catalog.Prepare([new PictureNeed("main/wall", new Vector2(1080, 1000)), new PictureNeed("main/broken", Vector2.Zero)]);
 
@@ -35,7 +35,7 @@ public sealed class PictureCatalogTests : IDisposable
     }
 
     [Fact]
-    public void ABrokenPictureShowsThePlaceholderAndLogsOneErrorNamingIt()
+    public void A_broken_picture_shows_the_placeholder_and_logs_one_error_naming_it()
     {
         catalog.Prepare([new PictureNeed("main/broken", new Vector2(100, 100))]);
         catalog.Resolve("main/broken", 400, 400); // shown much bigger: made again
@@ -53,7 +53,7 @@ public sealed class PictureCatalogTests : IDisposable
     }
 
     [Fact]
-    public void APictureDrawnBeforeItWasPreparedIsMadeOnTheSpot()
+    public void A_picture_drawn_before_it_was_prepared_is_made_on_the_spot()
     {
         var entry = catalog.Resolve("main/wall", 300, 150);
 
@@ -62,7 +62,7 @@ public sealed class PictureCatalogTests : IDisposable
     }
 
     [Fact]
-    public void ShownClearlyBiggerItIsRemadeInTheBackgroundAndKeepsDrawingMeanwhile()
+    public void Shown_clearly_bigger_it_is_remade_in_the_background_and_keeps_drawing_meanwhile()
     {
         catalog.Prepare([new PictureNeed("main/wall", new Vector2(200, 100))]);
         Assert.Equal((100, 50), uploads.LastSize("main/wall"));
@@ -78,7 +78,7 @@ public sealed class PictureCatalogTests : IDisposable
     }
 
     [Fact]
-    public void ANewWindowScaleRemakesEveryPictureForIt()
+    public void A_new_window_scale_remakes_every_picture_for_it()
     {
         catalog.Prepare([new PictureNeed("main/wall", new Vector2(1080, 1000))]);
 
@@ -89,7 +89,7 @@ public sealed class PictureCatalogTests : IDisposable
     }
 
     [Fact]
-    public void BackgroundPreloadUsesTheDeclaredSize()
+    public void Background_preload_uses_the_declared_size()
     {
         catalog.PreloadInBackground(["main/wall"]);
 

@@ -5,7 +5,7 @@ namespace SistersRoom.Tests.Art;
 public class PictureLoaderTests
 {
     [Fact]
-    public void RasterisesStretchedToTheRequestedSize()
+    public void Rasterises_stretched_to_the_requested_size()
     {
         using var temp = new TempAssets();
         temp.Add("room/box", TempAssets.RedLeftHalf);
@@ -21,7 +21,7 @@ public class PictureLoaderTests
     }
 
     [Fact]
-    public void PixelsHaveStraightAlpha()
+    public void Pixels_have_straight_alpha()
     {
         using var temp = new TempAssets();
         temp.Add("glass", TempAssets.HalfTransparentRed);
@@ -35,7 +35,7 @@ public class PictureLoaderTests
     }
 
     [Fact]
-    public void WithoutASizeUsesTheDeclaredSizeAtTheScale()
+    public void Without_a_size_uses_the_declared_size_at_the_scale()
     {
         using var temp = new TempAssets();
         temp.Add("wall", TempAssets.RedLeftHalf);
@@ -47,7 +47,7 @@ public class PictureLoaderTests
     }
 
     [Fact]
-    public void ASecondLoadComesFromTheDiskCache()
+    public void A_second_load_comes_from_the_disk_cache()
     {
         using var temp = new TempAssets();
         temp.Add("box", TempAssets.RedLeftHalf);
@@ -69,7 +69,7 @@ public class PictureLoaderTests
     [InlineData(TempAssets.Broken, "not a readable SVG")]
     [InlineData("", "not a readable SVG")]
     [InlineData(null, "file not found")]
-    public void BadArtGivesTheSizedPlaceholderWithTheReason(string? svg, string reason)
+    public void Bad_art_gives_the_sized_placeholder_with_the_reason(string? svg, string reason)
     {
         using var temp = new TempAssets();
         if (svg != null)

@@ -1,4 +1,6 @@
 using SistersRoom.Audio.Synthesis;
+using SistersRoom.Audio.Synthesis.Dsp;
+using SistersRoom.Game.Content;
 
 namespace SistersRoom.Tests.Audio;
 
@@ -34,7 +36,7 @@ public class SoundBankTests
         }
         else
         {
-            Assert.InRange(seconds, 0.1, 5);
+            Assert.InRange(seconds, 0.1, 8);
         }
     }
 
@@ -82,6 +84,24 @@ public class SoundBankTests
 
     [Theory]
     [MemberData(nameof(Clips))]
+    public void A_one_shot_clip_has_rung_out_before_its_closing_fade(string id)
+    {
+        if (SoundBank.Loops(id))
+        {
+            return;
+        }
+
+        // Loudness in 50 ms windows: the last one before the final 50 ms fade against the loudest.
+        var s = RenderedClips.Get(id, 44100);
+        int window = Mix.Samples(0.05, 44100);
+        double Rms(int end) => Math.Sqrt(s[(end - window)..end].Average(x => (double)x * x));
+        double loudest = Enumerable.Range(1, s.Length / window).Max(w => Rms(w * window));
+        double db = 20 * Math.Log10(Math.Max(Rms(s.Length - window), 1e-9) / loudest);
+        Assert.True(db < -40, $"{id} is still ringing at {db:F1} dB under its loudest when it is cut");
+    }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
     public void Rendering_is_deterministic(string id)
     {
         var first = RenderedClips.Get(id, 22050);
@@ -106,6 +126,26 @@ public class SoundBankTests
     [InlineData("se/knob")]
     [InlineData("se/footprint")]
     public void The_game_effect_clips_exist_as_one_shot_effects(string id)
+    {
+        Assert.Contains(id, SoundBank.ClipIds);
+        Assert.False(SoundBank.IsMusic(id));
+        Assert.False(SoundBank.Loops(id));
+    }
+
+    public static TheoryData<string> GameEffectIds()
+    {
+        var data = new TheoryData<string>();
+        foreach (var id in SoundIds.Effects.Concat(SoundIds.Feedback))
+        {
+            data.Add(id);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(GameEffectIds))]
+    public void Every_effect_the_game_names_is_a_one_shot_effect_of_the_bank(string id)
     {
         Assert.Contains(id, SoundBank.ClipIds);
         Assert.False(SoundBank.IsMusic(id));

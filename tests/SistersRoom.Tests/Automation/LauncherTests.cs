@@ -5,7 +5,7 @@ using SistersRoom.Hosting;
 namespace SistersRoom.Tests.Automation;
 
 /// <summary>The whole executable in-process, headless, on the test scenes.</summary>
-public class LauncherTests : IDisposable
+public sealed class LauncherTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sr-launch-").FullName;
 
@@ -81,6 +81,46 @@ public class LauncherTests : IDisposable
 
         Assert.Equal(2, code);
         Assert.NotEqual("", stderr);
+    }
+
+    [Theory]
+    [InlineData("zero")]
+    [InlineData("huge")]
+    [InlineData("binary")]
+    public void A_script_that_is_no_text_exits_2_with_a_message_free_of_control_bytes(string kind)
+    {
+        var path = kind switch
+        {
+            "zero" => "/dev/zero",
+            "huge" => Script("wait 1\n" + string.Concat(Enumerable.Repeat("# a comment line of the huge script\n", 40000))),
+            _ => Path.Combine(dir, "binary\u001b[31m.script"),
+        };
+        if (kind == "binary")
+        {
+            File.WriteAllBytes(path, [.. "wait 1\n"u8, 0x00, 0x1b, .. "[2J\u0007tap Go"u8, 0xff, 0xfe]);
+        }
+        if (kind == "zero" && !File.Exists(path))
+        {
+            return;
+        }
+
+        var (code, _, stderr) = Launch("--headless", "--scene", "ui", "--data-dir", dir, "--script", path);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("script", stderr);
+        Assert.Contains(kind == "binary" ? "is not a text file (character \\x00)" : "is larger than a script can be", stderr);
+        Assert.DoesNotContain(stderr.TrimEnd(), c => char.IsControl(c) && c is not '\n' and not '\r');
+    }
+
+    [Fact]
+    public void A_headless_screenshot_is_a_log_line_and_makes_nothing_on_disk()
+    {
+        var shot = Path.Combine(dir, "shots", "deep", "a.png");
+        var (code, stdout, _) = Launch("--headless", "--scene", "ui", "--data-dir", Path.Combine(dir, "data"), "--script", Script($"screenshot \"{shot}\"\ntap Go\nexpect scene world"));
+
+        Assert.Equal(0, code);
+        Assert.Contains($"screenshot {shot} skipped", stdout);
+        Assert.False(Directory.Exists(Path.Combine(dir, "shots")));
     }
 
     [Fact]

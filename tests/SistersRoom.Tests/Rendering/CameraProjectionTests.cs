@@ -15,7 +15,7 @@ public class CameraProjectionTests
     [InlineData(0, 0)]
     [InlineData(1080, 1920)]
     [InlineData(710, 1485)]
-    public void TheMainSceneCameraShowsWorldPointsWhereTheLayoutSays(float x, float y)
+    public void The_main_scene_camera_shows_world_points_where_the_layout_says(float x, float y)
     {
         var camera = MakeCamera(new Vector3(0, 0, -100), Quaternion.Identity, orthographic: true);
 
@@ -29,7 +29,7 @@ public class CameraProjectionTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AgreesWithThePlatformCameraForATurnedCamera(bool orthographic)
+    public void Agrees_with_the_platform_camera_for_a_turned_camera(bool orthographic)
     {
         var camera = MakeCamera(new Vector3(3, -4, -60), Rotations.FromEuler(new Vector3(8, 20, 5)), orthographic);
         camera.FieldOfView = 35;
@@ -46,7 +46,7 @@ public class CameraProjectionTests
     }
 
     [Fact]
-    public void APointBehindAPerspectiveCameraHasNoScreenPosition()
+    public void A_point_behind_a_perspective_camera_has_no_screen_position()
     {
         var camera = MakeCamera(new Vector3(0, 0, -100), Quaternion.Identity, orthographic: false);
 

@@ -27,7 +27,7 @@ public class LetterboxTests
     [InlineData(540, 960)]
     [InlineData(1200, 900)]
     [InlineData(540, 1200)]
-    public void MapsTheLetterboxCornersAndCentreToTheVirtualScreen(int ww, int wh)
+    public void Maps_the_letterbox_corners_and_centre_to_the_virtual_screen(int ww, int wh)
     {
         var lb = Letterbox.Fit(ww, wh);
 
@@ -39,7 +39,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void ClampsPointsInTheBarsToTheScreenEdge()
+    public void Clamps_points_in_the_bars_to_the_screen_edge()
     {
         var lb = Letterbox.Fit(1200, 900); // bars 347 px wide left and right
 
@@ -48,7 +48,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void ADegenerateWindowStillGivesAUsableLetterbox()
+    public void A_degenerate_window_still_gives_a_usable_letterbox()
     {
         var lb = Letterbox.Fit(0, 0);
 

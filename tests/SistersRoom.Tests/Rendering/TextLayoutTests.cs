@@ -25,7 +25,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void WithoutWrappingOnlyLineBreaksSplit()
+    public void Without_wrapping_only_line_breaks_split()
     {
         var layout = new TextLayout();
 

@@ -33,7 +33,7 @@ public class UiQuadGeometryTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void CornersFollowSizePivotRotationAndScale(float px, float py, float degrees, float scale, float x, float[] expected)
+    public void Corners_follow_size_pivot_rotation_and_scale(float px, float py, float degrees, float scale, float x, float[] expected)
     {
         var element = Element(canvas.Transform, new Vector2(200, 100), new Vector2(px, py));
         element.LocalRotation = Rotations.FromZ(degrees);
@@ -51,7 +51,7 @@ public class UiQuadGeometryTests
     }
 
     [Fact]
-    public void ParentsTransformsApplyOutsideTheElementsOwn()
+    public void Parents_transforms_apply_outside_the_elements_own()
     {
         var parent = Element(canvas.Transform, new Vector2(10, 10), new Vector2(0.5f, 0.5f));
         parent.AnchoredPosition = new Vector2(100, 0);
@@ -71,7 +71,7 @@ public class UiQuadGeometryTests
     }
 
     [Fact]
-    public void DrawsExactlyWhereThePlatformHitTestLooks()
+    public void Draws_exactly_where_the_platform_hit_test_looks()
     {
         var group = Element(canvas.Transform, new Vector2(300, 300), new Vector2(0.3f, 0.7f));
         group.AnchoredPosition = new Vector2(-120, 340);

@@ -25,7 +25,7 @@ public class PlayedScriptsTests
             File.WriteAllText(Path.Combine(folder, "dataC.txt"), "1");
         }
         var args = new List<string> { "--headless", "--seed", "1", "--data-dir", data, "--script", path };
-        foreach (var line in header.Where(l => l.StartsWith("# args:")))
+        foreach (var line in header.Where(l => l.StartsWith("# args:", StringComparison.Ordinal)))
         {
             args.AddRange(line["# args:".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries));
         }

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Hosting;
 
-namespace SistersRoom.Tests.Continue;
+namespace SistersRoom.Tests.Progress;
 
 /// <summary>The volumes the player sets are there again on the next run, as the studio's scripts check.</summary>
 [Collection(SerialCollection.Name)]

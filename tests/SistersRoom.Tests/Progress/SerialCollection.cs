@@ -1,4 +1,4 @@
-namespace SistersRoom.Tests.Continue;
+namespace SistersRoom.Tests.Progress;
 
 /// <summary>Tests that play the game's scenes in this process share the game's static state (the
 /// ending reached, the drawers' order, the volumes), so they run alone.</summary>

@@ -9,7 +9,7 @@ using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Snapshots;
 
-namespace SistersRoom.Tests.Continue;
+namespace SistersRoom.Tests.Progress;
 
 /// <summary>A long random session in the room, saved at a quiet frame, continued in a fresh
 /// runtime: the state is the same there, and the same hand from then on gives the same states.</summary>

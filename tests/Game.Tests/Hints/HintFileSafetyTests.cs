@@ -1,0 +1,99 @@
+using SistersRoom.Game.Content;
+using SistersRoom.Game.Tests.Save;
+using SistersRoom.Platform.Ads;
+using SistersRoom.Platform.Services;
+
+namespace SistersRoom.Game.Tests.Hints;
+
+/// <summary>The hint-unlock file against what players' machines hold: padded digits, a file that
+/// cannot be read, a huge file, and a second run of the game on the same data directory.</summary>
+public sealed class HintFileSafetyTests : IDisposable
+{
+    private readonly TempDirectory data = new();
+    private readonly FakeVideoAds ads = new();
+
+    public void Dispose() => data.Dispose();
+
+    private HintRoom Room(string? file = null, FakeVideoAds? video = null) => new(data.Path, file, video ?? ads);
+
+    private static void Unlock(HintRoom room, FakeVideoAds ads, int hint)
+    {
+        room.Tap($"Tips{hint}");
+        room.Tap("AdWatchBtn");
+        ads.End(ShowResult.Finished);
+    }
+
+    [Theory]
+    [InlineData("110010\n")]
+    [InlineData("110010\r\n")]
+    [InlineData("  110010 \t")]
+    [InlineData("\uFEFF110010\r\n")]
+    public void Digits_padded_with_white_space_open_their_own_hints_and_the_next_unlock_writes_the_six_digits(string file)
+    {
+        var room = Room(file);
+        Assert.Equal("03", room.Unlocked);
+        Assert.Equal("03", room.Tinted);
+
+        Unlock(room, ads, 2);
+
+        Assert.Equal("110110"u8.ToArray(), File.ReadAllBytes(room.HintFilePath));
+        Assert.Empty(room.Log.Errors);
+    }
+
+    [Fact]
+    public void A_file_that_exists_but_cannot_be_read_is_never_replaced_and_the_player_is_told_once()
+    {
+        // A link to itself exists but every read of it fails, whoever runs the game.
+        Directory.CreateDirectory(Path.Combine(data.Path, HintRoom.HintFolder));
+        File.CreateSymbolicLink(Path.Combine(data.Path, HintRoom.HintFolder, "data1.txt"), "data1.txt");
+
+        var room = Room();
+        Assert.Equal(0, room.Runtime.Log.ExceptionCount);
+        Assert.Contains(room.Log.Errors, e => e.Contains("cannot be read", StringComparison.Ordinal));
+
+        Unlock(room, ads, 2);
+        Assert.Equal("data1.txt", new FileInfo(room.HintFilePath).LinkTarget);
+        Assert.Equal("2", room.Unlocked); // open for this visit all the same
+        Assert.True(room.IsCentred("TipsPanel"));
+        Assert.Equal(HintTexts.NotKept, room.TipsText);
+
+        room.Tap("TipsPanelClose");
+        room.Step(6);
+        Unlock(room, ads, 4);
+        Assert.Equal("data1.txt", new FileInfo(room.HintFilePath).LinkTarget);
+        Assert.Equal("24", room.Unlocked);
+        Assert.False(room.IsCentred("TipsPanel"));
+        Assert.Single(Directory.GetFileSystemEntries(Path.Combine(data.Path, HintRoom.HintFolder)));
+        Assert.Equal(0, room.Runtime.Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void A_huge_file_is_not_read_once_per_start_and_is_rewritten_whole_by_the_next_unlock()
+    {
+        var room = Room(new string('1', 4 << 20));
+        Assert.Equal("", room.Unlocked);
+        // One scene start reads the file once: the save behaviour's read serves the hint panels too.
+        Assert.Single(room.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("larger than a save can be", StringComparison.Ordinal));
+
+        Unlock(room, ads, 1);
+        Assert.Equal("101000", room.HintFile);
+    }
+
+    [Fact]
+    public void Two_runs_on_one_data_directory_keep_each_others_unlocks()
+    {
+        var first = Room("110000");
+        var otherAds = new FakeVideoAds();
+        var second = Room(video: otherAds);
+
+        Unlock(first, ads, 2);
+        Assert.Equal("110100", first.HintFile);
+        Unlock(second, otherAds, 4);
+        Assert.Equal("110101", second.HintFile);
+        Assert.Equal("024", second.Unlocked);
+        Assert.Equal("024", second.Tinted);
+
+        Unlock(first, ads, 3);
+        Assert.Equal("110111", first.HintFile);
+    }
+}
