@@ -95,6 +95,7 @@ public static class Launcher
         }
         using var fileSink = OpenLogFile(runtime);
         runtime.Log.Info($"seed {seed}");
+        using var dataLock = DataDirectoryLock.Take(runtime.App.PersistentDataPath, runtime.Log);
         var settings = PlayerSettings.Load(runtime.App.PersistentDataPath, runtime.Log);
         if (PlayerSettings.Exists(runtime.App.PersistentDataPath))
         {
