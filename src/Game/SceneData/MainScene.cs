@@ -123,7 +123,22 @@ public static class MainScene
 
         // The pause menu is the front-most layer of the room.
         menu.GameObject.Transform.SetAsLastSibling();
+
+        SceneKit.Keys(rt, EscapeClosers, "MenuBtn", "LeftArrow", "RightArrow");
+        foreach (var target in rt.AllObjects().Where(o => SwipeM3.TargetNames.Contains(o.Name)).ToList())
+        {
+            target.AddComponent<DropTarget>();
+        }
     }
+
+    // What Escape closes, the front-most layers first: the hint dialogs, the menu, then the
+    // close-up panels (only the open one can be reached by a tap).
+    private static readonly string[] EscapeClosers =
+    [
+        "WaitePanelClose", "AllPanelClose", "TipsPanelClose", "AdPanelClose", "MenuCloseBtn",
+        "TanaBack", "TokeiBack", "PhoneBack", "SyashinBack", "KagamiBack", "ArtBack", "Art2Back",
+        "MoniterBack", "DoorBack", "HakoBack", "SyokubutsuBack",
+    ];
 
     private static GameObject Named(GameObject[] walls, string name) =>
         walls.Select(w => w.GetComponentsInChildren<Image>().FirstOrDefault(i => i.GameObject.Name == name)?.GameObject)
