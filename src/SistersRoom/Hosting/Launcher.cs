@@ -94,6 +94,7 @@ public static class Launcher
         }
         using var fileSink = OpenLogFile(runtime);
         runtime.Log.Info($"seed {seed}");
+        using var dataLock = DataDirectoryLock.Take(runtime.App.PersistentDataPath, runtime.Log);
         RemoveUnfinishedWrites(runtime);
 
         IFrameHost host;

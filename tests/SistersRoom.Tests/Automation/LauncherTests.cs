@@ -181,6 +181,22 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_second_copy_on_the_same_data_directory_is_told_that_one_is_running()
+    {
+        string stdout;
+        using (var first = DataDirectoryLock.Take(dir, new Platform.Services.DevLog()))
+        {
+            Assert.False(first.HeldElsewhere);
+            (_, stdout, _) = Launch("--headless", "--scene", "ui", "--data-dir", dir, "--script", Script("quit"));
+            Assert.Contains("[warning] Another copy of the game is running on this data directory", stdout);
+        }
+
+        (_, stdout, _) = Launch("--headless", "--scene", "ui", "--data-dir", dir, "--script", Script("quit"));
+        Assert.DoesNotContain("Another copy", stdout);
+        Assert.False(File.Exists(Path.Combine(dir, DataDirectoryLock.FileName)));
+    }
+
+    [Fact]
     public void The_seed_is_time_based_when_not_given_and_printed()
     {
         var (code, stdout, _) = Launch("--headless", "--scene", "ui", "--data-dir", dir, "--script", Script("quit"));
