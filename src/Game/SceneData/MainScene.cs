@@ -18,6 +18,9 @@ public static class MainScene
     /// <summary>Centre of the room view on the canvas.</summary>
     public const float RoomViewY = 160;
 
+    /// <summary>The dark wallpaper behind the room view, the hint row and the item box.</summary>
+    public const string BackdropPicture = "main/ui/backdrop";
+
     /// <summary>Height of the room view and of every close-up panel; they are as wide as the screen.</summary>
     public const float RoomViewHeight = 1000;
 
@@ -32,7 +35,7 @@ public static class MainScene
         camera.OrthographicSize = 96;
 
         var canvas = SceneKit.Canvas(rt, "MainCanvas", 0, 0.1f).Transform;
-        SceneKit.Image(canvas, "Backdrop", null, 0, 0, VirtualScreen.Width, VirtualScreen.Height, Palette.Dusk, touches: false);
+        SceneKit.Image(canvas, "Backdrop", BackdropPicture, 0, 0, VirtualScreen.Width, VirtualScreen.Height, touches: false);
 
         var roomView = SceneKit.Node(canvas, "RoomView", 0, RoomViewY, VirtualScreen.Width, RoomViewHeight);
         roomView.AddComponent<Mask>();

@@ -22,6 +22,9 @@ public static class Launcher
     /// <summary>The log file in the persistent data directory.</summary>
     public const string LogFileName = "player.log";
 
+    // Older than any write in progress of another copy of the game running on the same data.
+    private static readonly TimeSpan UnfinishedWriteAge = TimeSpan.FromSeconds(30);
+
     /// <summary>Runs the game for <paramref name="args"/>, writing the log to <paramref name="stdout"/> and
     /// problems to <paramref name="stderr"/>; <paramref name="registerScenes"/> replaces the game's scenes (tests).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Action<GameRuntime>? registerScenes = null)
@@ -66,13 +69,8 @@ public static class Launcher
         var recorder = new MemoryLogSink();
         runtime.Log.AddSink(recorder);
         runtime.Log.AddSink(new StreamLogSink(stdout));
-        if (!TryUseDataDirectory(runtime, options.DataDir, stderr))
-        {
-            return ExitCodes.ScriptError;
-        }
-        using var fileSink = OpenLogFile(runtime);
-        runtime.Log.Info($"seed {seed}");
 
+        // The command line is checked whole before the log file is touched: a rejected run keeps the last run's log.
         (registerScenes ?? GameScenes.Register)(runtime);
         var scene = options.Scene ?? FirstScene;
         if (!runtime.SceneNames.Contains(scene))
@@ -90,6 +88,14 @@ public static class Launcher
                 return ExitCodes.ScriptError;
             }
         }
+        if (!TryUseDataDirectory(runtime, options.DataDir, stderr))
+        {
+            return ExitCodes.ScriptError;
+        }
+        using var fileSink = OpenLogFile(runtime);
+        runtime.Log.Info($"seed {seed}");
+        using var dataLock = DataDirectoryLock.Take(runtime.App.PersistentDataPath, runtime.Log);
+        RemoveUnfinishedWrites(runtime);
 
         IFrameHost host;
         try
@@ -204,9 +210,16 @@ public static class Launcher
         return true;
     }
 
+    // The last run's log is kept as player.log.1; the one before it goes.
     private static FileLogSink OpenLogFile(GameRuntime runtime)
     {
-        var sink = new FileLogSink(Path.Combine(runtime.App.PersistentDataPath, LogFileName), append: false);
+        var path = Path.Combine(runtime.App.PersistentDataPath, LogFileName);
+        var kept = FileLogSink.KeepPrevious(path, out var keepFailure);
+        var sink = new FileLogSink(path, append: !kept);
+        if (!kept)
+        {
+            runtime.Log.Warning($"{LogFileName} could not be kept as {LogFileName}.1 ({keepFailure}); this run's lines are added to it");
+        }
         if (sink.IsEnabled)
         {
             runtime.Log.AddSink(sink);
@@ -216,6 +229,16 @@ public static class Launcher
             runtime.Log.Warning($"No {LogFileName}: {sink.Failure}");
         }
         return sink;
+    }
+
+    // A write cut short by a crash or a kill leaves its temporary file beside the save it was for.
+    private static void RemoveUnfinishedWrites(GameRuntime runtime)
+    {
+        var removed = FileService.RemoveUnfinishedWrites(runtime.App.PersistentDataPath, UnfinishedWriteAge);
+        if (removed > 0)
+        {
+            runtime.Log.Info($"Removed {removed} temporary file{(removed == 1 ? "" : "s")} of unfinished save writes");
+        }
     }
 
     private static int TimeSeed() => unchecked((int)DateTime.UtcNow.Ticks) & int.MaxValue;
