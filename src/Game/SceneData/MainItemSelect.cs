@@ -20,7 +20,7 @@ public static class MainItemSelect
         var select = selectObj.AddComponent<ItemSelectM>();
         select.mainCamera = mainCamera;
 
-        var ring = SceneKit.Image(items.ItemBoxParent.Transform, "SlotSelected", ItemPictures.SlotSelected, 0, 0, MainItems.SlotSize + 44, MainItems.SlotSize + 44, touches: false);
+        var ring = SceneKit.Image(items.ItemBoxParent.Transform, "SlotSelected", ItemPictures.SlotSelected, 0, 0, MainItems.SlotSize + 84, MainItems.SlotSize + 84, touches: false);
         ring.SetActive(false);
         select.ringObj = ring;
 
@@ -50,11 +50,12 @@ public static class MainItemSelect
     {
         var look = SceneKit.Image(canvas, "ItemLook", null, 0, 0, VirtualScreen.Width, VirtualScreen.Height, Palette.Dusk.WithAlpha(0.72f));
         look.AddComponent<UiEventTrigger>().Click.Add(select.CloseLook);
+        // The plate's teal header carries the name; the picture and the line sit on its paper.
         SceneKit.Image(look.Transform, "ItemLookPlate", PictureIds.Panel, 0, 60, 900, 1180, touches: false);
-        select.lookImg = SceneKit.Image(look.Transform, "ItemLookPicture", null, 0, 190, 560, 560, touches: false).Require<Image>();
-        select.lookNameText = SceneKit.Text(look.Transform, "ItemLookName", "", 0, -170, 800, 90, 64, Palette.Cream).Require<Text>();
-        select.lookLineText = SceneKit.Text(look.Transform, "ItemLookLine", "", 0, -300, 780, 170, 44, Palette.Cream).Require<Text>();
-        SceneKit.Text(look.Transform, "ItemLookClose", "Click anywhere to put it back", 0, -460, 800, 60, 40, Palette.Cream.WithAlpha(0.7f));
+        select.lookNameText = SceneKit.Text(look.Transform, "ItemLookName", "", 0, 535, 780, 110, 60, Palette.Cream).Require<Text>();
+        select.lookImg = SceneKit.Image(look.Transform, "ItemLookPicture", null, 0, 150, 520, 520, touches: false).Require<Image>();
+        select.lookLineText = SceneKit.Text(look.Transform, "ItemLookLine", "", 0, -250, 760, 180, 44, Palette.Ink).Require<Text>();
+        SceneKit.Text(look.Transform, "ItemLookClose", "Click anywhere to put it back", 0, -430, 760, 60, 40, Palette.Ink.WithAlpha(0.6f));
         look.SetActive(false);
         select.lookObj = look;
     }
