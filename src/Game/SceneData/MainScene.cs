@@ -24,7 +24,24 @@ public static class MainScene
     /// <summary>Height of the room view and of every close-up panel; they are as wide as the screen.</summary>
     public const float RoomViewHeight = 1000;
 
-    public static void Build(GameRuntime rt)
+    /// <summary>What the main scene's builder made, for whoever needs to reach its parts.</summary>
+    public sealed record Refs(
+        Camera Camera,
+        GameObject PanelParent,
+        GameObject[] Walls,
+        GManager Game,
+        GameObject SoundSE,
+        GameObject Music,
+        MainScenery.Refs Scenery,
+        MainPanels.Refs Panels,
+        MainItems.Refs Items,
+        MainBox.Refs Box,
+        MainHints.Refs Hints);
+
+    public static void Build(GameRuntime rt) => Compose(rt);
+
+    /// <summary>Builds the main scene into <paramref name="rt"/> and says what it built.</summary>
+    public static Refs Compose(GameRuntime rt)
     {
         var fade = SceneKit.Fade(rt);
 
@@ -122,7 +139,7 @@ public static class MainScene
         hakoIn.KagamiPanelObj = panels.KagamiPanel.GameObject;
         hakoIn.girlOneOn = panels.KagamiPanel.girlOneOn;
 
-        MainHints.Build(rt, canvas, saveObj);
+        var hints = MainHints.Build(rt, canvas, saveObj);
 
         // The pause menu is the front-most layer of the room.
         menu.GameObject.Transform.SetAsLastSibling();
@@ -135,6 +152,7 @@ public static class MainScene
         {
             target.AddComponent<DropTarget>();
         }
+        return new Refs(camera, panelParentObj, walls, game, sound.GameObject, music.GameObject, scenery, panels, items, box, hints);
     }
 
     // What Escape closes, the front-most layers first: the hint dialogs, the menu, then the
