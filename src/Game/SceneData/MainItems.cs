@@ -108,6 +108,7 @@ public static class MainItems
         itemBox.toumeiImg = ItemPictures.Toumei;
         var swipe = slot.AddComponent<SwipeM3>();
         swipe.mainCamera = mainCamera;
+        slot.AddComponent<DrawOnTop>().Enabled = false;
         var trigger = slot.AddComponent<UiEventTrigger>();
         trigger.PointerDown.Add(swipe.ItemBoxTouchJudg);
         trigger.PointerDown.Add(itemBox.TouchNameView);

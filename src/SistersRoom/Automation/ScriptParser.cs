@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using SistersRoom.Platform.Input;
 
 namespace SistersRoom.Automation;
 
@@ -14,6 +15,7 @@ public static class ScriptParser
         Count,
         Member,
         Text,
+        Key,
     }
 
     private static readonly Dictionary<string, Arg[]> Signatures = new(StringComparer.Ordinal)
@@ -27,6 +29,7 @@ public static class ScriptParser
         ["move-to"] = [Arg.Name],
         ["move-by"] = [Arg.Number, Arg.Number],
         ["release"] = [],
+        ["key"] = [Arg.Key],
         ["drag"] = [Arg.Name, Arg.Name],
         ["drag-by"] = [Arg.Name, Arg.Number, Arg.Number],
         ["screenshot"] = [Arg.Text],
@@ -98,6 +101,10 @@ public static class ScriptParser
     public static bool TryNumber(string s, out double value) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
 
+    /// <summary>A key as scripts name it: <c>Escape</c>, <c>Left</c>, <c>Right</c>, <c>Enter</c>, <c>F11</c>, <c>Space</c>.</summary>
+    public static bool TryKey(string s, out Key key) =>
+        Enum.TryParse(s, ignoreCase: false, out key) && Enum.IsDefined(key) && !s.All(char.IsAsciiDigit);
+
     private static void Check(Arg kind, string value, string verb, int line)
     {
         switch (kind)
@@ -108,6 +115,8 @@ public static class ScriptParser
                 throw new ScriptException(line, $"{verb}: \"{value}\" is not a whole number of at least 0");
             case Arg.Member when value.IndexOf('.') is <= 0 || value.EndsWith('.'):
                 throw new ScriptException(line, $"{verb}: \"{value}\" is not TYPE.MEMBER");
+            case Arg.Key when !TryKey(value, out _):
+                throw new ScriptException(line, $"{verb}: \"{value}\" is not a key (one of {string.Join(", ", Enum.GetNames<Key>())})");
             case Arg.Name or Arg.Member when value.Length == 0:
                 throw new ScriptException(line, $"{verb}: a name cannot be empty");
         }
@@ -125,6 +134,7 @@ public static class ScriptParser
             Arg.Number => "NUMBER",
             Arg.Count => "COUNT",
             Arg.Member => "TYPE.MEMBER",
+            Arg.Key => "KEY",
             _ => "TEXT",
         }));
 

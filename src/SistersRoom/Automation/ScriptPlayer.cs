@@ -4,6 +4,7 @@ using System.Text;
 using SistersRoom.Hosting;
 using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.Services;
@@ -27,8 +28,9 @@ public sealed class ScriptPlayer : IPointerDriver
     private readonly ScriptPlayerOptions options;
     private readonly MemoryLogSink log;
     private readonly IEnumerator<PointerState> frames;
-    private Vector2 position = new(Camera.ScreenWidth / 2, Camera.ScreenHeight / 2);
+    private Vector2 position = new(VirtualScreen.Width / 2, VirtualScreen.Height / 2);
     private bool held;
+    private KeyboardState frameKeys;
 
     /// <summary>Creates a player of <paramref name="commands"/> on <paramref name="runtime"/>.</summary>
     public ScriptPlayer(GameRuntime runtime, IEnumerable<ScriptCommand> commands, ScriptPlayerOptions? options = null)
@@ -62,8 +64,12 @@ public sealed class ScriptPlayer : IPointerDriver
         new(runtime, ScriptParser.Parse(scriptText), options);
 
     /// <inheritdoc />
+    public KeyboardState Keys => frameKeys;
+
+    /// <inheritdoc />
     public bool TryNextFrame(out PointerState pointer)
     {
+        frameKeys = KeyboardState.None;
         if (Outcome == ScriptOutcome.Running && frames.MoveNext())
         {
             pointer = frames.Current;
@@ -163,6 +169,8 @@ public sealed class ScriptPlayer : IPointerDriver
                     Vector2? to = c.Verb == "drag" ? CenterOf(c, a[1]) : from + Offset(a[1], a[2]);
                     return to is { } end ? Concat(Press(from), MoveTo(end, DragFrames), Release()) : [];
                 }
+            case "key":
+                return KeyTap(ScriptParser.TryKey(a[0], out var key) ? key : throw new ScriptException(c.Line, $"key: \"{a[0]}\" is not a key"));
             case "screenshot":
                 Screenshot(a[0]);
                 return [];
@@ -355,7 +363,7 @@ public sealed class ScriptPlayer : IPointerDriver
     private static double Number(string s) => ScriptParser.TryNumber(s, out var v) ? v : 0;
 
     private static Vector2 FromScript(string x, string y) =>
-        new((float)Number(x), Camera.ScreenHeight - (float)Number(y));
+        new((float)Number(x), VirtualScreen.Height - (float)Number(y));
 
     private static Vector2 Offset(string dx, string dy) => new((float)Number(dx), -(float)Number(dy));
 
@@ -367,6 +375,15 @@ public sealed class ScriptPlayer : IPointerDriver
         {
             yield return new PointerState(false, held, false, position);
         }
+    }
+
+    // Down in one frame, up in the next; the pointer stays as it is.
+    private IEnumerable<PointerState> KeyTap(Key key)
+    {
+        frameKeys = KeyboardState.None.WithPressed(key);
+        yield return new PointerState(false, held, false, position);
+        frameKeys = KeyboardState.None.WithReleased(key);
+        yield return new PointerState(false, held, false, position);
     }
 
     private IEnumerable<PointerState> Press(Vector2 at)

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using SistersRoom.Art;
+using SistersRoom.Audio.Synthesis;
 using SistersRoom.Automation;
 using SistersRoom.Game.SceneData;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
 using SistersRoom.Window;
@@ -45,6 +47,12 @@ public static class Launcher
             var sheetLog = new DevLog();
             sheetLog.AddSink(new StreamLogSink(stdout));
             return ContactSheet.Render(assetsRoot, Path.GetFullPath(sheet), sheetLog);
+        }
+        if (options.ExportSoundsDir is { } soundsDir)
+        {
+            var soundLog = new DevLog();
+            soundLog.AddSink(new StreamLogSink(stdout));
+            return SoundExport.WriteAll(Path.GetFullPath(soundsDir), soundLog);
         }
 
         var seed = options.Seed ?? TimeSeed();
@@ -90,7 +98,7 @@ public static class Launcher
         {
             host = options.Headless
                 ? new HeadlessHost(runtime.Log)
-                : new WindowHost(new WindowOptions(options.WindowWidth ?? 540, options.WindowHeight ?? 960, assetsRoot), runtime.Log);
+                : new WindowHost(new WindowOptions(options.WindowWidth ?? VirtualScreen.WindowWidth, options.WindowHeight ?? VirtualScreen.WindowHeight, assetsRoot), runtime.Log);
         }
         catch (Exception e)
         {

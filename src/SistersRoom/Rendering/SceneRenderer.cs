@@ -2,6 +2,8 @@ using System.Numerics;
 using Raylib_cs;
 using SistersRoom.Art;
 using SistersRoom.Platform.Cameras;
+using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
@@ -25,6 +27,8 @@ public sealed class SceneRenderer
     private readonly List<CanvasItem> canvases = [];
     private readonly List<SpriteItem> sprites = [];
     private readonly List<ScissorRect> scissors = [];
+    private readonly List<TopItem> onTop = [];
+    private bool drawingOnTop;
     private Camera? mainCamera;
     private int walkIndex;
     private float scale;
@@ -63,6 +67,11 @@ public sealed class SceneRenderer
             var alpha = root.Parent is null ? 1f : CanvasGroup.EffectiveAlpha(root.Parent.GameObject);
             DrawUi(root, Matrix4x4.Identity, alpha, isCanvas: true);
         }
+        if (runtime.Keyboard.IsHeld(Key.Space))
+        {
+            DrawReactiveOutlines(runtime);
+        }
+        DrawOnTopItems();
         canvases.Clear();
         sprites.Clear();
     }
@@ -250,6 +259,11 @@ public sealed class SceneRenderer
                     break;
             }
         }
+        if (!drawingOnTop && HasDrawOnTop(components))
+        {
+            onTop.Add(new TopItem(t, parentToCanvas, parentAlpha, isCanvas));
+            return;
+        }
         var toCanvas = isCanvas ? Matrix4x4.Identity : UiQuadGeometry.Local(t) * parentToCanvas;
         var toTarget = toCanvas * canvasToTarget;
         for (var i = 0; i < components.Count; i++)
@@ -278,6 +292,60 @@ public sealed class SceneRenderer
         {
             PopMask();
         }
+    }
+
+    // Held Space: a soft cream outline with a dusk shadow around every spot a tap would work.
+    private void DrawReactiveOutlines(GameRuntime runtime)
+    {
+        var thickness = Math.Max(2f, 6 * scale);
+        foreach (var obj in UiReactivity.ReactiveElements(runtime))
+        {
+            var corners = UiGeometry.ScreenCorners(obj);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var c in corners)
+            {
+                // Virtual screen (origin bottom-left) to target pixels (origin top-left).
+                var p = new Vector2(c.X * scale, (VirtualScreen.Height - c.Y) * scale);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+            var rect = new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+            var shadow = new Rectangle(rect.X - thickness, rect.Y - thickness, rect.Width + (2 * thickness), rect.Height + (2 * thickness));
+            Raylib.DrawRectangleRoundedLinesEx(shadow, 0.25f, 8, thickness, OutlineShadow);
+            Raylib.DrawRectangleRoundedLinesEx(rect, 0.25f, 8, thickness, OutlineLight);
+        }
+    }
+
+    private static readonly Color OutlineLight = new(237, 227, 209, 210);
+    private static readonly Color OutlineShadow = new(35, 27, 31, 120);
+
+    private static bool HasDrawOnTop(IReadOnlyList<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is DrawOnTop { Enabled: true })
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // Carried elements, after every canvas and with no mask, in the order they were met.
+    private void DrawOnTopItems()
+    {
+        if (onTop.Count == 0)
+        {
+            return;
+        }
+        drawingOnTop = true;
+        foreach (var item in onTop)
+        {
+            DrawUi(item.Transform, item.ParentToCanvas, item.Alpha, item.IsCanvas);
+        }
+        drawingOnTop = false;
+        onTop.Clear();
     }
 
     private void DrawImage(PlatformImage image, Transform t, in Matrix4x4 toTarget, float alpha)
@@ -373,6 +441,8 @@ public sealed class SceneRenderer
 
     private static void Apply(ScissorRect rect) =>
         Raylib.BeginScissorMode(rect.Left, rect.Top, Math.Max(0, rect.Right - rect.Left), Math.Max(0, rect.Bottom - rect.Top));
+
+    private readonly record struct TopItem(Transform Transform, Matrix4x4 ParentToCanvas, float Alpha, bool IsCanvas);
 
     private readonly record struct CanvasItem(Canvas Canvas, int WalkOrder)
     {

@@ -14,8 +14,8 @@ namespace SistersRoom.Window;
 
 /// <summary>The game's desktop window: a resizable Raylib window titled "Sister's Room" showing the
 /// portrait virtual screen letterboxed, drawn at the window's own resolution with vsync; F11 and
-/// Alt+Enter toggle (borderless) fullscreen; mouse and touch drive the primary pointer; the arrow
-/// keys click the side arrows; the scene's audio sources play on the audio device. Pictures are
+/// Alt+Enter toggle (borderless) fullscreen; mouse and touch drive the primary pointer; the game's
+/// keys go to the game; the mouse cursor takes the shape the game asks for; the scene's audio sources play on the audio device. Pictures are
 /// rasterised for the window's scale (again, shortly after a resize); the scene's own pictures
 /// are ready before its first frame, the others load in the background.</summary>
 public sealed class WindowHost : IFrameHost
@@ -26,6 +26,7 @@ public sealed class WindowHost : IFrameHost
     private readonly DevLog log;
     private readonly ScreenTarget target = new();
     private readonly PointerTracker pointer = new();
+    private readonly CursorFollower cursor = new();
     private readonly PictureCatalog pictures;
     private readonly TextDrawer text;
     private readonly ShapeTextures shapes;
@@ -105,24 +106,15 @@ public sealed class WindowHost : IFrameHost
     }
 
     /// <inheritdoc />
-    public void ApplyKeyboard(GameRuntime runtime)
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.Left))
-        {
-            Click(runtime, "LeftArrow");
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Right))
-        {
-            Click(runtime, "RightArrow");
-        }
-    }
+    public KeyboardState ReadKeyboard() => KeyMap.Read();
 
     /// <inheritdoc />
     public void Present(GameRuntime runtime)
     {
         var start = Stopwatch.GetTimestamp();
         Watch(runtime);
-        HandleWindowKeys();
+        HandleWindowKeys(runtime);
+        cursor.Follow(runtime);
         FollowWindowSize();
 
         pictures.BeginFrame();
@@ -175,6 +167,7 @@ public sealed class WindowHost : IFrameHost
             return;
         }
         disposed = true;
+        cursor.Reset();
         if (watchedRuntime != null)
         {
             watchedRuntime.SceneLoaded -= onSceneLoaded;
@@ -187,9 +180,6 @@ public sealed class WindowHost : IFrameHost
         target.Dispose();
         Raylib.CloseWindow();
     }
-
-    private static void Click(GameRuntime runtime, string name) =>
-        runtime.Find(name)?.GetComponent<Button>()?.Click();
 
     private void Watch(GameRuntime runtime)
     {
@@ -228,11 +218,10 @@ public sealed class WindowHost : IFrameHost
         log.Info($"art: scene '{runtime.CurrentScene}' ready, {needs.Count} pictures in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
     }
 
-    private void HandleWindowKeys()
+    private static void HandleWindowKeys(GameRuntime runtime)
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)
-            || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+        // F11 comes through the frame's keys, so that a script can press it too.
+        if (runtime.Keyboard.WasPressed(Key.F11) || KeyMap.AltEnterPressed())
         {
             // Borderless at the desktop's resolution: no video-mode switch, the letterbox does the rest.
             Raylib.ToggleBorderlessWindowed();

@@ -1,4 +1,5 @@
 using SistersRoom.Audio.Synthesis;
+using SistersRoom.Audio.Synthesis.Dsp;
 using SistersRoom.Game.Content;
 
 namespace SistersRoom.Tests.Audio;
@@ -35,7 +36,7 @@ public class SoundBankTests
         }
         else
         {
-            Assert.InRange(seconds, 0.1, 5);
+            Assert.InRange(seconds, 0.1, 8);
         }
     }
 
@@ -79,6 +80,24 @@ public class SoundBankTests
         Assert.InRange(s[^1], -0.01f, 0.01f);
         int tail = sampleRate / 100;
         Assert.True(s[^tail..].Max(MathF.Abs) < 0.05f, $"{id} is cut off while still sounding");
+    }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void A_one_shot_clip_has_rung_out_before_its_closing_fade(string id)
+    {
+        if (SoundBank.Loops(id))
+        {
+            return;
+        }
+
+        // Loudness in 50 ms windows: the last one before the final 50 ms fade against the loudest.
+        var s = RenderedClips.Get(id, 44100);
+        int window = Mix.Samples(0.05, 44100);
+        double Rms(int end) => Math.Sqrt(s[(end - window)..end].Average(x => (double)x * x));
+        double loudest = Enumerable.Range(1, s.Length / window).Max(w => Rms(w * window));
+        double db = 20 * Math.Log10(Math.Max(Rms(s.Length - window), 1e-9) / loudest);
+        Assert.True(db < -40, $"{id} is still ringing at {db:F1} dB under its loudest when it is cut");
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using SistersRoom.Audio.Synthesis.Dsp;
 using SistersRoom.Audio.Synthesis.Effects;
 using SistersRoom.Audio.Synthesis.Music;
 using SistersRoom.Game.Content;
@@ -16,31 +17,31 @@ public static class SoundBank
 
     private static readonly ClipRecipe[] Recipes =
     [
-        Effect("se/tap", ButtonTap.Render),
-        Effect("se/hiss", CatHiss.Render),
-        Effect("se/bake", BakingSizzle.Render),
-        Effect("se/crow", CrowCaws.Render),
-        Effect("se/piece", PieceClick.Render),
-        Effect("se/start", StartArpeggio.Render),
-        Effect("se/meow", SingleMeow.Render),
-        Effect("se/cats", CatChorus.Render),
-        Effect("se/yowl", CatYowl.Render),
-        Effect("se/chime", DoorChime.Render),
-        Effect("se/resolve", ResolveShimmer.Render),
-        Effect("se/knob", KnobRattle.Render),
-        Effect("se/footprint", FootprintSting.Render),
-        Effect(SoundIds.Touch, SoftTouch.Render),
-        Effect(SoundIds.PanelOpen, PanelOpen.Render),
-        Effect(SoundIds.PanelClose, PanelClose.Render),
-        Effect(SoundIds.PickUp, ItemPickUp.Render),
-        Effect(SoundIds.SendBack, ItemSendBack.Render),
-        Effect(SoundIds.Refuse, DropRefused.Render),
-        Effect(SoundIds.Drawer, DrawerSlide.Render),
-        Effect(SoundIds.Tick, ClockTick.Render),
-        Effect(SoundIds.PhoneKey, PhoneKey.Render),
-        Effect(SoundIds.LockFail, LockFail.Render),
-        Effect(SoundIds.Unlock, LockOpen.Render),
-        Effect(SoundIds.Solve, SolveChime.Render),
+        Effect("se/tap", SoundKind.Feedback, ButtonTap.Render),
+        Effect("se/hiss", SoundKind.Event, CatHiss.Render),
+        Effect("se/bake", SoundKind.Event, BakingSizzle.Render),
+        Effect("se/crow", SoundKind.Ambience, CrowCaws.Render),
+        Effect("se/piece", SoundKind.Event, PieceClick.Render),
+        Effect("se/start", SoundKind.Event, StartArpeggio.Render),
+        Effect("se/meow", SoundKind.Event, SingleMeow.Render),
+        Effect("se/cats", SoundKind.Ambience, CatChorus.Render),
+        Effect("se/yowl", SoundKind.Ambience, CatYowl.Render),
+        Effect("se/chime", SoundKind.Event, DoorChime.Render),
+        Effect("se/resolve", SoundKind.Event, ResolveShimmer.Render),
+        Effect("se/knob", SoundKind.Event, KnobRattle.Render),
+        Effect("se/footprint", SoundKind.Event, FootprintSting.Render),
+        Effect(SoundIds.Touch, SoundKind.Feedback, SoftTouch.Render),
+        Effect(SoundIds.PanelOpen, SoundKind.Feedback, PanelOpen.Render),
+        Effect(SoundIds.PanelClose, SoundKind.Feedback, PanelClose.Render),
+        Effect(SoundIds.PickUp, SoundKind.Feedback, ItemPickUp.Render),
+        Effect(SoundIds.SendBack, SoundKind.Feedback, ItemSendBack.Render),
+        Effect(SoundIds.Refuse, SoundKind.Feedback, DropRefused.Render),
+        Effect(SoundIds.Drawer, SoundKind.Feedback, DrawerSlide.Render),
+        Effect(SoundIds.Tick, SoundKind.Feedback, ClockTick.Render),
+        Effect(SoundIds.PhoneKey, SoundKind.Feedback, PhoneKey.Render),
+        Effect(SoundIds.LockFail, SoundKind.Feedback, LockFail.Render),
+        Effect(SoundIds.Unlock, SoundKind.Event, LockOpen.Render),
+        Effect(SoundIds.Solve, SoundKind.Event, SolveChime.Render),
         Music("bgm/title", TitleTheme.Render),
         Music("bgm/main0", RoomTheme.Render),
         Music("bgm/main1", IntercomTheme.Render),
@@ -62,12 +63,33 @@ public static class SoundBank
         var recipe = Find(clipId);
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, MinSampleRate);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(sampleRate, MaxSampleRate);
-        return recipe.Render(sampleRate);
+        var samples = recipe.Render(sampleRate);
+        return recipe.Kind == SoundKind.Music
+            ? Mix.Scale(samples, Math.Pow(10, (MixTargets.LoudnessOf(SoundKind.Music) - LoudnessMeter.Integrated(samples, sampleRate)) / 20))
+            : Loudness.NormaliseEffect(samples, sampleRate, MixTargets.LoudnessOf(recipe.Kind), MixTargets.Ceiling);
     }
 
     /// <summary>Whether <paramref name="clipId"/> is a music track rather than a sound effect.</summary>
     /// <exception cref="ArgumentException">The id is not one of <see cref="ClipIds"/>.</exception>
-    public static bool IsMusic(string clipId) => Find(clipId).IsMusic;
+    public static bool IsMusic(string clipId) => Find(clipId).Kind == SoundKind.Music;
+
+    /// <summary>What <paramref name="clipId"/> is for.</summary>
+    /// <exception cref="ArgumentException">The id is not one of <see cref="ClipIds"/>.</exception>
+    public static SoundKind KindOf(string clipId) => Find(clipId).Kind;
+
+    /// <summary>Renders <paramref name="passes"/> passes of music track <paramref name="clipId"/> in a row.</summary>
+    /// <exception cref="ArgumentException">The id is not a music track.</exception>
+    public static float[] RenderPasses(string clipId, int sampleRate, int passes)
+    {
+        var loop = Render(clipId, sampleRate);
+        var all = new float[loop.Length * passes];
+        for (int p = 0; p < passes; p++)
+        {
+            loop.CopyTo(all, p * loop.Length);
+        }
+
+        return all;
+    }
 
     /// <summary>Whether <paramref name="clipId"/> is made to loop: its end joins its start without a seam.</summary>
     /// <exception cref="ArgumentException">The id is not one of <see cref="ClipIds"/>.</exception>
@@ -81,7 +103,7 @@ public static class SoundBank
             : throw new ArgumentException($"Unknown sound clip \"{clipId}\".", nameof(clipId));
     }
 
-    private static ClipRecipe Effect(string id, Func<int, float[]> render) => new(id, false, false, render);
+    private static ClipRecipe Effect(string id, SoundKind kind, Func<int, float[]> render) => new(id, kind, false, render);
 
-    private static ClipRecipe Music(string id, Func<int, float[]> render) => new(id, true, true, render);
+    private static ClipRecipe Music(string id, Func<int, float[]> render) => new(id, SoundKind.Music, true, render);
 }
