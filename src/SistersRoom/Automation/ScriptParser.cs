@@ -8,6 +8,12 @@ namespace SistersRoom.Automation;
 /// anything runs: a typo on the last line fails at once, not after the whole run.</summary>
 public static class ScriptParser
 {
+    /// <summary>The longest <c>wait</c>: ten minutes of game time, far more than anything in the game takes.</summary>
+    public const double MaxWaitSeconds = 600;
+
+    /// <summary>The most <c>frames</c> at once: as many as <see cref="MaxWaitSeconds"/> holds.</summary>
+    public const int MaxFrames = 36000;
+
     private enum Arg
     {
         Name,
@@ -120,9 +126,13 @@ public static class ScriptParser
             case Arg.Name or Arg.Member when value.Length == 0:
                 throw new ScriptException(line, $"{verb}: a name cannot be empty");
         }
-        if (verb == "wait" && TryNumber(value, out var seconds) && seconds < 0)
+        if (verb == "wait" && TryNumber(value, out var seconds) && seconds is < 0 or > MaxWaitSeconds)
         {
-            throw new ScriptException(line, $"wait: \"{value}\" is negative");
+            throw new ScriptException(line, seconds < 0 ? $"wait: \"{value}\" is negative" : $"wait: {value} is more than {MaxWaitSeconds} seconds");
+        }
+        if (verb == "frames" && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > MaxFrames)
+        {
+            throw new ScriptException(line, $"frames: {value} is more than {MaxFrames}");
         }
     }
 

@@ -34,10 +34,10 @@ public sealed class HeadlessHost(DevLog log) : IFrameHost
     }
 
     /// <inheritdoc />
-    public bool SaveScreenshot(string path)
+    public string? SaveScreenshot(string path)
     {
         log.Info($"screenshot {path} skipped: headless, nothing is drawn");
-        return false;
+        return "headless: nothing is drawn";
     }
 
     /// <inheritdoc />

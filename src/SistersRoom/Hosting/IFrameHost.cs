@@ -29,6 +29,7 @@ public interface IFrameHost : IDisposable
     /// <summary>CPU milliseconds the last <see cref="Present"/> spent drawing, without the wait for vsync.</summary>
     double LastPresentCpuMs { get; }
 
-    /// <summary>Saves the last presented frame as a PNG; false (after a log line) when there is nothing to save.</summary>
-    bool SaveScreenshot(string path);
+    /// <summary>Saves the last presented frame as a PNG: null when it was written, else why not
+    /// (nothing presented yet, a file that cannot be written; no file is left behind then).</summary>
+    string? SaveScreenshot(string path);
 }

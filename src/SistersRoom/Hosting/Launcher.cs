@@ -2,6 +2,8 @@ using System.Diagnostics;
 using SistersRoom.Art;
 using SistersRoom.Audio.Synthesis;
 using SistersRoom.Automation;
+using SistersRoom.Game.Content;
+using SistersRoom.Game.Save;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
@@ -21,6 +23,9 @@ public static class Launcher
     /// <summary>The log file in the persistent data directory.</summary>
     public const string LogFileName = "player.log";
 
+    // Older than any write in progress of another copy of the game running on the same data.
+    private static readonly TimeSpan UnfinishedWriteAge = TimeSpan.FromSeconds(30);
+
     /// <summary>Runs the game for <paramref name="args"/>, writing the log to <paramref name="stdout"/> and
     /// problems to <paramref name="stderr"/>; <paramref name="registerScenes"/> replaces the game's scenes (tests).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Action<GameRuntime>? registerScenes = null)
@@ -32,13 +37,18 @@ public static class Launcher
         }
         catch (CommandLineException e)
         {
-            stderr.WriteLine($"SistersRoom: {e.Message}");
+            stderr.WriteLine($"SistersRoom: {Printable.Escape(e.Message)}");
             stderr.WriteLine(CommandLine.Usage);
             return ExitCodes.ScriptError;
         }
         if (options.Help)
         {
             stdout.WriteLine(CommandLine.Usage);
+            return ExitCodes.Success;
+        }
+        if (options.Version)
+        {
+            stdout.WriteLine($"Sister's Room {GameVersion.Current}");
             return ExitCodes.Success;
         }
         var assetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
@@ -60,45 +70,45 @@ public static class Launcher
         var recorder = new MemoryLogSink();
         runtime.Log.AddSink(recorder);
         runtime.Log.AddSink(new StreamLogSink(stdout));
+
+        // The command line is checked whole before the log file is touched: a rejected run keeps the last run's log.
+        (registerScenes ?? GameScenes.Register)(runtime);
+        var scene = options.Scene ?? FirstScene;
+        if (!runtime.SceneNames.Contains(scene))
+        {
+            stderr.WriteLine($"SistersRoom: --scene: no scene named \"{Printable.Escape(scene)}\" (there are {string.Join(", ", runtime.SceneNames)})");
+            return ExitCodes.ScriptError;
+        }
+        List<ScriptCommand>? script = null;
+        if (options.ScriptFile is { } scriptFile)
+        {
+            script = ScriptFile.Load(scriptFile, out var problem);
+            if (script is null)
+            {
+                stderr.WriteLine(problem);
+                return ExitCodes.ScriptError;
+            }
+        }
         if (!TryUseDataDirectory(runtime, options.DataDir, stderr))
         {
             return ExitCodes.ScriptError;
         }
         using var fileSink = OpenLogFile(runtime);
         runtime.Log.Info($"seed {seed}");
-
-        (registerScenes ?? GameScenes.Register)(runtime);
-        var scene = options.Scene ?? FirstScene;
-        if (!runtime.SceneNames.Contains(scene))
+        using var dataLock = DataDirectoryLock.Take(runtime.App.PersistentDataPath, runtime.Log);
+        var settings = PlayerSettings.Load(runtime.App.PersistentDataPath, runtime.Log);
+        if (PlayerSettings.Exists(runtime.App.PersistentDataPath))
         {
-            stderr.WriteLine($"SistersRoom: --scene: no scene named \"{scene}\" (there are {string.Join(", ", runtime.SceneNames)})");
-            return ExitCodes.ScriptError;
+            settings.ApplyVolumes();
         }
-        List<ScriptCommand>? script = null;
-        if (options.ScriptFile is { } scriptFile)
-        {
-            try
-            {
-                script = ScriptParser.Parse(File.ReadAllText(scriptFile));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                stderr.WriteLine($"script: cannot read {scriptFile}: {e.Message}");
-                return ExitCodes.ScriptError;
-            }
-            catch (ScriptException e)
-            {
-                stderr.WriteLine(e.Message);
-                return ExitCodes.ScriptError;
-            }
-        }
+        RemoveUnfinishedWrites(runtime);
 
         IFrameHost host;
         try
         {
             host = options.Headless
                 ? new HeadlessHost(runtime.Log)
-                : new WindowHost(new WindowOptions(options.WindowWidth ?? VirtualScreen.WindowWidth, options.WindowHeight ?? VirtualScreen.WindowHeight, assetsRoot), runtime.Log);
+                : new WindowHost(new WindowOptions(options.WindowWidth ?? settings.WindowWidth, options.WindowHeight ?? settings.WindowHeight, assetsRoot, settings.Fullscreen), runtime.Log);
         }
         catch (Exception e)
         {
@@ -107,18 +117,27 @@ public static class Launcher
         }
         using (host)
         {
-            return RunWith(runtime, host, options, script, recorder, scene, stdout, stderr);
+            var keeper = new SettingsKeeper(runtime.App.PersistentDataPath, settings, host as IWindowSettings, runtime.Log);
+            try
+            {
+                return RunWith(runtime, host, options, script, recorder, scene, stdout, stderr, keeper);
+            }
+            finally
+            {
+                keeper.Flush();
+            }
         }
     }
 
     private static int RunWith(GameRuntime runtime, IFrameHost host, LaunchOptions options, List<ScriptCommand>? script,
-        MemoryLogSink recorder, string scene, TextWriter stdout, TextWriter stderr)
+        MemoryLogSink recorder, string scene, TextWriter stdout, TextWriter stderr, SettingsKeeper keeper)
     {
-        var player = script is null ? null : new ScriptPlayer(runtime, script, new ScriptPlayerOptions { SaveScreenshot = host.SaveScreenshot, Log = recorder });
+        var player = script is null ? null : new ScriptPlayer(runtime, script, new ScriptPlayerOptions { SaveScreenshot = host.IsWindowed ? host.SaveScreenshot : null, Log = recorder });
         var monkey = options.MonkeyActions is { } actions ? new Monkey(runtime, actions, runtime.Random.Seed) : null;
         var bench = options.Bench ? new Benchmark(runtime, recorder) : null;
         var loop = new FrameLoop(runtime, host, (IPointerDriver?)player ?? (IPointerDriver?)monkey ?? bench);
         bench?.Attach(loop);
+        keeper.Attach(loop);
 
         var browser = new SystemBrowser(runtime.Log);
         // A headless or monkey run must not start browsers on the machine it runs on.
@@ -206,9 +225,16 @@ public static class Launcher
         return true;
     }
 
+    // The last run's log is kept as player.log.1; the one before it goes.
     private static FileLogSink OpenLogFile(GameRuntime runtime)
     {
-        var sink = new FileLogSink(Path.Combine(runtime.App.PersistentDataPath, LogFileName), append: false);
+        var path = Path.Combine(runtime.App.PersistentDataPath, LogFileName);
+        var kept = FileLogSink.KeepPrevious(path, out var keepFailure);
+        var sink = new FileLogSink(path, append: !kept);
+        if (!kept)
+        {
+            runtime.Log.Warning($"{LogFileName} could not be kept as {LogFileName}.1 ({keepFailure}); this run's lines are added to it");
+        }
         if (sink.IsEnabled)
         {
             runtime.Log.AddSink(sink);
@@ -218,6 +244,16 @@ public static class Launcher
             runtime.Log.Warning($"No {LogFileName}: {sink.Failure}");
         }
         return sink;
+    }
+
+    // A write cut short by a crash or a kill leaves its temporary file beside the save it was for.
+    private static void RemoveUnfinishedWrites(GameRuntime runtime)
+    {
+        var removed = FileService.RemoveUnfinishedWrites(runtime.App.PersistentDataPath, UnfinishedWriteAge);
+        if (removed > 0)
+        {
+            runtime.Log.Info($"Removed {removed} temporary file{(removed == 1 ? "" : "s")} of unfinished save writes");
+        }
     }
 
     private static int TimeSeed() => unchecked((int)DateTime.UtcNow.Ticks) & int.MaxValue;

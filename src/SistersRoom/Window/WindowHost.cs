@@ -18,7 +18,7 @@ namespace SistersRoom.Window;
 /// keys go to the game; the mouse cursor takes the shape the game asks for; the scene's audio sources play on the audio device. Pictures are
 /// rasterised for the window's scale (again, shortly after a resize); the scene's own pictures
 /// are ready before its first frame, the others load in the background.</summary>
-public sealed class WindowHost : IFrameHost
+public sealed class WindowHost : IFrameHost, IWindowSettings
 {
     private const double ResizeSettleSeconds = 0.3;
     private const double UploadBudgetMs = 3;
@@ -59,6 +59,12 @@ public sealed class WindowHost : IFrameHost
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, not to quitting
         Raylib.SetWindowMinSize(135, 240);
+        WindowIcon.Apply(options.ResolvedAssetsRoot, log);
+        WindowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
         target.Fit(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
 
         var assets = new PictureAssets(options.ResolvedAssetsRoot);
@@ -82,6 +88,12 @@ public sealed class WindowHost : IFrameHost
 
     /// <inheritdoc />
     public double LastPresentCpuMs { get; private set; }
+
+    /// <inheritdoc />
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <inheritdoc />
+    public (int Width, int Height)? WindowedSize { get; private set; }
 
     /// <summary>The letterbox of the virtual screen in the window right now.</summary>
     public Letterbox Letterbox => target.Letterbox;
@@ -138,24 +150,22 @@ public sealed class WindowHost : IFrameHost
     }
 
     /// <summary>Saves the last presented frame as a PNG: the virtual screen as drawn at the window's
-    /// resolution (the letterboxed area without the bars, e.g. 540 × 960 in the default window);
-    /// false (after a log line) before the first frame or when the file cannot be written.</summary>
-    public bool SaveScreenshot(string path)
+    /// resolution (the letterboxed area without the bars, e.g. 540 × 960 in the default window).
+    /// Null when written; else why not: before the first frame, or a file that cannot be written.</summary>
+    public string? SaveScreenshot(string path)
     {
         if (!target.HasFrame)
         {
-            log.Warning($"screenshot: no frame presented yet, {path} not written");
-            return false;
+            return "no frame has been presented yet";
         }
         try
         {
             target.SavePng(path);
-            return true;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Error($"screenshot: cannot write {path}: {e.Message}");
-            return false;
+            return e.Message;
         }
     }
 
@@ -230,6 +240,10 @@ public sealed class WindowHost : IFrameHost
 
     private void FollowWindowSize()
     {
+        if (!IsFullscreen)
+        {
+            WindowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
         var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (fit != target.Letterbox)
         {
