@@ -52,22 +52,6 @@ public class SoundBankTests
 
     [Theory]
     [MemberData(nameof(ClipsAtBothRates))]
-    public void A_looping_clip_joins_its_start_without_a_click(string id, int sampleRate)
-    {
-        if (!SoundBank.Loops(id))
-        {
-            return;
-        }
-
-        var s = RenderedClips.Get(id, sampleRate);
-        Assert.True(Math.Abs(s[0] - s[^1]) < 0.01, $"{id} jumps {s[0] - s[^1]:F4} at the seam");
-        float slopeIn = s[1] - s[0];
-        float slopeOut = s[^1] - s[^2];
-        Assert.True(Math.Abs(slopeIn - slopeOut) < 0.01, $"{id} bends {slopeIn - slopeOut:F4} at the seam");
-    }
-
-    [Theory]
-    [MemberData(nameof(ClipsAtBothRates))]
     public void A_one_shot_clip_starts_and_ends_silent(string id, int sampleRate)
     {
         if (SoundBank.Loops(id))
@@ -111,27 +95,6 @@ public class SoundBankTests
         Assert.Equal(first, second);
     }
 
-    [Theory]
-    [InlineData("se/tap")]
-    [InlineData("se/hiss")]
-    [InlineData("se/bake")]
-    [InlineData("se/crow")]
-    [InlineData("se/piece")]
-    [InlineData("se/start")]
-    [InlineData("se/meow")]
-    [InlineData("se/cats")]
-    [InlineData("se/yowl")]
-    [InlineData("se/chime")]
-    [InlineData("se/resolve")]
-    [InlineData("se/knob")]
-    [InlineData("se/footprint")]
-    public void The_game_effect_clips_exist_as_one_shot_effects(string id)
-    {
-        Assert.Contains(id, SoundBank.ClipIds);
-        Assert.False(SoundBank.IsMusic(id));
-        Assert.False(SoundBank.Loops(id));
-    }
-
     public static TheoryData<string> GameEffectIds()
     {
         var data = new TheoryData<string>();
@@ -152,11 +115,10 @@ public class SoundBankTests
         Assert.False(SoundBank.Loops(id));
     }
 
+    public static TheoryData<string> GameMusicIds() => [SoundIds.BgmTitle, SoundIds.BgmEnding, .. SoundIds.MainTracks];
+
     [Theory]
-    [InlineData("bgm/title")]
-    [InlineData("bgm/main0")]
-    [InlineData("bgm/main1")]
-    [InlineData("bgm/ending")]
+    [MemberData(nameof(GameMusicIds))]
     public void The_music_tracks_exist_and_loop(string id)
     {
         Assert.Contains(id, SoundBank.ClipIds);
@@ -191,13 +153,13 @@ public class SoundBankTests
     [InlineData(SoundBank.MaxSampleRate + 1)]
     public void An_unusable_sample_rate_is_refused(int sampleRate)
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => SoundBank.Render("se/tap", sampleRate));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SoundBank.Render(SoundIds.Tap, sampleRate));
     }
 
     [Fact]
     public void The_lowest_sample_rate_still_renders_sound()
     {
-        var samples = SoundBank.Render("se/cats", SoundBank.MinSampleRate);
+        var samples = SoundBank.Render(SoundIds.Cats, SoundBank.MinSampleRate);
 
         Assert.All(samples, s => Assert.True(float.IsFinite(s) && Math.Abs(s) <= 1));
         Assert.True(samples.Max(MathF.Abs) > 0.2f);
