@@ -31,6 +31,7 @@ public sealed class PictureCatalog : IDisposable
         this.log = log;
         Scale = scale;
         queue = new RasterQueue(loader, workers);
+        PruneCacheInBackground();
     }
 
     /// <summary>Window pixels per virtual pixel that rasters are made for.</summary>
@@ -153,6 +154,7 @@ public sealed class PictureCatalog : IDisposable
             return;
         }
         Scale = scale;
+        PruneCacheInBackground();
         foreach (var entry in entries.Values)
         {
             if (!entry.HasTexture && entry.Pending is null)
@@ -168,12 +170,29 @@ public sealed class PictureCatalog : IDisposable
         }
     }
 
+    /// <summary>Bounds the disk cache for the current scale on a worker thread (at start and after a resize).</summary>
+    public void PruneCacheInBackground()
+    {
+        if (loader.Cache is { } cache)
+        {
+            var scale = Scale;
+            ThreadPool.UnsafeQueueUserWorkItem(_ => cache.Prune(scale), null);
+        }
+    }
+
     /// <summary>Uploads finished rasters until <paramref name="budgetMs"/> milliseconds are spent
     /// (at least one); returns how many were uploaded.</summary>
     public int Pump(double budgetMs)
     {
         var start = Stopwatch.GetTimestamp();
         var count = 0;
+        if (loader.Cache is { } cache)
+        {
+            foreach (var line in cache.TakeNotices())
+            {
+                log.Warning(line);
+            }
+        }
         while (queue.TryTakeFinished(out var job))
         {
             if (Apply(job))

@@ -25,6 +25,9 @@ public sealed class PictureLoader
     /// <summary>The pictures this loader reads.</summary>
     public PictureAssets Assets => assets;
 
+    /// <summary>The disk cache, if any.</summary>
+    public PictureCache? Cache => cache;
+
     /// <summary>The raster of <paramref name="id"/> at <paramref name="width"/> × <paramref name="height"/>
     /// pixels; with a width or height of 0 the size is the SVG's declared size times <paramref name="scale"/>.</summary>
     public RasterImage Load(string id, int width, int height, float scale)
@@ -49,7 +52,7 @@ public sealed class PictureLoader
         (width, height) = (Math.Clamp(width, 1, MaxSide), Math.Clamp(height, 1, MaxSide));
 
         var key = cache is null ? null : PictureCache.KeyFor(svg, width, height);
-        if (key != null && cache!.TryRead(key, width, height) is { } cached)
+        if (key != null && cache!.TryRead(scale, key, width, height) is { } cached)
         {
             return new RasterImage(id, width, height, cached, declared, null);
         }
@@ -58,7 +61,7 @@ public sealed class PictureLoader
             var pixels = SvgRasterizer.Rasterize(svg, width, height);
             if (key != null)
             {
-                cache!.Write(key, width, height, pixels);
+                cache!.Write(scale, key, width, height, pixels);
             }
             return new RasterImage(id, width, height, pixels, declared, null);
         }

@@ -6,6 +6,14 @@ namespace SistersRoom.Art;
 /// <summary>Draws an SVG stretched to a pixel size with Svg.Skia.</summary>
 public static class SvgRasterizer
 {
+    static SvgRasterizer()
+    {
+        // Pictures are self-contained: the renderer itself never follows anything outside either.
+        Svg.SvgDocument.ResolveExternalImages = Svg.ExternalType.None;
+        Svg.SvgDocument.ResolveExternalElements = Svg.ExternalType.None;
+        Svg.SvgDocument.ResolveExternalXmlEntites = Svg.ExternalType.None;
+    }
+
     /// <summary>The SVG drawn into <paramref name="width"/> × <paramref name="height"/> straight-alpha
     /// RGBA8888 bytes. Throws <see cref="InvalidDataException"/> when the SVG cannot be drawn.</summary>
     public static byte[] Rasterize(byte[] svg, int width, int height)
@@ -17,6 +25,10 @@ public static class SvgRasterizer
     /// <summary>The SVG drawn into a premultiplied bitmap (for composing with Skia).</summary>
     public static SKBitmap RenderPremultiplied(byte[] svg, int width, int height)
     {
+        if (SvgReferences.FindOutside(svg) is { } reference)
+        {
+            throw new InvalidDataException($"refused: {reference} (only embedded data: is allowed)");
+        }
         using var document = new SKSvg();
         SKPicture? picture;
         try

@@ -58,7 +58,7 @@ public class PictureLoaderTests
         // Tamper with the stored raster: a load that reads it back shows the tampering.
         var key = PictureCache.KeyFor(File.ReadAllBytes(assets.PathOf("box")), 4, 2);
         var green = Enumerable.Repeat(new byte[] { 0, 255, 0, 255 }, 8).SelectMany(p => p).ToArray();
-        cache.Write(key, 4, 2, green);
+        cache.Write(1, key, 4, 2, green);
 
         var image = new PictureLoader(assets, cache).Load("box", 4, 2, 1);
 
