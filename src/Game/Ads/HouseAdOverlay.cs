@@ -1,6 +1,7 @@
 using System.Numerics;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.SceneData;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
@@ -22,7 +23,7 @@ public static class HouseAdOverlay
     {
         var canvasObj = SceneKit.Canvas(rt, "SponsorCanvas", SortOrder);
         var root = canvasObj.Transform;
-        var banners = SceneKit.Node(root, "HouseBanners", 0, 0, 1080, 1920).Transform;
+        var banners = SceneKit.Node(root, "HouseBanners", 0, 0, VirtualScreen.Width, VirtualScreen.Height).Transform;
         var clip = canvasObj.AddComponent<SponsorClipM>();
         BuildClip(root, clip);
 
@@ -38,10 +39,10 @@ public static class HouseAdOverlay
     // The clip covers the whole screen and takes every touch, so nothing in the room reacts under it.
     private static void BuildClip(Transform root, SponsorClipM clip)
     {
-        var overlay = SceneKit.Node(root, "SponsorClip", 0, 0, 1080, 1920);
+        var overlay = SceneKit.Node(root, "SponsorClip", 0, 0, VirtualScreen.Width, VirtualScreen.Height);
         clip.clipObj = overlay;
         var o = overlay.Transform;
-        clip.backdrop = SceneKit.Image(o, "SponsorBackdrop", HouseAdPictures.Backdrop, 0, 0, 1080, 1920).Require<Image>();
+        clip.backdrop = SceneKit.Image(o, "SponsorBackdrop", HouseAdPictures.Backdrop, 0, 0, VirtualScreen.Width, VirtualScreen.Height).Require<Image>();
 
         var card = SceneKit.Node(o, "SponsorCard", 0, 80, 760, 900);
         clip.card = card.AddComponent<CanvasGroup>();

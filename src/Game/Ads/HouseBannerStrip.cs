@@ -1,6 +1,7 @@
 using System.Numerics;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.SceneData;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Scene;
 
 namespace SistersRoom.Game.Ads;
@@ -29,8 +30,8 @@ public static class HouseBannerStrip
     public static void Place(GameObject strip, int horizontal, int vertical)
     {
         var half = strip.Transform.Size / 2;
-        var x = horizontal * (540 - half.X - Margin);
-        var y = vertical * (960 - half.Y - Margin);
+        var x = horizontal * (VirtualScreen.CentreX - half.X - Margin);
+        var y = vertical * (VirtualScreen.CentreY - half.Y - Margin);
         strip.Transform.LocalPosition = new Vector3(x, y, 0);
     }
 }

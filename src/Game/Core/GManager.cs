@@ -14,6 +14,9 @@ public sealed partial class GManager : Behaviour
     public int chaosLevel;
     public int pieceCount;
     public bool endOne;
+
+    /// <summary>True once the good ending's wait has started; it starts once.</summary>
+    public bool clearOne;
     public bool touchPermit = true;
 
     /// <summary>Which ending was reached: 0 none, 1 good, 2 "Black Cat End", 3 "Mirror End", 4 "Photo End".</summary>
@@ -74,6 +77,10 @@ public sealed partial class GManager : Behaviour
 
     public static int GetEndVar() => endVar;
 
+    /// <summary>True once the game is on its way to an ending: an ending has been set, or the
+    /// chaos level has reached 12 and the room has turned into the box.</summary>
+    public bool EndingUnderWay => endVar != 0 || chaos12;
+
     /// <summary>Sets whether the eight gimmick buttons receive touches (door, box, arrows and item box are unaffected).</summary>
     public void tuchNo(bool x)
     {
@@ -89,11 +96,15 @@ public sealed partial class GManager : Behaviour
     /// <summary>At story 6: fades the box button out and, 4.8 s later, fades to the good ending.</summary>
     public void story6GoBuckBtn()
     {
-        if (!story6)
+        if (!story6 || clearOne)
         {
             return;
         }
-        HakoBtnObj!.Require<Image>().TweenFade(0, 1.8f).SetDelay(1.5f).SetEase(Ease.OutSine);
+        clearOne = true;
+        // The box button fades away: from now on it opens nothing.
+        var boxButton = HakoBtnObj!.Require<Image>();
+        boxButton.ReceivesTouches = false;
+        boxButton.TweenFade(0, 1.8f).SetDelay(1.5f).SetEase(Ease.OutSine);
         Invoke(nameof(GameClearSceneTo), 4.8f);
     }
 

@@ -29,6 +29,12 @@ public sealed class PanelParentM : Behaviour
     public GameObject? HakoFutaObj;
     public PlayerDirection playerDirection = PlayerDirection.WINDOW;
 
+    /// <summary>True once the side arrows have been switched off for good.</summary>
+    public bool arrowsOff;
+
+    /// <summary>True once the upward move has started; it runs once.</summary>
+    public bool catMoveOne;
+
     public override void Start() => canvasGroup = GetComponent<CanvasGroup>();
 
     public void OnLeftArrow()
@@ -47,12 +53,17 @@ public sealed class PanelParentM : Behaviour
 
     public int GetPlayerDirection() => (int)playerDirection;
 
-    /// <summary>Fades the side arrows out and turns their buttons off for good.</summary>
+    /// <summary>Fades the side arrows out and turns their buttons off for good: a turn's pending
+    /// re-enable is cancelled, and the faded arrows take no touches.</summary>
     public void LRArrow()
     {
+        arrowsOff = true;
+        CancelInvoke(nameof(ArrowBtnOn));
         foreach (var arrow in SideArrows())
         {
-            arrow.Require<Image>().TweenFade(0, 0.5f).SetEase(Ease.OutSine);
+            var image = arrow.Require<Image>();
+            image.TweenFade(0, 0.5f).SetEase(Ease.OutSine);
+            image.ReceivesTouches = false;
             arrow.Require<Button>().Interactable = false;
         }
     }
@@ -68,6 +79,12 @@ public sealed class PanelParentM : Behaviour
     /// <summary>The move upwards into the view above the window, which starts the closing lid.</summary>
     public void CatPanelMove()
     {
+        if (catMoveOne)
+        {
+            return;
+        }
+        catMoveOne = true;
+        TopArrowObj!.Require<Image>().ReceivesTouches = false;
         var y = Transform.LocalY;
         canvasGroup!.TweenFade(0, moveTime * 0.5f);
         Transform.TweenLocalMove(new Vector3(0, y - 50, 0), moveTime).OnComplete(CatPanelMove2);
@@ -83,6 +100,10 @@ public sealed class PanelParentM : Behaviour
 
     public void ArrowBtnOn()
     {
+        if (arrowsOff)
+        {
+            return;
+        }
         foreach (var arrow in SideArrows())
         {
             arrow.Require<Button>().Interactable = true;
@@ -141,7 +162,7 @@ public sealed class PanelParentM : Behaviour
         canvasGroup!.TweenFade(1, moveTime * 0.5f);
         Transform.TweenLocalMove(new Vector3(0, -1600, 0), moveTime);
         TopArrowObj!.Require<Image>().Enabled = false;
-        HakoFutaObj?.GetComponent<IBlackCatLid>()?.FutaClose();
+        HakoFutaObj!.Require<IBlackCatLid>().FutaClose();
     }
 
     private IEnumerable<GameObject> SideArrows() => [LeftArrowObj!, RightArrowObj!];

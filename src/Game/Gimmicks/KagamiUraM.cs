@@ -24,8 +24,8 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
 
     internal bool mirrorOne;
 
-    /// <summary>The last step count whose stage has been applied.</summary>
-    internal int appliedStep;
+    // The steps made by taps whose stage has yet to show, oldest first.
+    private readonly Queue<int> pendingSteps = new();
     internal Animator? animator;
     internal GameObject? UraBgObj;
     internal GameObject? PieceBedObj;
@@ -39,7 +39,6 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
     public override void Start()
     {
         animator = GetComponent<Animator>();
-        appliedStep = kagamiChaos;
         ApplyStep(kagamiChaos);
     }
 
@@ -75,6 +74,7 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
         if (Shown)
         {
             kagamiChaos++;
+            pendingSteps.Enqueue(kagamiChaos);
         }
     }
 
@@ -96,16 +96,9 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
         Invoke(nameof(JumpAnime2), 0.6f);
     }
 
-    // Applies the next step not yet applied, one per delayed call, so that two steps made within
-    // 0.2 s both have their effects; with nothing new it applies the current step again.
-    private void AnimeSwich()
-    {
-        if (appliedStep < kagamiChaos)
-        {
-            appliedStep++;
-        }
-        ApplyStep(appliedStep);
-    }
+    // Each delayed call applies the step its own tap made, so that two steps made within 0.2 s
+    // both have their effects; a tap that made no step applies the current one again.
+    private void AnimeSwich() => ApplyStep(pendingSteps.Count > 0 ? pendingSteps.Dequeue() : kagamiChaos);
 
     private void ApplyStep(int step)
     {

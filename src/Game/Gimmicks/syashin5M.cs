@@ -19,9 +19,8 @@ public sealed class syashin5M : Behaviour
     internal int imgNumber;
     internal bool jugeImg;
 
-    /// <summary>The last step whose delayed switch has run; it follows <see cref="imgNumber"/> one
-    /// step per switch, so that quick taps never skip a step's effects.</summary>
-    internal int shownStep;
+    // The steps made by taps whose delayed switch has yet to run, oldest first.
+    private readonly Queue<int> pendingSteps = new();
     internal GameObject? GameMObj;
     internal GameObject? SyashinButtonObj;
     internal GameObject? ImageObj;
@@ -47,6 +46,7 @@ public sealed class syashin5M : Behaviour
         if (imgNumber < LastStep + 1)
         {
             PhotoSwich();
+            pendingSteps.Enqueue(imgNumber);
             Invoke(nameof(ImgSwich), 0.26f);
         }
         else
@@ -71,16 +71,11 @@ public sealed class syashin5M : Behaviour
         }
     }
 
-    // Each switch shows the next step not yet shown: a tap made while the switch of the one
-    // before is still pending gets its own step, not a share of the later one.
+    // Each switch shows the step its own tap made: a tap made while the switch of the one before
+    // is still pending gets its own step, not a share of the later one.
     private void ImgSwich()
     {
-        if (shownStep >= Math.Min(imgNumber, LastStep))
-        {
-            return;
-        }
-        shownStep++;
-        switch (shownStep)
+        switch (pendingSteps.Count > 0 ? pendingSteps.Dequeue() : imgNumber)
         {
             case 1:
                 SetPicture(GameObject, syashinImg1);

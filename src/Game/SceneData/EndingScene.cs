@@ -3,6 +3,7 @@ using SistersRoom.Game.Content;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Game.Scenes;
 using SistersRoom.Platform.Mathematics;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
@@ -17,7 +18,7 @@ public static class EndingScene
         var (canvas, fade) = Frame(rt, "GameOverCanvas", PictureIds.BadEndBackground);
         // The ending's picture covers the screen; its lower part sinks into the dark where the name
         // is typed. Until an ending chooses its picture it shows the dark ground itself.
-        var picture = SceneKit.Image(canvas, "EndImage", PictureIds.BadEndBackground, 0, 0, 1080, 1920, ColorRgba.Clear, touches: false);
+        var picture = SceneKit.Image(canvas, "EndImage", PictureIds.BadEndBackground, 0, 0, VirtualScreen.Width, VirtualScreen.Height, ColorRgba.Clear, touches: false);
         var text = SceneKit.Text(canvas, "EndText", "", 0, -560, 980, 200, 96, Palette.Cream);
         // The bad endings' button can be pressed from the start, even before it shows.
         var titleButton = TitleControls(canvas, fade, touchable: true);
@@ -36,10 +37,10 @@ public static class EndingScene
         var (canvas, fade) = Frame(rt, "GameClearCanvas", PictureIds.ClearBackground);
         // Full-screen layers over the room: the mirror is there from the start, the sister fades in
         // and later makes way for the closing picture.
-        var mirror = SceneKit.Image(canvas, "Mirror", PictureIds.ClearMirror, 0, 0, 1080, 1920, touches: false);
-        var sister = SceneKit.Image(canvas, "Sister", PictureIds.ClearSister, 0, 0, 1080, 1920, ColorRgba.Clear, touches: false);
+        var mirror = SceneKit.Image(canvas, "Mirror", PictureIds.ClearMirror, 0, 0, VirtualScreen.Width, VirtualScreen.Height, touches: false);
+        var sister = SceneKit.Image(canvas, "Sister", PictureIds.ClearSister, 0, 0, VirtualScreen.Width, VirtualScreen.Height, ColorRgba.Clear, touches: false);
         var caption = SceneKit.Image(canvas, "GameClearCaption", PictureIds.ClearCaption, 0, 700, 860, 260, ColorRgba.Clear, touches: false);
-        SceneKit.Image(canvas, "TextShade", PictureIds.TextShade, 0, -600, 1080, 720, touches: false);
+        SceneKit.Image(canvas, "TextShade", PictureIds.TextShade, 0, -600, VirtualScreen.Width, 720, touches: false);
         var text = SceneKit.Text(canvas, "EndText", "", 0, -580, 980, 360, 40, Palette.Cream, TextAlignment.TopLeft);
         // The good ending's button starts to work only when the last passage has been typed.
         var titleButton = TitleControls(canvas, fade, touchable: false);
@@ -57,7 +58,7 @@ public static class EndingScene
     {
         var fade = SceneKit.Fade(rt);
         var canvas = SceneKit.Canvas(rt, canvasName).Transform;
-        SceneKit.Image(canvas, "EndBackdrop", backdrop, 0, 0, 1080, 1920, touches: false);
+        SceneKit.Image(canvas, "EndBackdrop", backdrop, 0, 0, VirtualScreen.Width, VirtualScreen.Height, touches: false);
         return (canvas, fade);
     }
 

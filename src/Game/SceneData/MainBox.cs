@@ -1,6 +1,7 @@
 using System.Numerics;
 using SistersRoom.Game.Items;
 using SistersRoom.Platform.Animation;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
 
@@ -66,7 +67,7 @@ public static class MainBox
         var futaCat = SceneKit.Image(view, "FutaCat", ItemPictures.LidCat, 0, -260, 420, 320, touches: false);
         futaCat.AddComponent<Animator>().Controller = LidCatController();
 
-        var hakoFuta = SceneKit.Image(view, "HakoFuta", ItemPictures.LidClosing, 0, HakoFutaStartY, 1080, 600, touches: false);
+        var hakoFuta = SceneKit.Image(view, "HakoFuta", ItemPictures.LidClosing, 0, HakoFutaStartY, VirtualScreen.Width, 600, touches: false);
         var closing = hakoFuta.AddComponent<HakoFutaM>();
         closing.GameManagerObj = gameM;
         closing.fadeSceneObj = fade;

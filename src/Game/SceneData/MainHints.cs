@@ -2,6 +2,7 @@ using System.Numerics;
 using SistersRoom.Game.Ads;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Hints;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.Services;
@@ -66,7 +67,7 @@ public static class MainHints
         reward.messageText = SceneKit.Text(rewardBtn.Transform, "AdRewardCount", "0", 35, 0, 110, 90, 48, Palette.Ink).Require<Text>();
         rewardBtn.AddComponent<Button>().AddListener(reward.UserChoseToWatchAd);
 
-        var layer = SceneKit.Node(canvas, "HintPanels", 0, 0, 1080, 1920).Transform;
+        var layer = SceneKit.Node(canvas, "HintPanels", 0, 0, VirtualScreen.Width, VirtualScreen.Height).Transform;
         var ad = Panel(layer, "AdPanel", HintPictures.Card, 880, 900, AdParked, 0.9f);
         Title(ad, "AdPanelTitle");
         SceneKit.Text(ad, "AdPanelText", HintTexts.AdOffer, 0, 40, 760, 420, 46, Palette.Ink);

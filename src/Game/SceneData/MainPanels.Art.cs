@@ -1,4 +1,5 @@
 using SistersRoom.Game.Gimmicks;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Scene;
 
 namespace SistersRoom.Game.SceneData;
@@ -11,7 +12,7 @@ public static partial class MainPanels
     private static void BuildArt(Transform roomView, GameObject[] walls, Refs refs)
     {
         var panel = Panel(roomView, "ArtPanel", PanelPictures.ArtBg);
-        refs.NekoArt = SceneKit.Image(panel.Transform, "NekoArt", PanelPictures.NekoArt, 0, 0, 1080, 1000);
+        refs.NekoArt = SceneKit.Image(panel.Transform, "NekoArt", PanelPictures.NekoArt, 0, 0, VirtualScreen.Width, MainScene.RoomViewHeight);
         Back(panel, "ArtBack", panel.GimmckPanelOut);
         OpensWith(walls, "ArtBtn", panel.GimmckPanelIn);
         refs.ArtPanel = panel;
@@ -22,7 +23,7 @@ public static partial class MainPanels
     private static void BuildArt2(Transform roomView, GameObject[] walls, Refs refs)
     {
         var panel = Panel(roomView, "Art2Panel", PanelPictures.Art2Bg);
-        var art2 = SceneKit.Image(panel.Transform, "Art2", PanelPictures.Art2, 0, 0, 1080, 1000);
+        var art2 = SceneKit.Image(panel.Transform, "Art2", PanelPictures.Art2, 0, 0, VirtualScreen.Width, MainScene.RoomViewHeight);
         art2.Tag = "Gimmick";
         refs.Art2Back = Back(panel, "Art2Back", panel.GimmckPanelOut);
         OpensWith(walls, "Art2Btn", panel.GimmckPanelIn);

@@ -1,5 +1,6 @@
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Gimmicks;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Scene;
 
 namespace SistersRoom.Game.SceneData;
@@ -13,7 +14,7 @@ public static partial class MainPanels
     {
         var panel = Panel(roomView, "OpenPanel", PanelPictures.PlantBg);
         var t = panel.Transform;
-        SceneKit.Image(t, "OpenPanelImg", PanelPictures.Plant, 0, 0, 1080, 1000, touches: false);
+        SceneKit.Image(t, "OpenPanelImg", PanelPictures.Plant, 0, 0, VirtualScreen.Width, MainScene.RoomViewHeight, touches: false);
         var open = panel.GameObject.AddComponent<OpenPanelM>();
         open.gameMObj = gameM;
         refs.TalkBtn = SceneKit.Button(t, "TalkBtn", PanelPictures.TalkButton, 370, -345, 260, 130, open.TalkBtnOn);

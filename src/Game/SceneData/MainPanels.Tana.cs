@@ -1,4 +1,5 @@
 using SistersRoom.Game.Gimmicks;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
 
@@ -33,7 +34,7 @@ public static partial class MainPanels
         refs.TalkImg = SceneKit.Image(t, "TalkImg", PanelPictures.TanaMemo, 0, -380, 300, 380);
         var memo = refs.TalkImg.AddComponent<TalkImgM>();
         refs.TalkImg.AddComponent<UiEventTrigger>().PointerDown.Add(memo.HikiTouch);
-        SceneKit.Image(t, "TanaPlinth", PanelPictures.TanaPlinth, 0, -400, 1080, 200, touches: false);
+        SceneKit.Image(t, "TanaPlinth", PanelPictures.TanaPlinth, 0, -400, VirtualScreen.Width, 200, touches: false);
 
         // Closing the shelf puts the drawers and the memo back and starts the order afresh, so a
         // spoiled order can always be tried again.

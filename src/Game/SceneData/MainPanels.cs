@@ -1,5 +1,6 @@
 using System.Numerics;
 using SistersRoom.Game.Gimmicks;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
 
@@ -38,7 +39,7 @@ public static partial class MainPanels
     // item let go over the panel never reaches a gimmick of the room behind it.
     private static GkPanelM Panel(Transform parent, string name, string background)
     {
-        var obj = SceneKit.Image(parent, name, background, 0, 0, 1080, 1000);
+        var obj = SceneKit.Image(parent, name, background, 0, 0, VirtualScreen.Width, MainScene.RoomViewHeight);
         obj.Tag = "Gimmick";
         obj.Transform.LocalPosition = ParkedPosition;
         obj.AddComponent<CanvasGroup>().Alpha = 0;

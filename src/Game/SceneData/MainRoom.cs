@@ -1,5 +1,6 @@
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Scene;
 
 namespace SistersRoom.Game.SceneData;
@@ -10,9 +11,9 @@ public static class MainRoom
     /// <summary>Builds the view of direction <paramref name="direction"/> at local y −1000 × d.</summary>
     public static GameObject BuildWall(Transform panelParent, int direction)
     {
-        var wall = SceneKit.Node(panelParent, $"Wall{direction}", 0, -1000 * direction, 1080, 1000);
+        var wall = SceneKit.Node(panelParent, $"Wall{direction}", 0, -MainScene.RoomViewHeight * direction, VirtualScreen.Width, MainScene.RoomViewHeight);
         wall.AddComponent<Panel4M>();
-        SceneKit.Image(wall.Transform, $"Wall{direction}Bg", PictureIds.Wall(direction), 0, 0, 1080, 1000, touches: false);
+        SceneKit.Image(wall.Transform, $"Wall{direction}Bg", PictureIds.Wall(direction), 0, 0, VirtualScreen.Width, MainScene.RoomViewHeight, touches: false);
         var items = RoomLayout.Items.Where(i => i.Wall == direction).ToList();
         foreach (var item in items)
         {

@@ -4,6 +4,7 @@ using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
 using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Mathematics;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
@@ -17,6 +18,9 @@ public static class MainScene
     /// <summary>Centre of the room view on the canvas.</summary>
     public const float RoomViewY = 160;
 
+    /// <summary>Height of the room view and of every close-up panel; they are as wide as the screen.</summary>
+    public const float RoomViewHeight = 1000;
+
     public static void Build(GameRuntime rt)
     {
         var fade = SceneKit.Fade(rt);
@@ -28,11 +32,11 @@ public static class MainScene
         camera.OrthographicSize = 96;
 
         var canvas = SceneKit.Canvas(rt, "MainCanvas", 0, 0.1f).Transform;
-        SceneKit.Image(canvas, "Backdrop", null, 0, 0, 1080, 1920, Palette.Dusk, touches: false);
+        SceneKit.Image(canvas, "Backdrop", null, 0, 0, VirtualScreen.Width, VirtualScreen.Height, Palette.Dusk, touches: false);
 
-        var roomView = SceneKit.Node(canvas, "RoomView", 0, RoomViewY, 1080, 1000);
+        var roomView = SceneKit.Node(canvas, "RoomView", 0, RoomViewY, VirtualScreen.Width, RoomViewHeight);
         roomView.AddComponent<Mask>();
-        var panelParentObj = SceneKit.Node(roomView.Transform, "PanelParent", 0, 0, 1080, 1000);
+        var panelParentObj = SceneKit.Node(roomView.Transform, "PanelParent", 0, 0, VirtualScreen.Width, RoomViewHeight);
         panelParentObj.AddComponent<CanvasGroup>();
         var panelParent = panelParentObj.AddComponent<PanelParentM>();
 
@@ -41,8 +45,8 @@ public static class MainScene
         {
             walls[d] = MainRoom.BuildWall(panelParentObj.Transform, d);
         }
-        var catView = SceneKit.Node(panelParentObj.Transform, "CatView", 0, 1600, 1080, 1000);
-        SceneKit.Image(catView.Transform, "CatViewBg", "main/panels/hako/view_below", 0, 0, 1080, 1000, touches: false);
+        var catView = SceneKit.Node(panelParentObj.Transform, "CatView", 0, 1600, VirtualScreen.Width, RoomViewHeight);
+        SceneKit.Image(catView.Transform, "CatViewBg", "main/panels/hako/view_below", 0, 0, VirtualScreen.Width, RoomViewHeight, touches: false);
 
         var left = SceneKit.Button(canvas, "LeftArrow", PictureIds.ArrowLeft, -460, RoomViewY, 160, 160, panelParent.OnLeftArrow);
         var right = SceneKit.Button(canvas, "RightArrow", PictureIds.ArrowRight, 460, RoomViewY, 160, 160, panelParent.OnRightArrow);
@@ -59,7 +63,7 @@ public static class MainScene
         game.Panel4 = walls;
         MainRoom.BindRoomButtons(game, walls);
 
-        var menu = BuildMenu(canvas, fade.GameObject);
+        var menu = BuildMenu(canvas, fade.GameObject, gameObj);
         var musicSlider = SharedObjects.AddVolumeSlider(menu, "BgmSlider", "Music", 0, 150);
         var effectSlider = SharedObjects.AddVolumeSlider(menu, "SeSlider", "Sound", 0, -60);
         var music = SharedObjects.AddMusic(rt, musicSlider, SoundIds.MainTracks);
@@ -83,7 +87,7 @@ public static class MainScene
 
         // Close-up panels open over the room view, in front of the side arrows, so that an open
         // panel is all the player can touch in the room.
-        var panelLayer = SceneKit.Node(canvas, "PanelLayer", 0, RoomViewY, 1080, 1000);
+        var panelLayer = SceneKit.Node(canvas, "PanelLayer", 0, RoomViewY, VirtualScreen.Width, RoomViewHeight);
         panelLayer.AddComponent<Mask>();
         var panels = MainPanels.Build(panelLayer.Transform, walls, gameObj, sound.GameObject);
         game.MoniterObj = panels.Moniter;
@@ -127,7 +131,7 @@ public static class MainScene
 
     /// <summary>The pause menu: volumes and the way back to the title, behind a small button in the
     /// bottom corner. It pops in over the room like the endings' return-to-title panel.</summary>
-    private static Transform BuildMenu(Transform canvas, GameObject fade)
+    private static Transform BuildMenu(Transform canvas, GameObject fade, GameObject gameM)
     {
         var opener = SceneKit.Image(canvas, "MenuBtn", PictureIds.ButtonSmall, 400, -860, 200, 110);
         SceneKit.Text(opener.Transform, "MenuBtnLabel", "Menu", 0, 0, 200, 110, 40, Palette.Ink);
@@ -138,7 +142,10 @@ public static class MainScene
         control.fadeSceneObj = fade;
         control.TitlePanelObj = panel;
         opener.AddComponent<Button>().AddListener(control.TitlePanelIn);
-        SceneKit.LabelledButton(panel.Transform, "MenuTitleBtn", PictureIds.ButtonSmall, "Title", -170, -300, 260, 130, 44, control.ChangeSceneTitle);
+        var menu = panel.AddComponent<Scenes.GameMenuM>();
+        menu.gameMObj = gameM;
+        menu.titleControlObj = opener;
+        menu.titleBtnObj = SceneKit.LabelledButton(panel.Transform, "MenuTitleBtn", PictureIds.ButtonSmall, "Title", -170, -300, 260, 130, 44, menu.ToTitle);
         SceneKit.LabelledButton(panel.Transform, "MenuCloseBtn", PictureIds.ButtonSmall, "Close", 170, -300, 260, 130, 44, control.TitlePanelOut);
         return panel.Transform;
     }

@@ -47,7 +47,7 @@ public static class PrologueScene
         door.DoorFObj = frame;
 
         var ui = SceneKit.Canvas(rt, "PrologueCanvas").Transform;
-        SceneKit.Image(ui, "TextShade", PictureIds.TextShade, 0, 560, 1080, 720, touches: false);
+        SceneKit.Image(ui, "TextShade", PictureIds.TextShade, 0, 560, VirtualScreen.Width, 720, touches: false);
         var story = SceneKit.Text(ui, "StoryText", "", 0, 560, 960, 640, 44, Palette.Cream, TextAlignment.TopLeft);
 
         var prologueObj = rt.CreateObject("Prologue");

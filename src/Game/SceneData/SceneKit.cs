@@ -2,6 +2,7 @@ using System.Numerics;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Mathematics;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
@@ -21,7 +22,7 @@ public static class SceneKit
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         canvas.Scale = scale;
-        obj.Transform.Size = new Vector2(1080, 1920);
+        obj.Transform.Size = VirtualScreen.Size;
         return obj;
     }
 
@@ -78,7 +79,7 @@ public static class SceneKit
     public static SceneFadeM Fade(GameRuntime rt)
     {
         var canvas = Canvas(rt, "FadeCanvas", FadeSortOrder);
-        var overlay = Image(canvas.Transform, "FadeImage", null, 0, 0, 1080, 1920, ColorRgba.White, touches: false);
+        var overlay = Image(canvas.Transform, "FadeImage", null, 0, 0, VirtualScreen.Width, VirtualScreen.Height, ColorRgba.White, touches: false);
         var fade = canvas.AddComponent<SceneFadeM>();
         fade.fadeImage = overlay.Require<Image>();
         return fade;

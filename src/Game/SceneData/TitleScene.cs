@@ -1,5 +1,6 @@
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Scenes;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.UI;
 
@@ -12,15 +13,15 @@ public static class TitleScene
     {
         var fade = SceneKit.Fade(rt);
         var canvas = SceneKit.Canvas(rt, "TitleCanvas").Transform;
-        SceneKit.Image(canvas, "TitleBackground", PictureIds.TitleBackground, 0, 0, 1080, 1920, touches: false);
+        SceneKit.Image(canvas, "TitleBackground", PictureIds.TitleBackground, 0, 0, VirtualScreen.Width, VirtualScreen.Height, touches: false);
 
         // The title page and the config page sit side by side in one container; x −1900 shows the config page.
-        var pages = SceneKit.Node(canvas, "Pages", 0, 0, 1080, 1920).Transform;
-        var titlePage = SceneKit.Node(pages, "TitlePage", 0, 0, 1080, 1920).Transform;
+        var pages = SceneKit.Node(canvas, "Pages", 0, 0, VirtualScreen.Width, VirtualScreen.Height).Transform;
+        var titlePage = SceneKit.Node(pages, "TitlePage", 0, 0, VirtualScreen.Width, VirtualScreen.Height).Transform;
         var logo = SceneKit.Image(titlePage, "TitleLogo", PictureIds.TitleLogo, 0, 430, 960, 420, touches: false);
         logo.AddComponent<TitleLogoM>().clearLogo = PictureIds.TitleLogoClear;
 
-        var configPage = SceneKit.Node(pages, "ConfigPage", 1900, 0, 1080, 1920).Transform;
+        var configPage = SceneKit.Node(pages, "ConfigPage", 1900, 0, VirtualScreen.Width, VirtualScreen.Height).Transform;
         SceneKit.Image(configPage, "ConfigPlate", PictureIds.Panel, 0, 0, 920, 1200, touches: false);
         SceneKit.Text(configPage, "ConfigTitle", "Settings", 0, 460, 800, 120, 72, Palette.Ink);
         var bgmSlider = SharedObjects.AddVolumeSlider(configPage, "BgmSlider", "Music", 0, 220);
@@ -29,7 +30,7 @@ public static class TitleScene
         SharedObjects.AddMusic(rt, bgmSlider, [SoundIds.BgmTitle]);
         var sound = SharedObjects.AddSoundEffects(rt, seSlider);
 
-        var menu = SceneKit.Node(titlePage, "TitleMenu", 0, -420, 1080, 900).Transform;
+        var menu = SceneKit.Node(titlePage, "TitleMenu", 0, -420, VirtualScreen.Width, 900).Transform;
         var buttons = menu.GameObject.AddComponent<TitlePanelBtnM>();
         buttons.fadeSceneObj = fade.GameObject;
         var start = SceneKit.LabelledButton(menu, "StartBtn", PictureIds.Button, "Start", 0, 200, 560, 150, 64, buttons.StartBtnRun);

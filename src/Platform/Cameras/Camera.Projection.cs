@@ -1,4 +1,5 @@
 using System.Numerics;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 
@@ -10,9 +11,6 @@ namespace SistersRoom.Platform.Cameras;
 /// <see cref="Forward"/>.</summary>
 public sealed partial class Camera
 {
-    /// <summary>Width over height of the virtual screen.</summary>
-    public const float Aspect = ScreenWidth / ScreenHeight;
-
     /// <summary>The camera's world position.</summary>
     public Vector3 Position => Transform.Position;
 
@@ -46,9 +44,9 @@ public sealed partial class Camera
     {
         var local = Vector3.Transform(world - Position, Quaternion.Inverse(Transform.Rotation));
         var halfHeight = HalfHeightAt(local.Z);
-        var halfWidth = halfHeight * Aspect;
-        var x = ((local.X / halfWidth) + 1) * 0.5f * ScreenWidth;
-        var y = ((local.Y / halfHeight) + 1) * 0.5f * ScreenHeight;
+        var halfWidth = halfHeight * VirtualScreen.Aspect;
+        var x = ((local.X / halfWidth) + 1) * 0.5f * VirtualScreen.Width;
+        var y = ((local.Y / halfHeight) + 1) * 0.5f * VirtualScreen.Height;
         return new Vector3(x, y, local.Z);
     }
 
@@ -57,10 +55,10 @@ public sealed partial class Camera
     public Vector3 ScreenToWorld(Vector3 screen)
     {
         var halfHeight = HalfHeightAt(screen.Z);
-        var halfWidth = halfHeight * Aspect;
+        var halfWidth = halfHeight * VirtualScreen.Aspect;
         var local = new Vector3(
-            ((screen.X / ScreenWidth * 2) - 1) * halfWidth,
-            ((screen.Y / ScreenHeight * 2) - 1) * halfHeight,
+            ((screen.X / VirtualScreen.Width * 2) - 1) * halfWidth,
+            ((screen.Y / VirtualScreen.Height * 2) - 1) * halfHeight,
             screen.Z);
         return Position + Vector3.Transform(local, Transform.Rotation);
     }

@@ -1,17 +1,12 @@
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Scene;
 
 namespace SistersRoom.Platform.Cameras;
 
 /// <summary>A camera looking along its object's forward (+z) axis: orthographic with a half-height,
-/// or perspective with a vertical field of view. The screen is the virtual screen, 1080 × 1920.</summary>
+/// or perspective with a vertical field of view. The screen is the <see cref="VirtualScreen"/>.</summary>
 public sealed partial class Camera : Component
 {
-    /// <summary>Virtual-screen width in pixels.</summary>
-    public const float ScreenWidth = 1080;
-
-    /// <summary>Virtual-screen height in pixels.</summary>
-    public const float ScreenHeight = 1920;
-
     /// <summary>True for an orthographic camera, false for a perspective one.</summary>
     public bool Orthographic { get; set; } = true;
 

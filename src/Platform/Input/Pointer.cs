@@ -1,4 +1,5 @@
 using System.Numerics;
+using SistersRoom.Platform.Rendering;
 
 namespace SistersRoom.Platform.Input;
 
@@ -6,7 +7,7 @@ namespace SistersRoom.Platform.Input;
 public sealed class Pointer
 {
     /// <summary>This frame's state.</summary>
-    public PointerState State { get; internal set; } = PointerState.Idle(new Vector2(540, 960));
+    public PointerState State { get; internal set; } = PointerState.Idle(VirtualScreen.Centre);
 
     /// <summary>True in the frame the pointer went down.</summary>
     public bool Pressed => State.Pressed;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace SistersRoom.Platform.Input;
 
 /// <summary>The primary pointer in one frame: pressed this frame, held, released this frame, and its
-/// position in virtual-screen pixels (1080 × 1920, origin bottom-left, y up).</summary>
+/// position in virtual-screen pixels (<see cref="Rendering.VirtualScreen"/>).</summary>
 public readonly record struct PointerState(bool Pressed, bool Held, bool Released, Vector2 Position)
 {
     /// <summary>No pointer activity, at the screen's centre.</summary>

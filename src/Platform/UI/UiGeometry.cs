@@ -1,15 +1,12 @@
 using System.Numerics;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Scene;
 
 namespace SistersRoom.Platform.UI;
 
-/// <summary>Where UI rectangles lie on the virtual screen (1080 × 1920 pixels, origin bottom-left,
-/// y up). Canvas units are the same pixels with the origin at the screen's centre.</summary>
+/// <summary>Where UI rectangles lie on the virtual screen (<see cref="VirtualScreen"/>). Canvas units are the same pixels with the origin at the screen's centre.</summary>
 public static class UiGeometry
 {
-    /// <summary>The virtual-screen point of the canvas origin.</summary>
-    public static readonly Vector2 ScreenCentre = new(540, 960);
-
     /// <summary>The four corners of <paramref name="obj"/>'s UI rectangle in virtual-screen pixels:
     /// bottom-left, top-left, top-right, bottom-right of the unrotated rectangle. The rectangle
     /// (size and pivot) goes through the local position, rotation and scale of the object and its
@@ -47,10 +44,10 @@ public static class UiGeometry
     }
 
     /// <summary>A virtual-screen point in canvas units.</summary>
-    public static Vector2 ScreenToCanvas(Vector2 screen) => screen - ScreenCentre;
+    public static Vector2 ScreenToCanvas(Vector2 screen) => screen - VirtualScreen.Centre;
 
     /// <summary>A point in canvas units on the virtual screen.</summary>
-    public static Vector2 CanvasToScreen(Vector2 canvas) => canvas + ScreenCentre;
+    public static Vector2 CanvasToScreen(Vector2 canvas) => canvas + VirtualScreen.Centre;
 
     /// <summary>Whether <paramref name="p"/> lies in the parallelogram <paramref name="c"/> (corners in order).</summary>
     internal static bool QuadContains(Vector2[] c, Vector2 p)

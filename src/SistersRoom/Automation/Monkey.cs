@@ -2,6 +2,7 @@ using System.Numerics;
 using SistersRoom.Hosting;
 using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
@@ -20,7 +21,7 @@ public sealed class Monkey : IPointerDriver
     private readonly GameRuntime runtime;
     private readonly Random random;
     private readonly IEnumerator<PointerState> frames;
-    private Vector2 position = new(Camera.ScreenWidth / 2, Camera.ScreenHeight / 2);
+    private Vector2 position = new(VirtualScreen.Width / 2, VirtualScreen.Height / 2);
 
     /// <summary>Creates a monkey that performs <paramref name="actionCount"/> actions on <paramref name="runtime"/>.
     /// Create it before the first scene loads so that the load is counted.</summary>
@@ -104,7 +105,7 @@ public sealed class Monkey : IPointerDriver
             {
                 continue;
             }
-            if (c.X is >= 0 and <= Camera.ScreenWidth && c.Y is >= 0 and <= Camera.ScreenHeight)
+            if (c.X is >= 0 and <= VirtualScreen.Width && c.Y is >= 0 and <= VirtualScreen.Height)
             {
                 list.Add(c);
             }
@@ -116,10 +117,10 @@ public sealed class Monkey : IPointerDriver
         obj.GetComponents<Graphic>().Any(g => g.Enabled && g.ReceivesTouches)
         || (Canvas.Of(obj) is null && obj.GetComponent<BoxCollider>() is { Enabled: true });
 
-    private Vector2 AnyPoint() => new(random.Next((int)Camera.ScreenWidth + 1), random.Next((int)Camera.ScreenHeight + 1));
+    private Vector2 AnyPoint() => new(random.Next((int)VirtualScreen.Width + 1), random.Next((int)VirtualScreen.Height + 1));
 
     private static Vector2 Clamp(Vector2 p) =>
-        Vector2.Clamp(p, Vector2.Zero, new Vector2(Camera.ScreenWidth, Camera.ScreenHeight));
+        Vector2.Clamp(p, Vector2.Zero, new Vector2(VirtualScreen.Width, VirtualScreen.Height));
 
     private IEnumerable<PointerState> Tap(Vector2 at) => Hold(at, 0);
 

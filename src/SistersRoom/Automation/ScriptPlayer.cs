@@ -4,6 +4,7 @@ using System.Text;
 using SistersRoom.Hosting;
 using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.Services;
@@ -27,7 +28,7 @@ public sealed class ScriptPlayer : IPointerDriver
     private readonly ScriptPlayerOptions options;
     private readonly MemoryLogSink log;
     private readonly IEnumerator<PointerState> frames;
-    private Vector2 position = new(Camera.ScreenWidth / 2, Camera.ScreenHeight / 2);
+    private Vector2 position = new(VirtualScreen.Width / 2, VirtualScreen.Height / 2);
     private bool held;
 
     /// <summary>Creates a player of <paramref name="commands"/> on <paramref name="runtime"/>.</summary>
@@ -355,7 +356,7 @@ public sealed class ScriptPlayer : IPointerDriver
     private static double Number(string s) => ScriptParser.TryNumber(s, out var v) ? v : 0;
 
     private static Vector2 FromScript(string x, string y) =>
-        new((float)Number(x), Camera.ScreenHeight - (float)Number(y));
+        new((float)Number(x), VirtualScreen.Height - (float)Number(y));
 
     private static Vector2 Offset(string dx, string dy) => new((float)Number(dx), -(float)Number(dy));
 

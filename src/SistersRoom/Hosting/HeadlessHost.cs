@@ -1,5 +1,6 @@
 using System.Numerics;
 using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
 
@@ -19,7 +20,7 @@ public sealed class HeadlessHost(DevLog log) : IFrameHost
     public double LastPresentCpuMs => 0;
 
     /// <inheritdoc />
-    public PointerState ReadPointer() => PointerState.Idle(new Vector2(540, 960));
+    public PointerState ReadPointer() => PointerState.Idle(VirtualScreen.Centre);
 
     /// <inheritdoc />
     public double TakeFrameSeconds() => FrameLoop.DrivenFrameSeconds;

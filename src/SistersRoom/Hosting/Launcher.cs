@@ -2,6 +2,7 @@ using System.Diagnostics;
 using SistersRoom.Art;
 using SistersRoom.Automation;
 using SistersRoom.Game.SceneData;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
 using SistersRoom.Window;
@@ -90,7 +91,7 @@ public static class Launcher
         {
             host = options.Headless
                 ? new HeadlessHost(runtime.Log)
-                : new WindowHost(new WindowOptions(options.WindowWidth ?? 540, options.WindowHeight ?? 960, assetsRoot), runtime.Log);
+                : new WindowHost(new WindowOptions(options.WindowWidth ?? VirtualScreen.WindowWidth, options.WindowHeight ?? VirtualScreen.WindowHeight, assetsRoot), runtime.Log);
         }
         catch (Exception e)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SistersRoom.Platform.Cameras;
+using SistersRoom.Platform.Rendering;
 
 namespace SistersRoom.Rendering;
 
@@ -8,7 +9,6 @@ namespace SistersRoom.Rendering;
 /// screen's aspect. Row-vector matrices; Raylib wants them transposed.</summary>
 public static class CameraProjection
 {
-    private const float Aspect = VirtualScreen.Width / (float)VirtualScreen.Height;
 
     /// <summary>World to camera space for a camera at <paramref name="position"/> turned by <paramref name="rotation"/>.</summary>
     public static Matrix4x4 WorldToView(Vector3 position, Quaternion rotation) =>
@@ -23,7 +23,7 @@ public static class CameraProjection
         {
             var size = Math.Max(orthographicSize, 1e-4f);
             return new Matrix4x4(
-                1 / (size * Aspect), 0, 0, 0,
+                1 / (size * VirtualScreen.Aspect), 0, 0, 0,
                 0, 1 / size, 0, 0,
                 0, 0, 2 / (far - near), 0,
                 0, 0, -(far + near) / (far - near), 1);
@@ -31,7 +31,7 @@ public static class CameraProjection
         var fov = Math.Clamp(fieldOfView, 0.01f, 179f) * MathF.PI / 180f;
         var sy = 1 / MathF.Tan(fov / 2);
         return new Matrix4x4(
-            sy / Aspect, 0, 0, 0,
+            sy / VirtualScreen.Aspect, 0, 0, 0,
             0, sy, 0, 0,
             0, 0, (far + near) / (far - near), 1,
             0, 0, -2 * far * near / (far - near), 0);

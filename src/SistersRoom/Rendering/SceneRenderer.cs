@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using SistersRoom.Art;
 using SistersRoom.Platform.Cameras;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;

@@ -3,14 +3,20 @@ using System.Text.RegularExpressions;
 namespace SistersRoom.Window;
 
 /// <summary>Whether a window can be opened at all. Raylib's window opening crashes the process when
-/// GLFW cannot reach a display, so on Linux the display is looked for first.</summary>
+/// GLFW cannot use the display, so on Linux the display is looked for and asked for a connection first.</summary>
 public static partial class DisplayCheck
 {
-    /// <summary>Null when a display looks reachable, else why not.</summary>
-    public static string? Problem() =>
-        OperatingSystem.IsLinux()
-            ? Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), File.Exists)
-            : null;
+    /// <summary>Null when the display accepts a connection, else why not.</summary>
+    public static string? Problem()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        return Problem(display, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), File.Exists)
+            ?? new X11Probe().Problem(display!);
+    }
 
     /// <summary>The check for the given environment; <paramref name="socketExists"/> tells whether a local X socket exists.</summary>
     public static string? Problem(string? display, string? waylandDisplay, Func<string, bool> socketExists)

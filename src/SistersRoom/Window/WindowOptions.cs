@@ -1,8 +1,10 @@
+using SistersRoom.Platform.Rendering;
+
 namespace SistersRoom.Window;
 
 /// <summary>How the game window opens: its initial client size in pixels and where the assets are
 /// (empty: the <c>assets</c> folder beside the executable).</summary>
-public sealed record WindowOptions(int Width = 540, int Height = 960, string AssetsRoot = "")
+public sealed record WindowOptions(int Width = VirtualScreen.WindowWidth, int Height = VirtualScreen.WindowHeight, string AssetsRoot = "")
 {
     /// <summary>The assets folder to use: <see cref="AssetsRoot"/>, or <c>assets</c> beside the executable.</summary>
     public string ResolvedAssetsRoot =>

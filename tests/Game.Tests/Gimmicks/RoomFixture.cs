@@ -7,6 +7,7 @@ using SistersRoom.Game.Tests.Support;
 using SistersRoom.Platform.Animation;
 using SistersRoom.Platform.Audio;
 using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
@@ -83,7 +84,7 @@ internal sealed class RoomFixture
     {
         for (var i = 0; i < frames; i++)
         {
-            Runtime.Step(1f / FramesPerSecond, PointerState.Idle(new Vector2(540, 960)));
+            Runtime.Step(1f / FramesPerSecond, PointerState.Idle(VirtualScreen.Centre));
         }
     }
 

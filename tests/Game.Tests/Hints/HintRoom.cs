@@ -5,6 +5,7 @@ using SistersRoom.Game.Tests.Support;
 using SistersRoom.Platform.Ads;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Mathematics;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
@@ -71,7 +72,7 @@ internal sealed class HintRoom
     {
         for (var i = 0; i < frames; i++)
         {
-            Runtime.Step(GameHarness.Frame, PointerState.Idle(new Vector2(540, 960)));
+            Runtime.Step(GameHarness.Frame, PointerState.Idle(VirtualScreen.Centre));
         }
     }
 

@@ -6,6 +6,7 @@ using SistersRoom.Game.Tests.Support;
 using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Mathematics;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
@@ -60,7 +61,7 @@ internal sealed class ItemRoom
     {
         for (var i = 0; i < frames; i++)
         {
-            Runtime.Step(Frame, PointerState.Idle(at ?? new Vector2(540, 960)));
+            Runtime.Step(Frame, PointerState.Idle(at ?? VirtualScreen.Centre));
         }
     }
 

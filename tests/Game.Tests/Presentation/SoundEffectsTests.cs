@@ -5,6 +5,7 @@ using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Support;
 using SistersRoom.Platform.Audio;
 using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 
 namespace SistersRoom.Game.Tests.Presentation;
@@ -139,7 +140,7 @@ public class SoundEffectsTests
         Assert.InRange(rt.Time - start, firstDrawAfter - 0.01, firstDrawAfter + 0.03);
     }
 
-    private static PointerState Idle => PointerState.Idle(new Vector2(540, 960));
+    private static PointerState Idle => PointerState.Idle(VirtualScreen.Centre);
 
     private void Step() => rt.Step(1 / 60f, Idle);
 

@@ -5,6 +5,7 @@ using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Support;
 using SistersRoom.Platform.Audio;
 using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.UI;
 
@@ -132,7 +133,7 @@ public class SoundVolumeTests
 
     private void Load() => rt.LoadSceneNow("sound");
 
-    private void Step() => rt.Step(1 / 60f, PointerState.Idle(new Vector2(540, 960)));
+    private void Step() => rt.Step(1 / 60f, PointerState.Idle(VirtualScreen.Centre));
 
     private void WaitSeconds(double seconds)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Mathematics;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Scene;
 
 namespace SistersRoom.Game.Tests.Puzzles;
@@ -59,7 +60,7 @@ public class ClockTests
 
         for (var i = 0; i < 10; i++)
         {
-            puzzle.Runtime.Step(0.02f, new PointerState(false, true, false, new Vector2(540, 960)));
+            puzzle.Runtime.Step(0.02f, new PointerState(false, true, false, VirtualScreen.Centre));
         }
 
         Assert.True(Off(puzzle.LongHand.LocalEulerAngles.Z, turned) < 0.01f);

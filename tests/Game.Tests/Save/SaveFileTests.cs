@@ -4,6 +4,7 @@ using SistersRoom.Game.Save;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Support;
 using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
 
@@ -198,5 +199,5 @@ public sealed class SaveFileTests : IDisposable
         return rt.FindComponents<test>().Single();
     }
 
-    private void Step() => rt.Step(1 / 60f, PointerState.Idle(new Vector2(540, 960)));
+    private void Step() => rt.Step(1 / 60f, PointerState.Idle(VirtualScreen.Centre));
 }

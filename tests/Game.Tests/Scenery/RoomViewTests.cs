@@ -97,10 +97,13 @@ public class RoomViewTests
     {
         var r = new IntercomMirrorPhotoRoom();
         r.HandMirrorIntoBox();
-        r.Girl.kagamiChaos = 5;
-        r.Girl.kagamiChaosPlass();
-        r.Girl.AnimeChange();
-        r.Room.Wait(0.3);
+        for (var step = 1; step <= 6; step++)
+        {
+            Assert.True(r.Room.Runtime.AllObjects().Single(o => o.Name == "RoomMirrorGirl").ActiveInHierarchy);
+            r.Girl.kagamiChaosPlass();
+            r.Girl.AnimeChange();
+            r.Room.Wait(0.3);
+        }
         Assert.False(r.Girl.Shown);
         Assert.False(r.Room.Runtime.AllObjects().Single(o => o.Name == "RoomMirrorGirl").ActiveInHierarchy);
     }

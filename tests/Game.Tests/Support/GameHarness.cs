@@ -3,6 +3,7 @@ using SistersRoom.Game.Core;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.Services;
@@ -35,7 +36,7 @@ internal sealed class GameHarness
     {
         for (var i = 0; i < frames; i++)
         {
-            Runtime.Step(Frame, PointerState.Idle(new Vector2(540, 960)));
+            Runtime.Step(Frame, PointerState.Idle(VirtualScreen.Centre));
         }
     }
 

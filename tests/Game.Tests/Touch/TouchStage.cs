@@ -2,6 +2,7 @@ using System.Numerics;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.Services;
@@ -57,7 +58,7 @@ internal sealed class TouchStage
     {
         for (var i = 0; i < frames; i++)
         {
-            Runtime.Step(dt, PointerState.Idle(new Vector2(540, 960)));
+            Runtime.Step(dt, PointerState.Idle(VirtualScreen.Centre));
         }
     }
 

@@ -173,7 +173,7 @@ public class AnimatorTests
         animator.Controller = new AnimatorController()
             .Add(new AnimationClip("noise", "tv/1", "tv/2") { FrameRate = 4, AlphaCurve = [new(0, 1), new(0.5f, 0)] })
             .Default("noise");
-        var idle = PointerState.Idle(new Vector2(540, 960));
+        var idle = PointerState.Idle(VirtualScreen.Centre);
 
         runtime.Step(0.1f, idle);
         Assert.Equal("tv/1", sprite.Picture);

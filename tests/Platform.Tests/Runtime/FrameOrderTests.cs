@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
 using SistersRoom.Platform.Tweening;
@@ -10,7 +11,7 @@ namespace SistersRoom.Platform.Tests.Runtime;
 
 public class FrameOrderTests
 {
-    private static readonly PointerState NoPointer = PointerState.Idle(new Vector2(540, 960));
+    private static readonly PointerState NoPointer = PointerState.Idle(VirtualScreen.Centre);
 
     [Fact]
     public void One_frame_runs_start_fixed_update_delayed_calls_routines_tweens_in_that_order()

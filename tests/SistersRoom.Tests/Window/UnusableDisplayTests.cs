@@ -1,0 +1,72 @@
+using System.Net;
+using System.Net.Sockets;
+using SistersRoom.Tests.Support;
+using SistersRoom.Window;
+
+namespace SistersRoom.Tests.Window;
+
+/// <summary>The real executable with a display that is set but cannot be used: it must exit 4 with
+/// one line saying what failed, not crash in the window library.</summary>
+public sealed class UnusableDisplayTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("sr-nodisplay-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [DisplayFact]
+    public void A_refused_authorisation_exits_4_with_one_line()
+    {
+        var noCookies = Path.Combine(dir, "empty.Xauthority");
+        File.WriteAllBytes(noCookies, []);
+        var display = Environment.GetEnvironmentVariable("DISPLAY")!;
+        if (new X11Probe { AuthorityFile = noCookies }.Problem(display) is null)
+        {
+            return; // this X server lets anyone in: there is no refusal to see here
+        }
+
+        AssertExits4(new() { ["XAUTHORITY"] = noCookies }, "refused the connection");
+    }
+
+    [LinuxFact]
+    public void The_stale_socket_of_a_stopped_server_exits_4_with_one_line()
+    {
+        var number = Enumerable.Range(4700 + (Environment.ProcessId % 200), 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
+        var path = $"/tmp/.X11-unix/X{number}";
+        Directory.CreateDirectory("/tmp/.X11-unix");
+        StaleSocket.Make(path);
+        try
+        {
+            AssertExits4(new() { ["DISPLAY"] = $":{number}" }, "left from a server that has stopped");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [LinuxFact]
+    public void An_unreachable_tcp_display_exits_4_with_one_line()
+    {
+        int port;
+        using (var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp))
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            port = ((IPEndPoint)socket.LocalEndPoint!).Port;
+        }
+
+        AssertExits4(new() { ["DISPLAY"] = $"127.0.0.1:{port - 6000}" }, "refused the connection");
+    }
+
+    private void AssertExits4(Dictionary<string, string?> environment, string what)
+    {
+        var script = Path.Combine(dir, "quit.script");
+        File.WriteAllText(script, "quit\n");
+
+        var (code, output) = GameProcess.Run(environment, "--script", script, "--data-dir", Path.Combine(dir, "data"));
+
+        Assert.True(code == 4, $"exit code {code}\n{output}");
+        var line = Assert.Single(output.Split('\n'), l => l.Contains("cannot open a window", StringComparison.Ordinal));
+        Assert.Contains(what, line);
+        Assert.Contains("--headless runs without a window", line);
+    }
+}
