@@ -93,7 +93,7 @@ public sealed class PictureCache
 
     /// <summary>The pixels stored under <paramref name="key"/> for <paramref name="scale"/>, or null on a
     /// miss or a damaged entry (which is removed and reported once through <see cref="TakeNotices"/>).</summary>
-    public byte[]? TryRead(float scale, string key, int width, int height)
+    public RasterPixels? TryRead(float scale, string key, int width, int height)
     {
         var path = PathOf(scale, key);
         try
@@ -112,10 +112,11 @@ public sealed class PictureCache
             {
                 return Damaged(path, key, "a wrong header");
             }
-            var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
-            file.ReadExactly(pixels);
-            if (Checksum(pixels) != BinaryPrimitives.ReadUInt64LittleEndian(header[16..]))
+            var pixels = new RasterPixels(width * height * 4);
+            file.ReadExactly(pixels.Span);
+            if (Checksum(pixels.Span) != BinaryPrimitives.ReadUInt64LittleEndian(header[16..]))
             {
+                pixels.Dispose();
                 return Damaged(path, key, "a checksum mismatch");
             }
             return pixels;
@@ -130,8 +131,11 @@ public sealed class PictureCache
         }
     }
 
+    /// <summary>True when an entry is stored under <paramref name="key"/> for <paramref name="scale"/> (not checked).</summary>
+    public bool Contains(float scale, string key) => File.Exists(PathOf(scale, key));
+
     /// <summary>Stores <paramref name="pixels"/> under <paramref name="key"/> for <paramref name="scale"/>; failures are ignored.</summary>
-    public void Write(float scale, string key, int width, int height, byte[] pixels)
+    public void Write(float scale, string key, int width, int height, ReadOnlySpan<byte> pixels)
     {
         string? temp = null;
         try
@@ -232,7 +236,7 @@ public sealed class PictureCache
         }
     }
 
-    private byte[]? Damaged(string path, string key, string what)
+    private RasterPixels? Damaged(string path, string key, string what)
     {
         TryDelete(path);
         notices.Enqueue($"picture cache: entry {key} has {what}, rasterising it again");

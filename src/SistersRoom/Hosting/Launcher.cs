@@ -91,7 +91,18 @@ public static class Launcher
         {
             host = options.Headless
                 ? new HeadlessHost(runtime.Log)
-                : new WindowHost(new WindowOptions(options.WindowWidth ?? VirtualScreen.WindowWidth, options.WindowHeight ?? VirtualScreen.WindowHeight, assetsRoot), runtime.Log);
+                : new WindowHost(
+                    new WindowOptions(options.WindowWidth ?? VirtualScreen.WindowWidth, options.WindowHeight ?? VirtualScreen.WindowHeight, assetsRoot)
+                    {
+                        SizeGiven = options.WindowWidth != null,
+                        FirstScene = scene,
+                    },
+                    runtime.Log);
+        }
+        catch (WindowSizeException e)
+        {
+            stderr.WriteLine($"SistersRoom: {e.Message}");
+            return ExitCodes.ScriptError;
         }
         catch (Exception e)
         {

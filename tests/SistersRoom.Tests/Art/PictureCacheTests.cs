@@ -36,7 +36,7 @@ public class PictureCacheTests
 
         Assert.Null(cache.TryRead(1, key, 2, 1));
         cache.Write(1, key, 2, 1, pixels);
-        Assert.Equal(pixels, cache.TryRead(1, key, 2, 1));
+        Assert.Equal(pixels, cache.TryRead(1, key, 2, 1)?.ToArray());
         Assert.Null(cache.TryRead(1, key, 1, 2)); // same bytes, other shape: not trusted
         Assert.Null(cache.TryRead(0.5f, key, 2, 1)); // another window scale has its own entries
     }

@@ -62,7 +62,7 @@ public class PictureLoaderTests
 
         var image = new PictureLoader(assets, cache).Load("box", 4, 2, 1);
 
-        Assert.Equal(green, image.Pixels);
+        Assert.Equal(green, image.Pixels.ToArray());
     }
 
     [Theory]
@@ -87,5 +87,5 @@ public class PictureLoaderTests
         Assert.False(Directory.Exists(temp.CacheDir) && Directory.EnumerateFiles(temp.CacheDir).Any());
     }
 
-    private static byte[] Pixel(RasterImage image, int x, int y) => image.Pixels.AsSpan(((y * image.Width) + x) * 4, 4).ToArray();
+    private static byte[] Pixel(RasterImage image, int x, int y) => image.Pixels.Span.Slice(((y * image.Width) + x) * 4, 4).ToArray();
 }

@@ -61,6 +61,6 @@ public class SvgReferencesTests
         Assert.Contains("refused", tampered.Error);
         Assert.Contains(secret, tampered.Error);
         Assert.False(embedded.IsPlaceholder, embedded.Error);
-        Assert.Equal(new byte[] { 0, 255, 0, 255 }, embedded.Pixels.AsSpan(((5 * 10) + 5) * 4, 4).ToArray());
+        Assert.Equal(new byte[] { 0, 255, 0, 255 }, embedded.Pixels.Span.Slice(((5 * 10) + 5) * 4, 4).ToArray());
     }
 }
