@@ -15,8 +15,8 @@ public static class HintTexts
     public const string Hint1 =
         "In the right drawer, there was a picture of my sister.\n" +
         "The three drawers only open in the right order.\n" +
-        "Her memo is tucked in the shelf; it slides up if I push it.\n" +
-        "It starts with one word, \"left\".\n";
+        "Her memo lies on the floor by the shelf; it slides up if I push it.\n" +
+        "She drew a \"moon\" first, like the handle of one drawer.\n";
 
     /// <summary>Hint 2, the mirror: the world behind it shows a time, mirrored.</summary>
     public const string Hint2 =

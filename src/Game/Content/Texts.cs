@@ -53,4 +53,7 @@ public static class Texts
         "and drag it onto the room to use it.\n\n" +
         "Music and sound: set them here,\n" +
         "they hold until you quit.";
+
+    /// <summary>The About panel's text with the game's version under it.</summary>
+    public static string AboutWithVersion(string version) => $"{About}\n\nVersion {version}";
 }

@@ -57,7 +57,7 @@ public sealed class HikiM : Behaviour
     public void HikiTouch()
     {
         startPos = Transform.Position;
-        clickPos = PointerWorldPoint(mainCamera!, Runtime);
+        clickPos = mainCamera!.PointerToWorld(Runtime.Pointer.Position);
         touchJudg = true;
     }
 
@@ -76,16 +76,12 @@ public sealed class HikiM : Behaviour
         hikiOn = false;
     }
 
-    /// <summary>The world point under the pointer, 100 units in front of <paramref name="camera"/>.</summary>
-    internal static Vector3 PointerWorldPoint(Camera camera, GameRuntime runtime) =>
-        camera.ScreenToWorld(new Vector3(runtime.Pointer.Position, 0) + (100 * camera.Forward));
-
     private void HikiMove2()
     {
         var pointer = Runtime.Pointer;
         if (pointer.Held)
         {
-            var w = PointerWorldPoint(mainCamera!, Runtime);
+            var w = mainCamera!.PointerToWorld(pointer.Position);
             var y = w.Y + (startPos.Y - clickPos.Y);
             if (y < LowestHeight)
             {

@@ -34,7 +34,7 @@ public sealed class TalkImgM : Behaviour
     public void HikiTouch()
     {
         startPos = Transform.Position;
-        clickPos = HikiM.PointerWorldPoint(mainCamera!, Runtime);
+        clickPos = mainCamera!.PointerToWorld(Runtime.Pointer.Position);
         touchJudg = true;
     }
 
@@ -45,7 +45,7 @@ public sealed class TalkImgM : Behaviour
         var pointer = Runtime.Pointer;
         if (pointer.Held)
         {
-            var w = HikiM.PointerWorldPoint(mainCamera!, Runtime);
+            var w = mainCamera!.PointerToWorld(pointer.Position);
             var y = Math.Clamp(w.Y + (startPos.Y - clickPos.Y), LowestHeight, HighestHeight);
             Transform.Position = new Vector3(startPos.X, y, w.Z);
         }

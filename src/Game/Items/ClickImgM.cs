@@ -35,8 +35,7 @@ public sealed class ClickImgM : Behaviour
     {
         var camera = mainCamera!;
         var image = clickImg!;
-        var screen = new Vector3(Runtime.Pointer.Position, 0) + (100 * camera.Forward);
-        Transform.Position = camera.ScreenToWorld(screen);
+        Transform.Position = camera.PointerToWorld(Runtime.Pointer.Position);
         Transform.TweenScale(new Vector3(1.15f, 1.15f, 0), 0.3f).SetEase(Ease.OutQuart);
         image.TweenFade(0, 0.28f);
         yield return Wait.ForSeconds(0.3);

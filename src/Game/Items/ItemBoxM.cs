@@ -7,7 +7,7 @@ namespace SistersRoom.Game.Items;
 
 /// <summary>One slot of the item box: the held item's id, name and item object name, its
 /// thumbnail, its name label (child 0, whose child 0 is the text) and its return button (child 1).</summary>
-public sealed class ItemBoxM : Behaviour
+public sealed class ItemBoxM : Behaviour, IReactivity
 {
     public Image? itemImgC;
     public string? itemObjName;
@@ -27,6 +27,9 @@ public sealed class ItemBoxM : Behaviour
     public Vector3 defaultPos;
 
     private readonly SwellPulse pulse = new();
+
+    /// <summary>A slot reacts (it can be dragged) while it holds an item.</summary>
+    public bool Reacts => setItemID != (int)Items.kara;
 
     public override void Start()
     {

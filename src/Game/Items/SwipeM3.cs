@@ -7,11 +7,19 @@ using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.Items;
 
-/// <summary>Dragging a slot out of the item box: the slot follows the pointer and, at release,
-/// hands its item to the gimmick under the pointer if it is one of the five that take items.
+/// <summary>Dragging a slot out of the item box: the slot follows the pointer, centred under it and
+/// drawn in front of everything at <see cref="CarriedScale"/> of its size, and, at release, hands
+/// its item to the gimmick under the pointer if it is one of the five that take items.
 /// The slot always flies back to its place.</summary>
 public sealed class SwipeM3 : Behaviour
 {
+    /// <summary>The scale of a carried slot: small enough to see what it is carried over, large
+    /// enough to see what is carried.</summary>
+    public const float CarriedScale = 0.7f;
+
+    /// <summary>The names of the gimmicks that take dropped items.</summary>
+    public static readonly IReadOnlyList<string> TargetNames = ["HakoIn", "corkBoard", "Art2", "Cat", "Futa"];
+
     public Vector3 defaultPos;
     public Vector3 mousePos;
     public bool touchJudg;
@@ -43,18 +51,20 @@ public sealed class SwipeM3 : Behaviour
         var pointer = Runtime.Pointer;
         if (pointer.Pressed)
         {
-            Transform.LocalScale = new Vector3(0.1f, 0.1f, 1);
+            Transform.LocalScale = new Vector3(CarriedScale, CarriedScale, 1);
+            SetOnTop(true);
         }
         if (pointer.Held)
         {
             mousePos = new Vector3(pointer.Position, MathF.Abs(mainCamera!.Transform.Position.Z));
-            var w = mainCamera.ScreenToWorld(mousePos);
+            var w = mainCamera.PointerToWorld(pointer.Position, mousePos.Z);
             Transform.Position = new Vector3(w.X, w.Y, 0);
         }
         if (pointer.Released)
         {
             MoveEnd();
             Transform.LocalScale = Vector3.One;
+            SetOnTop(false);
         }
     }
 
@@ -128,6 +138,14 @@ public sealed class SwipeM3 : Behaviour
                     slot.ItemReturnHako();
                 }
                 break;
+        }
+    }
+
+    private void SetOnTop(bool on)
+    {
+        if (GetComponent<DrawOnTop>() is { } top)
+        {
+            top.Enabled = on;
         }
     }
 

@@ -64,6 +64,7 @@ public sealed class test : Behaviour
     /// <summary>Creates the folder and an empty file (an existing one is emptied). Errors are logged, not thrown.</summary>
     public void FileCreate()
     {
+        startReadUnused = false;
         try
         {
             FileService.CreateDirectory(folderPath1);

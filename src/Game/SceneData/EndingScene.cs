@@ -82,6 +82,7 @@ public static class EndingScene
         titleButton.AddComponent<Button>().AddListener(titleBtnM.TitlePanelIn);
         SceneKit.LabelledButton(panel.Transform, "TitleYesBtn", PictureIds.ButtonSmall, "Yes", -170, -240, 260, 130, 48, titleBtnM.ChangeSceneTitle);
         SceneKit.LabelledButton(panel.Transform, "TitleNoBtn", PictureIds.ButtonSmall, "No", 170, -240, 260, 130, 48, titleBtnM.TitlePanelOut);
+        SceneKit.Keys(canvas.GameObject.Runtime, ["TitleNoBtn"]);
         return titleButton;
     }
 }

@@ -15,10 +15,22 @@ namespace SistersRoom.Game.SceneData;
 public static class MainItems
 {
     /// <summary>Centre of the item box on the canvas, under the room view.</summary>
-    public const float ItemBoxY = -470;
+    public const float ItemBoxY = -496;
 
-    /// <summary>Width and height of one slot: the thumbnail inside its 220 × 220 frame.</summary>
-    public const float SlotSize = 176;
+    /// <summary>Width and height of one slot's frame.</summary>
+    public const float FrameSize = 220;
+
+    /// <summary>Width and height of one slot: the thumbnail, inside the frame's 176 × 176 window.</summary>
+    public const float SlotSize = 160;
+
+    /// <summary>Distance between the centres of two slots.</summary>
+    public const float SlotSpacing = 256;
+
+    /// <summary>The return button, on the frame's top right corner, clear of the thumbnail.</summary>
+    public static readonly (float X, float Y, float Size) ReturnButtonPlace = (108, 114, 84);
+
+    /// <summary>The line under each frame that names what the slot holds.</summary>
+    public static readonly (float Y, float W, float H, float FontSize) CaptionPlace = (-140, 250, 50, 32);
 
     /// <summary>What the builder made, for the references of the game manager and the puzzles.</summary>
     public sealed record Refs(
@@ -80,7 +92,7 @@ public static class MainItems
     {
         // The box's own image is invisible but catches a drop back onto the box; its picture is
         // what the four frames show.
-        var boxObj = SceneKit.Image(canvas, "ItemBoxParent", ItemPictures.ItemBoxBg, 0, ItemBoxY, 1040, 250, ColorRgba.White.WithAlpha(0));
+        var boxObj = SceneKit.Image(canvas, "ItemBoxParent", ItemPictures.ItemBoxBg, 0, ItemBoxY, 1060, 300, ColorRgba.White.WithAlpha(0));
         boxObj.Tag = "ItemBoxP";
         var box = boxObj.AddComponent<ItemBoxPM>();
         box.bgImg2 = ItemPictures.ItemBoxBg2;
@@ -89,17 +101,20 @@ public static class MainItems
         var slots = new GameObject[4];
         for (var n = 1; n <= 4; n++)
         {
-            var frame = SceneKit.Image(boxObj.Transform, $"SlotFrame{n}", ItemPictures.ItemBoxBg, SlotX(n), 0, SlotSize, SlotSize, touches: false);
+            var frame = SceneKit.Image(boxObj.Transform, $"SlotFrame{n}", ItemPictures.ItemBoxBg, SlotX(n), 0, FrameSize, FrameSize, touches: false);
             frame.AddComponent<SlotFrameM>().itemBoxImage = boxObj.Require<Image>();
         }
         for (var n = 1; n <= 4; n++)
         {
             slots[n - 1] = Slot(boxObj.Transform, n, SlotX(n), mainCamera);
+            var (y, w, h, size) = CaptionPlace;
+            var caption = SceneKit.Text(boxObj.Transform, $"ItemCaption{n}", "", SlotX(n), y, w, h, size, Palette.Cream);
+            caption.AddComponent<Presentation.SlotCaptionM>().slot = slots[n - 1].Require<ItemBoxM>();
         }
         return (boxObj, box, slots);
     }
 
-    private static float SlotX(int n) => -375 + (250 * (n - 1));
+    private static float SlotX(int n) => SlotSpacing * (n - 2.5f);
 
     private static GameObject Slot(Transform box, int n, float x, Camera mainCamera)
     {
@@ -108,6 +123,7 @@ public static class MainItems
         itemBox.toumeiImg = ItemPictures.Toumei;
         var swipe = slot.AddComponent<SwipeM3>();
         swipe.mainCamera = mainCamera;
+        slot.AddComponent<DrawOnTop>().Enabled = false;
         var trigger = slot.AddComponent<UiEventTrigger>();
         trigger.PointerDown.Add(swipe.ItemBoxTouchJudg);
         trigger.PointerDown.Add(itemBox.TouchNameView);
@@ -122,7 +138,8 @@ public static class MainItems
 
         // Child 1: the return button, hidden until the slot holds an item. Its own trigger takes the
         // press, so that a tap on it does not also start dragging the slot underneath.
-        var reButton = SceneKit.Image(slot.Transform, $"ReButton{n}", ItemPictures.ReturnButton, 78, 78, 96, 96);
+        var (bx, by, bs) = ReturnButtonPlace;
+        var reButton = SceneKit.Image(slot.Transform, $"ReButton{n}", ItemPictures.ReturnButton, bx, by, bs, bs);
         reButton.Require<Image>().Enabled = false;
         var returner = reButton.AddComponent<ReButtonM>();
         reButton.AddComponent<Button>().AddListener(returner.ItemReturn);

@@ -7,31 +7,49 @@ namespace SistersRoom.Game.SceneData;
 
 public static partial class MainPanels
 {
-    /// <summary>The inside of an open drawer, seen in its opening once the front is pulled up, 300 × 200.</summary>
+    /// <summary>The inside of an open drawer, seen in its opening once the front is pulled up, 220 × 200.</summary>
     public const string DrawerInside = "main/panels/tana/drawer_inside";
+
+    /// <summary>A drawer's body, stretched between its opening and its pulled front.</summary>
+    public const string DrawerBody = "main/panels/tana/drawer_body";
 
     /// <summary>The photo as it lies in the right drawer, 200 × 160.</summary>
     public const string PhotoInDrawer = "main/panels/tana/photo_in_drawer";
 
     /// <summary>Local x of the left, middle and right drawer: over the three openings of the cabinet.</summary>
-    private static readonly float[] HikiX = [-332.5f, 0, 332.5f];
+    public static readonly float[] HikiX = [-386, -146, 94];
+
+    /// <summary>Size of a drawer front.</summary>
+    public const float HikiW = 220;
+
+    public const float HikiH = 200;
+
+    /// <summary>Where the memo lies: beside the cabinet, so that slid up it never covers a drawer.</summary>
+    public static readonly (float X, float Y, float W, float H) MemoPlace = (390, -380, 230, 300);
 
     // The drawers rest at world height 17 (local y 10 with the panel open) over the openings, with
-    // the insides behind them, and open upwards. What lies in a drawer is its child. The memo lies
-    // at world height -22 in front of the drawers, so that slid up it reads over them; the plinth
-    // covers its lower part.
+    // the insides behind them, and open upwards; each drawer's body follows its front out of the
+    // opening. What lies in a drawer is its child. The memo lies at world height -22 on the floor
+    // beside the cabinet, so that slid up it reads next to the drawers, never over them.
     private static void BuildTana(Transform roomView, GameObject[] walls, Refs refs)
     {
         var panel = Panel(roomView, "TanaPanel", PanelPictures.TanaBg);
         var t = panel.Transform;
         for (var i = 0; i < 3; i++)
         {
-            SceneKit.Image(t, $"Hiki{i + 1}Inside", DrawerInside, HikiX[i], 10, 300, 200, touches: false);
+            SceneKit.Image(t, $"Hiki{i + 1}Inside", DrawerInside, HikiX[i], 10, HikiW, HikiH, touches: false);
         }
+        var bodies = Enumerable.Range(0, 3)
+            .Select(i => SceneKit.Image(t, $"Hiki{i + 1}Body", DrawerBody, HikiX[i], 10, HikiW, 0, touches: false)).ToList();
         string[] fronts = [PanelPictures.Hiki1, PanelPictures.Hiki2, PanelPictures.Hiki3];
         refs.Hiki = [.. Enumerable.Range(0, 3).Select(i => Drawer(t, $"Hiki{i + 1}", fronts[i], HikiX[i]))];
+        for (var i = 0; i < 3; i++)
+        {
+            bodies[i].AddComponent<Presentation.DrawerBodyM>().front = refs.Hiki[i].Transform;
+        }
 
-        refs.TalkImg = SceneKit.Image(t, "TalkImg", PanelPictures.TanaMemo, 0, -380, 300, 380);
+        var (mx, my, mw, mh) = MemoPlace;
+        refs.TalkImg = SceneKit.Image(t, "TalkImg", PanelPictures.TanaMemo, mx, my, mw, mh);
         var memo = refs.TalkImg.AddComponent<TalkImgM>();
         refs.TalkImg.AddComponent<UiEventTrigger>().PointerDown.Add(memo.HikiTouch);
         SceneKit.Image(t, "TanaPlinth", PanelPictures.TanaPlinth, 0, -400, VirtualScreen.Width, 200, touches: false);
@@ -46,7 +64,7 @@ public static partial class MainPanels
 
     private static GameObject Drawer(Transform panel, string name, string picture, float x)
     {
-        var drawer = SceneKit.Image(panel, name, picture, x, 10, 300, 200);
+        var drawer = SceneKit.Image(panel, name, picture, x, 10, HikiW, HikiH);
         var hiki = drawer.AddComponent<HikiM>();
         drawer.AddComponent<HikiInsideM>();
         drawer.AddComponent<UiEventTrigger>().PointerDown.Add(hiki.HikiTouch);

@@ -18,10 +18,30 @@ public static class MainScene
     /// <summary>Centre of the room view on the canvas.</summary>
     public const float RoomViewY = 160;
 
+    /// <summary>The dark wallpaper behind the room view, the hint row and the item box.</summary>
+    public const string BackdropPicture = "main/ui/backdrop";
+
     /// <summary>Height of the room view and of every close-up panel; they are as wide as the screen.</summary>
     public const float RoomViewHeight = 1000;
 
-    public static void Build(GameRuntime rt)
+    /// <summary>What the main scene's builder made, for whoever needs to reach its parts.</summary>
+    public sealed record Refs(
+        Camera Camera,
+        GameObject PanelParent,
+        GameObject[] Walls,
+        GManager Game,
+        GameObject SoundSE,
+        GameObject Music,
+        MainScenery.Refs Scenery,
+        MainPanels.Refs Panels,
+        MainItems.Refs Items,
+        MainBox.Refs Box,
+        MainHints.Refs Hints);
+
+    public static void Build(GameRuntime rt) => Compose(rt);
+
+    /// <summary>Builds the main scene into <paramref name="rt"/> and says what it built.</summary>
+    public static Refs Compose(GameRuntime rt)
     {
         var fade = SceneKit.Fade(rt);
 
@@ -32,7 +52,7 @@ public static class MainScene
         camera.OrthographicSize = 96;
 
         var canvas = SceneKit.Canvas(rt, "MainCanvas", 0, 0.1f).Transform;
-        SceneKit.Image(canvas, "Backdrop", null, 0, 0, VirtualScreen.Width, VirtualScreen.Height, Palette.Dusk, touches: false);
+        SceneKit.Image(canvas, "Backdrop", BackdropPicture, 0, 0, VirtualScreen.Width, VirtualScreen.Height, touches: false);
 
         var roomView = SceneKit.Node(canvas, "RoomView", 0, RoomViewY, VirtualScreen.Width, RoomViewHeight);
         roomView.AddComponent<Mask>();
@@ -119,11 +139,27 @@ public static class MainScene
         hakoIn.KagamiPanelObj = panels.KagamiPanel.GameObject;
         hakoIn.girlOneOn = panels.KagamiPanel.girlOneOn;
 
-        MainHints.Build(rt, canvas, saveObj);
+        var hints = MainHints.Build(rt, canvas, saveObj);
 
         // The pause menu is the front-most layer of the room.
         menu.GameObject.Transform.SetAsLastSibling();
+
+        SceneKit.Keys(rt, EscapeClosers, "MenuBtn", "LeftArrow", "RightArrow");
+        foreach (var target in rt.AllObjects().Where(o => SwipeM3.TargetNames.Contains(o.Name)).ToList())
+        {
+            target.AddComponent<DropTarget>();
+        }
+        return new Refs(camera, panelParentObj, walls, game, sound.GameObject, music.GameObject, scenery, panels, items, box, hints);
     }
+
+    // What Escape closes, the front-most layers first: the hint dialogs, the menu, then the
+    // close-up panels (only the open one can be reached by a tap).
+    private static readonly string[] EscapeClosers =
+    [
+        "WaitePanelClose", "AllPanelClose", "TipsPanelClose", "AdPanelClose", "MenuCloseBtn",
+        "TanaBack", "TokeiBack", "PhoneBack", "SyashinBack", "KagamiBack", "ArtBack", "Art2Back",
+        "MoniterBack", "DoorBack", "HakoBack", "SyokubutsuBack",
+    ];
 
     private static GameObject Named(GameObject[] walls, string name) =>
         walls.Select(w => w.GetComponentsInChildren<Image>().FirstOrDefault(i => i.GameObject.Name == name)?.GameObject)

@@ -56,6 +56,7 @@ public static class PrologueScene
         prologue.storyTextObj = story;
         prologue.MainCameraObj = cameraObj;
         prologue.fadeSceanObj = fade.GameObject;
+        cube.AddComponent<DoorSpotM>().PrologueMObj = prologueObj;
 
         var storyText = story.AddComponent<storyTextM>();
         storyText.DoorPointOfObj = basePoint;

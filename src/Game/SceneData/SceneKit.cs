@@ -74,6 +74,17 @@ public static class SceneKit
         return obj;
     }
 
+    /// <summary>The scene's desktop keys (<see cref="KeyboardM"/>) on an object of their own.</summary>
+    public static KeyboardM Keys(GameRuntime rt, IEnumerable<string> backNames, string? menuName = null, string? leftName = null, string? rightName = null)
+    {
+        var keys = rt.CreateObject("Keys").AddComponent<KeyboardM>();
+        keys.backNames = [.. backNames];
+        keys.menuName = menuName;
+        keys.leftName = leftName;
+        keys.rightName = rightName;
+        return keys;
+    }
+
     /// <summary>The scene's fade overlay: a full-screen white image above everything, opaque at
     /// first, that never catches touches.</summary>
     public static SceneFadeM Fade(GameRuntime rt)

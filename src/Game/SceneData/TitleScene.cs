@@ -45,13 +45,15 @@ public static class TitleScene
         about.AddComponent<CanvasGroup>();
         var aboutPanel = about.AddComponent<ConfigPanelM>();
         SceneKit.Image(about.Transform, "AboutPlate", PictureIds.Panel, 0, 0, 920, 1200);
-        SceneKit.Text(about.Transform, "AboutText", Texts.About, 0, 120, 800, 800, 44, Palette.Ink);
+        SceneKit.Text(about.Transform, "AboutText", Texts.AboutWithVersion(GameVersion.Current), 0, 120, 800, 800, 44, Palette.Ink);
         Click(SceneKit.LabelledButton(about.Transform, "AboutCloseBtn", PictureIds.ButtonSmall, "Close", 0, -440, 260, 130, 44, aboutPanel.ConfigNotView), sound);
 
         Click(SceneKit.LabelledButton(configPage, "AboutBtn", PictureIds.ButtonSmall, "About", 0, -200, 260, 130, 44, aboutPanel.ConfigView), sound);
         Click(SceneKit.LabelledButton(configPage, "ReBtn", PictureIds.Button, "Back", 0, -440, 560, 150, 54, buttons.ReBtnRun), sound);
         // The about panel is drawn over the config page's own buttons.
         about.Transform.SetAsLastSibling();
+
+        SceneKit.Keys(rt, ["StartNoBtn", "EndingsBack", "AboutCloseBtn", "ReBtn"]);
     }
 
     private static void Click(Platform.Scene.GameObject button, Presentation.SoundSE_M sound) =>

@@ -63,6 +63,14 @@ public sealed partial class Camera
         return Position + Vector3.Transform(local, Transform.Rotation);
     }
 
+    /// <summary>How far in front of the camera a pointer's world point lies by default: the main
+    /// scene's camera stands this far from the plane z = 0 that the room's world objects are on.</summary>
+    public const float PointerDepth = 100;
+
+    /// <summary>The world point under the pointer at <paramref name="screen"/> (virtual-screen pixels),
+    /// <paramref name="depth"/> in front of the camera: where a finger-following object goes.</summary>
+    public Vector3 PointerToWorld(Vector2 screen, float depth = PointerDepth) => ScreenToWorld(new Vector3(screen, depth));
+
     /// <summary>The ray from the near plane through the screen point <paramref name="screen"/>,
     /// with a unit direction (orthographic: along <see cref="Forward"/>; perspective: away from the
     /// camera's position).</summary>

@@ -12,8 +12,8 @@ namespace SistersRoom.Platform.Runtime;
 
 /// <summary>
 /// The headless, deterministic runtime: the objects of the current scene and the frame that drives
-/// them. One <see cref="Step"/> is one frame, in this order:
-/// 1. this frame's pointer is taken over;
+/// them. One <see cref="Step(float, PointerState, KeyboardState)"/> is one frame, in this order:
+/// 1. this frame's pointer and keys are taken over;
 /// 2. <c>Start</c> of every active behaviour not started yet, in creation order; then the UI
 ///    pointer events of this frame are routed (pointer-down, pointer-up, click);
 /// 3. fixed steps of <see cref="FixedDeltaTime"/> for the time accumulated (at most <see cref="MaxFixedStepsPerFrame"/>);
@@ -57,6 +57,13 @@ public sealed class GameRuntime
 
     /// <summary>The primary pointer of the current frame.</summary>
     public Pointer Pointer { get; } = new();
+
+    /// <summary>The keyboard of the current frame.</summary>
+    public Keyboard Keyboard { get; } = new();
+
+    /// <summary>The pointer shape the host should show for the current pointer: a hand over what
+    /// reacts to a tap or a drag, an arrow elsewhere.</summary>
+    public CursorShape RequestedCursor => UiReactivity.CursorAt(this, Pointer.Position);
 
     /// <summary>Uniform random integers, seedable.</summary>
     public GameRandom Random { get; }
@@ -211,14 +218,18 @@ public sealed class GameRuntime
         }
     }
 
-    /// <summary>Runs one frame of <paramref name="dt"/> seconds with the pointer as given.</summary>
-    public void Step(float dt, PointerState pointer)
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds with the pointer as given and no keys.</summary>
+    public void Step(float dt, PointerState pointer) => Step(dt, pointer, KeyboardState.None);
+
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds with the pointer and keys as given.</summary>
+    public void Step(float dt, PointerState pointer, KeyboardState keys)
     {
         dt = Math.Max(0, dt);
         FrameCount++;
         DeltaTime = dt;
         Time += dt;
         Pointer.State = pointer;
+        Keyboard.State = keys;
 
         if (unstarted.Count > 0)
         {

@@ -29,7 +29,11 @@ public sealed class DevLog
     {
         ExceptionCount++;
         var inner = exception is System.Reflection.TargetInvocationException { InnerException: { } e } ? e : exception;
-        Write(LogLevel.Exception, $"{typeName}.{methodName}: {inner.GetType().Name}: {inner.Message}");
+        var message = $"{typeName}.{methodName}: {inner.GetType().Name}: {inner.Message}";
+        foreach (var sink in sinks.ToArray())
+        {
+            sink.WriteException(message, inner);
+        }
     }
 
     /// <summary>Writes a line at <paramref name="level"/>.</summary>

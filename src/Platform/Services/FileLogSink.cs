@@ -3,9 +3,10 @@ using System.Text;
 namespace SistersRoom.Platform.Services;
 
 /// <summary>Appends each line, as <see cref="DevLog.Format"/> shows it, to a file and flushes it,
-/// so a crash loses nothing written before it. The folder is created when missing. Logging never
-/// throws into the game: when the file cannot be opened or written, the sink turns itself off and
-/// keeps the reason in <see cref="Failure"/>.</summary>
+/// so a crash loses nothing written before it; an exception line is followed by its stack, each
+/// line indented. The folder is created when missing. Logging never throws into the game: when
+/// the file cannot be opened or written, the sink turns itself off and keeps the reason in
+/// <see cref="Failure"/>.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly Lock gate = new();
@@ -32,6 +33,28 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>Keeps the log at <paramref name="path"/> as <paramref name="path"/>.1 (replacing an
+    /// older one), so that starting afresh does not lose the last run's log. False, with the
+    /// reason in <paramref name="failure"/>, when it could not be moved; there was nothing to keep
+    /// when no log exists.</summary>
+    public static bool KeepPrevious(string path, out string? failure)
+    {
+        failure = null;
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Move(path, path + ".1", overwrite: true);
+            }
+            return true;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            failure = $"{e.GetType().Name}: {e.Message}";
+            return false;
+        }
+    }
+
     /// <summary>The log file's path.</summary>
     public string Path { get; }
 
@@ -53,6 +76,42 @@ public sealed class FileLogSink : ILogSink, IDisposable
             try
             {
                 writer.WriteLine(DevLog.Format(level, message));
+                writer.Flush();
+            }
+            catch (Exception e) when (IsFileError(e))
+            {
+                Disable(e);
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    public void WriteException(string message, Exception exception)
+    {
+        var lines = new List<string> { DevLog.Format(LogLevel.Exception, message) };
+        for (var e = exception; e != null; e = e.InnerException)
+        {
+            if (e != exception)
+            {
+                lines.Add($"    caused by {e.GetType().Name}: {e.Message}");
+            }
+            foreach (var frame in (e.StackTrace ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                lines.Add("    " + frame);
+            }
+        }
+        lock (gate)
+        {
+            if (writer is null)
+            {
+                return;
+            }
+            try
+            {
+                foreach (var line in lines)
+                {
+                    writer.WriteLine(line);
+                }
                 writer.Flush();
             }
             catch (Exception e) when (IsFileError(e))

@@ -76,7 +76,7 @@ public static class FileService
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full) ?? ".";
-        var temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
+        var temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}{TempSuffix}");
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -92,6 +92,41 @@ public static class FileService
             TryDelete(temp);
             throw;
         }
+    }
+
+    /// <summary>Removes the temporary files that atomic writes under <paramref name="directory"/>
+    /// (and its folders, a few levels down) left when they were cut short (a crash, a kill),
+    /// returning how many. Only files older than <paramref name="minimumAge"/> go, so that a write
+    /// of another running copy of the game is not taken from under it. Errors are skipped.</summary>
+    public static int RemoveUnfinishedWrites(string directory, TimeSpan minimumAge)
+    {
+        var removed = 0;
+        var cutoff = DateTime.UtcNow - minimumAge;
+        var options = new EnumerationOptions
+        {
+            RecurseSubdirectories = true,
+            MaxRecursionDepth = 3,
+            AttributesToSkip = FileAttributes.ReparsePoint,
+            IgnoreInaccessible = true,
+        };
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(directory, "." + "*" + TempSuffix, options))
+            {
+                if (!IsUnfinishedWrite(Path.GetFileName(file)) || File.GetLastWriteTimeUtc(file) > cutoff)
+                {
+                    continue;
+                }
+                if (TryDelete(file))
+                {
+                    removed++;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+        }
+        return removed;
     }
 
     /// <summary>Joins <paramref name="directory"/> and <paramref name="name"/> with the platform's
@@ -113,11 +148,26 @@ public static class FileService
         return endsInSeparator ? directory + name : directory + Path.DirectorySeparatorChar + name;
     }
 
-    private static void TryDelete(string path)
+    private const string TempSuffix = ".tmp";
+
+    // ".NAME.<32 hex digits>.tmp", as WriteAllTextAtomic names them.
+    private static bool IsUnfinishedWrite(string name)
+    {
+        if (!name.StartsWith('.') || !name.EndsWith(TempSuffix, StringComparison.Ordinal))
+        {
+            return false;
+        }
+        var stem = name[..^TempSuffix.Length];
+        var dot = stem.LastIndexOf('.');
+        return dot > 1 && stem.Length - dot - 1 == 32 && stem[(dot + 1)..].All(char.IsAsciiHexDigitLower);
+    }
+
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (IOException)
         {
@@ -125,5 +175,6 @@ public static class FileService
         catch (UnauthorizedAccessException)
         {
         }
+        return false;
     }
 }

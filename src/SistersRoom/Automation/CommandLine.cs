@@ -10,7 +10,7 @@ public static class CommandLine
         """
         usage: SistersRoom [--data-dir DIR] [--headless] [--script FILE] [--seed N]
                            [--monkey N] [--bench] [--window WxH] [--scene NAME]
-                           [--contact-sheet FILE]
+                           [--contact-sheet FILE] [--export-sounds DIR] [--version]
           --data-dir DIR        use DIR as the persistent data directory (created if missing)
           --headless            no window: frames of 1/60 s as fast as the machine allows
           --script FILE         play FILE, then exit
@@ -20,6 +20,8 @@ public static class CommandLine
           --window WxH          initial window size in pixels
           --scene NAME          start in scene NAME instead of the title
           --contact-sheet FILE  render every picture into one PNG and exit
+          --export-sounds DIR   write every sound as a WAV file into DIR and exit
+          --version             print the game's version and exit
         """;
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="CommandLineException"/> naming the fault.</summary>
@@ -57,6 +59,8 @@ public static class CommandLine
                 "--window" => WithWindow(options, Value()),
                 "--scene" => options with { Scene = NonEmpty(arg, Value()) },
                 "--contact-sheet" => options with { ContactSheetFile = NonEmpty(arg, Value()) },
+                "--export-sounds" => options with { ExportSoundsDir = NonEmpty(arg, Value()) },
+                "--version" => options with { Version = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new CommandLineException($"unknown option {arg}"),
             };

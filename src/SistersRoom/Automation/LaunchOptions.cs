@@ -33,6 +33,12 @@ public sealed record LaunchOptions
     /// <summary>Render every picture into this PNG and exit.</summary>
     public string? ContactSheetFile { get; init; }
 
+    /// <summary>Write every sound as a WAV file into this folder and exit.</summary>
+    public string? ExportSoundsDir { get; init; }
+
+    /// <summary>Print the game's name and version and exit successfully.</summary>
+    public bool Version { get; init; }
+
     /// <summary>Print the usage and exit successfully.</summary>
     public bool Help { get; init; }
 }

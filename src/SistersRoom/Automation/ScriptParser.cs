@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using SistersRoom.Platform.Input;
 
 namespace SistersRoom.Automation;
 
@@ -7,6 +8,12 @@ namespace SistersRoom.Automation;
 /// anything runs: a typo on the last line fails at once, not after the whole run.</summary>
 public static class ScriptParser
 {
+    /// <summary>The longest <c>wait</c>: ten minutes of game time, far more than anything in the game takes.</summary>
+    public const double MaxWaitSeconds = 600;
+
+    /// <summary>The most <c>frames</c> at once: as many as <see cref="MaxWaitSeconds"/> holds.</summary>
+    public const int MaxFrames = 36000;
+
     private enum Arg
     {
         Name,
@@ -14,6 +21,7 @@ public static class ScriptParser
         Count,
         Member,
         Text,
+        Key,
     }
 
     private static readonly Dictionary<string, Arg[]> Signatures = new(StringComparer.Ordinal)
@@ -27,6 +35,7 @@ public static class ScriptParser
         ["move-to"] = [Arg.Name],
         ["move-by"] = [Arg.Number, Arg.Number],
         ["release"] = [],
+        ["key"] = [Arg.Key],
         ["drag"] = [Arg.Name, Arg.Name],
         ["drag-by"] = [Arg.Name, Arg.Number, Arg.Number],
         ["screenshot"] = [Arg.Text],
@@ -98,6 +107,10 @@ public static class ScriptParser
     public static bool TryNumber(string s, out double value) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
 
+    /// <summary>A key as scripts name it: <c>Escape</c>, <c>Left</c>, <c>Right</c>, <c>Enter</c>, <c>F11</c>, <c>Space</c>.</summary>
+    public static bool TryKey(string s, out Key key) =>
+        Enum.TryParse(s, ignoreCase: false, out key) && Enum.IsDefined(key) && !s.All(char.IsAsciiDigit);
+
     private static void Check(Arg kind, string value, string verb, int line)
     {
         switch (kind)
@@ -108,12 +121,18 @@ public static class ScriptParser
                 throw new ScriptException(line, $"{verb}: \"{value}\" is not a whole number of at least 0");
             case Arg.Member when value.IndexOf('.') is <= 0 || value.EndsWith('.'):
                 throw new ScriptException(line, $"{verb}: \"{value}\" is not TYPE.MEMBER");
+            case Arg.Key when !TryKey(value, out _):
+                throw new ScriptException(line, $"{verb}: \"{value}\" is not a key (one of {string.Join(", ", Enum.GetNames<Key>())})");
             case Arg.Name or Arg.Member when value.Length == 0:
                 throw new ScriptException(line, $"{verb}: a name cannot be empty");
         }
-        if (verb == "wait" && TryNumber(value, out var seconds) && seconds < 0)
+        if (verb == "wait" && TryNumber(value, out var seconds) && seconds is < 0 or > MaxWaitSeconds)
         {
-            throw new ScriptException(line, $"wait: \"{value}\" is negative");
+            throw new ScriptException(line, seconds < 0 ? $"wait: \"{value}\" is negative" : $"wait: {value} is more than {MaxWaitSeconds} seconds");
+        }
+        if (verb == "frames" && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > MaxFrames)
+        {
+            throw new ScriptException(line, $"frames: {value} is more than {MaxFrames}");
         }
     }
 
@@ -125,6 +144,7 @@ public static class ScriptParser
             Arg.Number => "NUMBER",
             Arg.Count => "COUNT",
             Arg.Member => "TYPE.MEMBER",
+            Arg.Key => "KEY",
             _ => "TEXT",
         }));
 

@@ -30,6 +30,7 @@ public sealed class ScriptPlayer : IPointerDriver
     private readonly IEnumerator<PointerState> frames;
     private Vector2 position = new(VirtualScreen.Width / 2, VirtualScreen.Height / 2);
     private bool held;
+    private KeyboardState frameKeys;
 
     /// <summary>Creates a player of <paramref name="commands"/> on <paramref name="runtime"/>.</summary>
     public ScriptPlayer(GameRuntime runtime, IEnumerable<ScriptCommand> commands, ScriptPlayerOptions? options = null)
@@ -63,8 +64,12 @@ public sealed class ScriptPlayer : IPointerDriver
         new(runtime, ScriptParser.Parse(scriptText), options);
 
     /// <inheritdoc />
+    public KeyboardState Keys => frameKeys;
+
+    /// <inheritdoc />
     public bool TryNextFrame(out PointerState pointer)
     {
+        frameKeys = KeyboardState.None;
         if (Outcome == ScriptOutcome.Running && frames.MoveNext())
         {
             pointer = frames.Current;
@@ -164,8 +169,10 @@ public sealed class ScriptPlayer : IPointerDriver
                     Vector2? to = c.Verb == "drag" ? CenterOf(c, a[1]) : from + Offset(a[1], a[2]);
                     return to is { } end ? Concat(Press(from), MoveTo(end, DragFrames), Release()) : [];
                 }
+            case "key":
+                return KeyTap(ScriptParser.TryKey(a[0], out var key) ? key : throw new ScriptException(c.Line, $"key: \"{a[0]}\" is not a key"));
             case "screenshot":
-                Screenshot(a[0]);
+                Screenshot(c, a[0]);
                 return [];
             case "quit":
                 Stop(ScriptOutcome.Quit, null);
@@ -239,21 +246,21 @@ public sealed class ScriptPlayer : IPointerDriver
                 break;
             case "expect file":
                 {
-                    var path = DataFile(a[0]);
+                    var path = DataFiles.Resolve(runtime.App.PersistentDataPath, a[0]) ?? throw OutsideData(c, a[0]);
                     if (!File.Exists(path))
                     {
                         throw Failed(c, $"file {a[0]} {ValueMatcher.Describe(a[1])}", "no such file");
                     }
                     // Decoded without dropping a byte-order mark, so a stray one shows as a difference.
-                    var content = new UTF8Encoding(false).GetString(File.ReadAllBytes(path));
-                    if (content != a[1])
+                    var content = DataFiles.ReadStart(path, Encoding.UTF8.GetByteCount(a[1]), out var whole);
+                    if (!whole || content != a[1])
                     {
-                        throw Failed(c, $"file {a[0]} {ValueMatcher.Describe(a[1])}", ValueMatcher.Describe(content));
+                        throw Failed(c, $"file {a[0]} {ValueMatcher.Describe(a[1])}", ValueMatcher.Describe(content) + (whole ? "" : " and more"));
                     }
                     break;
                 }
             case "expect no-file":
-                if (File.Exists(DataFile(a[0])))
+                if (File.Exists(DataFiles.Resolve(runtime.App.PersistentDataPath, a[0]) ?? throw OutsideData(c, a[0])))
                 {
                     throw Failed(c, $"no-file {a[0]}", "a file");
                 }
@@ -304,26 +311,32 @@ public sealed class ScriptPlayer : IPointerDriver
         return text?.Content ?? throw new ScriptException(c.Line, $"{c.Verb}: {name} has no UI text");
     }
 
-    // The script's path splits on "/" only: a backslash is an ordinary character of a name here.
-    private string DataFile(string relativePath) =>
-        Path.Combine([runtime.App.PersistentDataPath, .. relativePath.Split('/', StringSplitOptions.RemoveEmptyEntries)]);
+    private static ScriptException OutsideData(ScriptCommand c, string relativePath) =>
+        new(c.Line, $"{c.Verb}: \"{relativePath}\" is not a path inside the data directory (no \"..\", no absolute path, no link out)");
 
-    private void Screenshot(string file)
+    // Headless, nothing is drawn: a log line, and nothing made on disk. With a window, a frame
+    // that cannot be saved ends the script.
+    private void Screenshot(ScriptCommand c, string file)
     {
-        var path = Path.GetFullPath(file);
+        string path;
+        try
+        {
+            path = Path.GetFullPath(file);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new ScriptException(c.Line, $"screenshot: \"{file}\" is not a file name: {e.Message}");
+        }
         if (options.SaveScreenshot is null)
         {
             runtime.Log.Info($"screenshot {path} skipped: nothing is drawn");
             return;
         }
-        if (Path.GetDirectoryName(path) is { Length: > 0 } dir)
+        if (options.SaveScreenshot(path) is { } problem)
         {
-            Directory.CreateDirectory(dir);
+            throw new ScriptException(c.Line, $"screenshot: cannot write {path}: {problem}");
         }
-        if (options.SaveScreenshot(path))
-        {
-            runtime.Log.Info($"screenshot {path}");
-        }
+        runtime.Log.Info($"screenshot {path}");
     }
 
     private GameObject Unique(ScriptCommand c, string name)
@@ -368,6 +381,15 @@ public sealed class ScriptPlayer : IPointerDriver
         {
             yield return new PointerState(false, held, false, position);
         }
+    }
+
+    // Down in one frame, up in the next; the pointer stays as it is.
+    private IEnumerable<PointerState> KeyTap(Key key)
+    {
+        frameKeys = KeyboardState.None.WithPressed(key);
+        yield return new PointerState(false, held, false, position);
+        frameKeys = KeyboardState.None.WithReleased(key);
+        yield return new PointerState(false, held, false, position);
     }
 
     private IEnumerable<PointerState> Press(Vector2 at)

@@ -6,8 +6,9 @@ namespace SistersRoom.Automation;
 /// <summary>What a <see cref="ScriptPlayer"/> reaches outside the runtime.</summary>
 public sealed class ScriptPlayerOptions
 {
-    /// <summary>Saves the last presented frame as a PNG (false when there is none); null: screenshots are only logged.</summary>
-    public Func<string, bool>? SaveScreenshot { get; init; }
+    /// <summary>Saves the last presented frame as a PNG: null when written, else why not (the
+    /// script then fails). Null when nothing is drawn: screenshots are only logged and skipped.</summary>
+    public Func<string, string?>? SaveScreenshot { get; init; }
 
     /// <summary>Every log line so far; null: the player records from its creation on.</summary>
     public MemoryLogSink? Log { get; init; }

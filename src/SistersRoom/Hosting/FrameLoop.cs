@@ -55,6 +55,7 @@ public sealed class FrameLoop
                 return End = FrameLoopEnd.WindowClosed;
             }
             PointerState pointer;
+            var keys = KeyboardState.None;
             float dt;
             if (driver != null)
             {
@@ -62,6 +63,7 @@ public sealed class FrameLoop
                 {
                     return End = FrameLoopEnd.DriverFinished;
                 }
+                keys = driver.Keys;
                 // Keep the window's clock from piling up; the game time stays fixed.
                 host.TakeFrameSeconds();
                 dt = DrivenFrameSeconds;
@@ -75,13 +77,13 @@ public sealed class FrameLoop
             {
                 dt = (float)Math.Min(host.TakeFrameSeconds(), MaxFrameSeconds);
                 pointer = host.ReadPointer();
-                // Keys would break a driven run's replay, so only a player's frames read them.
-                host.ApplyKeyboard(runtime);
+                // Live keys would break a driven run's replay, so only a player's frames read them.
+                keys = host.ReadKeyboard();
             }
 
             sceneLoadedInStep = false;
             clock.Restart();
-            runtime.Step(dt, pointer);
+            runtime.Step(dt, pointer, keys);
             var stepMs = clock.Elapsed.TotalMilliseconds;
             host.Present(runtime);
             FrameCompleted?.Invoke(new FrameTiming(runtime.FrameCount, stepMs, host.LastPresentCpuMs, sceneLoadedInStep));

@@ -26,9 +26,7 @@ public sealed class HeadlessHost(DevLog log) : IFrameHost
     public double TakeFrameSeconds() => FrameLoop.DrivenFrameSeconds;
 
     /// <inheritdoc />
-    public void ApplyKeyboard(GameRuntime runtime)
-    {
-    }
+    public KeyboardState ReadKeyboard() => KeyboardState.None;
 
     /// <inheritdoc />
     public void Present(GameRuntime runtime)
@@ -36,10 +34,10 @@ public sealed class HeadlessHost(DevLog log) : IFrameHost
     }
 
     /// <inheritdoc />
-    public bool SaveScreenshot(string path)
+    public string? SaveScreenshot(string path)
     {
         log.Info($"screenshot {path} skipped: headless, nothing is drawn");
-        return false;
+        return "headless: nothing is drawn";
     }
 
     /// <inheritdoc />

@@ -19,10 +19,9 @@ public interface IFrameHost : IDisposable
     /// <summary>Wall-clock seconds since the last call (the frame's duration before capping).</summary>
     double TakeFrameSeconds();
 
-    /// <summary>Clicks the on-screen controls that keys stand for (the left and right arrow keys
-    /// click the buttons named "LeftArrow" and "RightArrow", so a disabled arrow stays disabled).
-    /// The frame loop calls it just before each step.</summary>
-    void ApplyKeyboard(GameRuntime runtime);
+    /// <summary>The live keys of the game (Escape, the arrows, Enter, F11, Space) for the next frame;
+    /// the game's own behaviours decide what they do. The frame loop calls it just before each step.</summary>
+    KeyboardState ReadKeyboard();
 
     /// <summary>Draws the runtime's current scene, plays its audio state, and presents the frame.</summary>
     void Present(GameRuntime runtime);
@@ -30,6 +29,7 @@ public interface IFrameHost : IDisposable
     /// <summary>CPU milliseconds the last <see cref="Present"/> spent drawing, without the wait for vsync.</summary>
     double LastPresentCpuMs { get; }
 
-    /// <summary>Saves the last presented frame as a PNG; false (after a log line) when there is nothing to save.</summary>
-    bool SaveScreenshot(string path);
+    /// <summary>Saves the last presented frame as a PNG: null when it was written, else why not
+    /// (nothing presented yet, a file that cannot be written; no file is left behind then).</summary>
+    string? SaveScreenshot(string path);
 }

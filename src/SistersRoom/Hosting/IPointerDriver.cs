@@ -10,4 +10,7 @@ public interface IPointerDriver
     /// <summary>The pointer for the next frame; false when the driver has finished. Called between
     /// frames, so the driver may inspect the runtime as the last frame left it.</summary>
     bool TryNextFrame(out PointerState pointer);
+
+    /// <summary>The keys of the frame that the last <see cref="TryNextFrame"/> gave; none by default.</summary>
+    KeyboardState Keys => KeyboardState.None;
 }

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using SistersRoom.Art;
+using SistersRoom.Audio.Synthesis;
 using SistersRoom.Automation;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
@@ -20,6 +22,9 @@ public static class Launcher
     /// <summary>The log file in the persistent data directory.</summary>
     public const string LogFileName = "player.log";
 
+    // Older than any write in progress of another copy of the game running on the same data.
+    private static readonly TimeSpan UnfinishedWriteAge = TimeSpan.FromSeconds(30);
+
     /// <summary>Runs the game for <paramref name="args"/>, writing the log to <paramref name="stdout"/> and
     /// problems to <paramref name="stderr"/>; <paramref name="registerScenes"/> replaces the game's scenes (tests).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Action<GameRuntime>? registerScenes = null)
@@ -31,13 +36,18 @@ public static class Launcher
         }
         catch (CommandLineException e)
         {
-            stderr.WriteLine($"SistersRoom: {e.Message}");
+            stderr.WriteLine($"SistersRoom: {Printable.Escape(e.Message)}");
             stderr.WriteLine(CommandLine.Usage);
             return ExitCodes.ScriptError;
         }
         if (options.Help)
         {
             stdout.WriteLine(CommandLine.Usage);
+            return ExitCodes.Success;
+        }
+        if (options.Version)
+        {
+            stdout.WriteLine($"Sister's Room {GameVersion.Current}");
             return ExitCodes.Success;
         }
         var assetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
@@ -47,44 +57,45 @@ public static class Launcher
             sheetLog.AddSink(new StreamLogSink(stdout));
             return ContactSheet.Render(assetsRoot, Path.GetFullPath(sheet), sheetLog);
         }
+        if (options.ExportSoundsDir is { } soundsDir)
+        {
+            var soundLog = new DevLog();
+            soundLog.AddSink(new StreamLogSink(stdout));
+            return SoundExport.WriteAll(Path.GetFullPath(soundsDir), soundLog);
+        }
 
         var seed = options.Seed ?? TimeSeed();
         var runtime = new GameRuntime(seed);
         var recorder = new MemoryLogSink();
         runtime.Log.AddSink(recorder);
         runtime.Log.AddSink(new StreamLogSink(stdout));
+
+        // The command line is checked whole before the log file is touched: a rejected run keeps the last run's log.
+        (registerScenes ?? GameScenes.Register)(runtime);
+        var scene = options.Scene ?? FirstScene;
+        if (!runtime.SceneNames.Contains(scene))
+        {
+            stderr.WriteLine($"SistersRoom: --scene: no scene named \"{Printable.Escape(scene)}\" (there are {string.Join(", ", runtime.SceneNames)})");
+            return ExitCodes.ScriptError;
+        }
+        List<ScriptCommand>? script = null;
+        if (options.ScriptFile is { } scriptFile)
+        {
+            script = ScriptFile.Load(scriptFile, out var problem);
+            if (script is null)
+            {
+                stderr.WriteLine(problem);
+                return ExitCodes.ScriptError;
+            }
+        }
         if (!TryUseDataDirectory(runtime, options.DataDir, stderr))
         {
             return ExitCodes.ScriptError;
         }
         using var fileSink = OpenLogFile(runtime);
         runtime.Log.Info($"seed {seed}");
-
-        (registerScenes ?? GameScenes.Register)(runtime);
-        var scene = options.Scene ?? FirstScene;
-        if (!runtime.SceneNames.Contains(scene))
-        {
-            stderr.WriteLine($"SistersRoom: --scene: no scene named \"{scene}\" (there are {string.Join(", ", runtime.SceneNames)})");
-            return ExitCodes.ScriptError;
-        }
-        List<ScriptCommand>? script = null;
-        if (options.ScriptFile is { } scriptFile)
-        {
-            try
-            {
-                script = ScriptParser.Parse(File.ReadAllText(scriptFile));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                stderr.WriteLine($"script: cannot read {scriptFile}: {e.Message}");
-                return ExitCodes.ScriptError;
-            }
-            catch (ScriptException e)
-            {
-                stderr.WriteLine(e.Message);
-                return ExitCodes.ScriptError;
-            }
-        }
+        using var dataLock = DataDirectoryLock.Take(runtime.App.PersistentDataPath, runtime.Log);
+        RemoveUnfinishedWrites(runtime);
 
         IFrameHost host;
         try
@@ -118,7 +129,7 @@ public static class Launcher
     private static int RunWith(GameRuntime runtime, IFrameHost host, LaunchOptions options, List<ScriptCommand>? script,
         MemoryLogSink recorder, string scene, TextWriter stdout, TextWriter stderr)
     {
-        var player = script is null ? null : new ScriptPlayer(runtime, script, new ScriptPlayerOptions { SaveScreenshot = host.SaveScreenshot, Log = recorder });
+        var player = script is null ? null : new ScriptPlayer(runtime, script, new ScriptPlayerOptions { SaveScreenshot = host.IsWindowed ? host.SaveScreenshot : null, Log = recorder });
         var monkey = options.MonkeyActions is { } actions ? new Monkey(runtime, actions, runtime.Random.Seed) : null;
         var bench = options.Bench ? new Benchmark(runtime, recorder) : null;
         var loop = new FrameLoop(runtime, host, (IPointerDriver?)player ?? (IPointerDriver?)monkey ?? bench);
@@ -210,9 +221,16 @@ public static class Launcher
         return true;
     }
 
+    // The last run's log is kept as player.log.1; the one before it goes.
     private static FileLogSink OpenLogFile(GameRuntime runtime)
     {
-        var sink = new FileLogSink(Path.Combine(runtime.App.PersistentDataPath, LogFileName), append: false);
+        var path = Path.Combine(runtime.App.PersistentDataPath, LogFileName);
+        var kept = FileLogSink.KeepPrevious(path, out var keepFailure);
+        var sink = new FileLogSink(path, append: !kept);
+        if (!kept)
+        {
+            runtime.Log.Warning($"{LogFileName} could not be kept as {LogFileName}.1 ({keepFailure}); this run's lines are added to it");
+        }
         if (sink.IsEnabled)
         {
             runtime.Log.AddSink(sink);
@@ -222,6 +240,16 @@ public static class Launcher
             runtime.Log.Warning($"No {LogFileName}: {sink.Failure}");
         }
         return sink;
+    }
+
+    // A write cut short by a crash or a kill leaves its temporary file beside the save it was for.
+    private static void RemoveUnfinishedWrites(GameRuntime runtime)
+    {
+        var removed = FileService.RemoveUnfinishedWrites(runtime.App.PersistentDataPath, UnfinishedWriteAge);
+        if (removed > 0)
+        {
+            runtime.Log.Info($"Removed {removed} temporary file{(removed == 1 ? "" : "s")} of unfinished save writes");
+        }
     }
 
     private static int TimeSeed() => unchecked((int)DateTime.UtcNow.Ticks) & int.MaxValue;

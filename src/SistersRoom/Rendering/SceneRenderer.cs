@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using SistersRoom.Art;
 using SistersRoom.Platform.Cameras;
+using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
@@ -15,17 +16,17 @@ namespace SistersRoom.Rendering;
 
 /// <summary>Draws a runtime's scene graph into the current Raylib target (a render texture the size
 /// of the letterboxed virtual screen): first the world-space sprites through the main camera, then
-/// every top-level canvas as an overlay in sort order (ties: hierarchy order), each subtree depth
-/// first with later objects in front. Inactive objects and disabled components are skipped.
+/// the UI through the same <see cref="UiWalk"/> the hit test looks through, so that what is drawn
+/// is what a tap reaches. Inactive objects and disabled components are skipped.
 /// All lists are kept between frames, so a steady frame allocates nothing.</summary>
-public sealed class SceneRenderer
+public sealed class SceneRenderer : IUiVisitor
 {
     private readonly PictureCatalog pictures;
     private readonly TextDrawer text;
     private readonly ShapeTextures shapes;
-    private readonly List<CanvasItem> canvases = [];
     private readonly List<SpriteItem> sprites = [];
     private readonly List<ScissorRect> scissors = [];
+    private readonly UiWalk ui = new() { DeferOnTop = true };
     private Camera? mainCamera;
     private int walkIndex;
     private float scale;
@@ -57,14 +58,11 @@ public sealed class SceneRenderer
 
         Collect(runtime);
         DrawSprites();
-        canvases.Sort(CanvasItem.Order);
-        foreach (var item in canvases)
+        ui.Walk(runtime, this);
+        if (runtime.Keyboard.IsHeld(Key.Space))
         {
-            var root = item.Canvas.Transform;
-            var alpha = root.Parent is null ? 1f : CanvasGroup.EffectiveAlpha(root.Parent.GameObject);
-            DrawUi(root, Matrix4x4.Identity, alpha, isCanvas: true);
+            DrawReactiveOutlines(runtime);
         }
-        canvases.Clear();
         sprites.Clear();
     }
 
@@ -131,16 +129,12 @@ public sealed class SceneRenderer
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Canvas canvas)
+            if (components[i] is Canvas)
             {
-                if (canvas.Enabled)
-                {
-                    canvases.Add(new CanvasItem(canvas, order));
-                }
-                return; // canvases are overlays: nothing under one is world-space
+                return; // canvases are overlays, drawn by the UI walk: nothing under one is world-space
             }
         }
-        var toWorld = UiQuadGeometry.Local(t) * parentToWorld;
+        var toWorld = UiGeometry.LocalMatrix(t) * parentToWorld;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -191,7 +185,7 @@ public sealed class SceneRenderer
             {
                 continue;
             }
-            UiQuadGeometry.LocalCorners(sprite.Size, sprite.Pivot, local);
+            UiGeometry.LocalCorners(sprite.Size, sprite.Pivot, local);
             var visible = true;
             for (var c = 0; c < 4; c++)
             {
@@ -205,7 +199,7 @@ public sealed class SceneRenderer
                 var entry = pictures.Resolve(picture, w, h);
                 texture = entry.Texture.Id;
             }
-            Quads.Draw3D(texture, world[3], world[0], world[1], world[2], color);
+            Quads.Draw3D(texture, world[1], world[0], world[3], world[2], color);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(saved);
@@ -220,8 +214,8 @@ public sealed class SceneRenderer
         {
             return (0, 0);
         }
-        var across = Math.Max(Vector2.Distance(screen[0], screen[1]), Vector2.Distance(screen[3], screen[2]));
-        var up = Math.Max(Vector2.Distance(screen[0], screen[3]), Vector2.Distance(screen[1], screen[2]));
+        var across = Math.Max(Vector2.Distance(screen[0], screen[3]), Vector2.Distance(screen[1], screen[2]));
+        var up = Math.Max(Vector2.Distance(screen[0], screen[1]), Vector2.Distance(screen[3], screen[2]));
         var density = Math.Max(across / size.X, up / size.Y) * scale;
         var w = size.X * density;
         var h = size.Y * density;
@@ -229,30 +223,16 @@ public sealed class SceneRenderer
         return cap < 1 ? (w * cap, h * cap) : (w, h);
     }
 
-    private void DrawUi(Transform t, in Matrix4x4 parentToCanvas, float parentAlpha, bool isCanvas)
+    bool IUiVisitor.EnterMask(in UiElement mask) => PushMask(mask.Transform, mask.ToCanvas * canvasToTarget);
+
+    void IUiVisitor.LeaveMask(in UiElement mask) => PopMask();
+
+    void IUiVisitor.Visit(in UiElement element)
     {
-        var obj = t.GameObject;
-        if (!obj.ActiveSelf)
-        {
-            return;
-        }
-        var alpha = parentAlpha;
-        var masked = false;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case CanvasGroup { Enabled: true } group:
-                    alpha *= group.Alpha;
-                    break;
-                case Canvas:
-                    isCanvas = true; // a nested canvas is a new origin, as the hit test sees it
-                    break;
-            }
-        }
-        var toCanvas = isCanvas ? Matrix4x4.Identity : UiQuadGeometry.Local(t) * parentToCanvas;
-        var toTarget = toCanvas * canvasToTarget;
+        var t = element.Transform;
+        var toTarget = element.ToCanvas * canvasToTarget;
+        var alpha = element.Alpha;
+        var components = element.Object.Components;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -266,20 +246,35 @@ public sealed class SceneRenderer
                 case Slider { Enabled: true } slider:
                     DrawSlider(slider, t, toTarget, alpha);
                     break;
-                case Mask { Enabled: true }:
-                    masked = PushMask(t, toTarget);
-                    break;
             }
         }
-        for (var i = 0; i < t.ChildCount; i++)
+    }
+
+    // Held Space: a soft cream outline with a dusk shadow around every spot a tap would work.
+    private void DrawReactiveOutlines(GameRuntime runtime)
+    {
+        var thickness = Math.Max(2f, 6 * scale);
+        foreach (var obj in UiReactivity.ReactiveElements(runtime))
         {
-            DrawUi(t.GetChild(i), toCanvas, alpha, isCanvas: false);
-        }
-        if (masked)
-        {
-            PopMask();
+            var corners = UiGeometry.ScreenCorners(obj);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var c in corners)
+            {
+                // Virtual screen (origin bottom-left) to target pixels (origin top-left).
+                var p = new Vector2(c.X * scale, (VirtualScreen.Height - c.Y) * scale);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+            var rect = new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+            var shadow = new Rectangle(rect.X - thickness, rect.Y - thickness, rect.Width + (2 * thickness), rect.Height + (2 * thickness));
+            Raylib.DrawRectangleRoundedLinesEx(shadow, 0.25f, 8, thickness, OutlineShadow);
+            Raylib.DrawRectangleRoundedLinesEx(rect, 0.25f, 8, thickness, OutlineLight);
         }
     }
+
+    private static readonly Color OutlineLight = new(237, 227, 209, 210);
+    private static readonly Color OutlineShadow = new(35, 27, 31, 120);
 
     private void DrawImage(PlatformImage image, Transform t, in Matrix4x4 toTarget, float alpha)
     {
@@ -289,7 +284,7 @@ public sealed class SceneRenderer
             return;
         }
         Span<Vector2> c = stackalloc Vector2[4];
-        UiQuadGeometry.LocalCorners(t.Size, t.Pivot, c);
+        UiGeometry.LocalCorners(t.Size, t.Pivot, c);
         for (var i = 0; i < 4; i++)
         {
             c[i] = Vector2.Transform(c[i], toTarget);
@@ -297,10 +292,10 @@ public sealed class SceneRenderer
         var texture = shapes.White;
         if (image.Picture is { } picture)
         {
-            var entry = pictures.Resolve(picture, Vector2.Distance(c[0], c[1]), Vector2.Distance(c[0], c[3]));
+            var entry = pictures.Resolve(picture, Vector2.Distance(c[0], c[3]), Vector2.Distance(c[0], c[1]));
             texture = entry.Texture.Id;
         }
-        Quads.Draw(texture, c[3], c[0], c[1], c[2], color);
+        Quads.Draw(texture, c[1], c[0], c[3], c[2], color);
     }
 
     private void DrawSlider(Slider slider, Transform t, in Matrix4x4 toTarget, float alpha)
@@ -335,7 +330,7 @@ public sealed class SceneRenderer
     private bool PushMask(Transform t, in Matrix4x4 toTarget)
     {
         Span<Vector2> c = stackalloc Vector2[4];
-        UiQuadGeometry.LocalCorners(t.Size, t.Pivot, c);
+        UiGeometry.LocalCorners(t.Size, t.Pivot, c);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (var i = 0; i < 4; i++)
@@ -374,12 +369,6 @@ public sealed class SceneRenderer
 
     private static void Apply(ScissorRect rect) =>
         Raylib.BeginScissorMode(rect.Left, rect.Top, Math.Max(0, rect.Right - rect.Left), Math.Max(0, rect.Bottom - rect.Top));
-
-    private readonly record struct CanvasItem(Canvas Canvas, int WalkOrder)
-    {
-        public static readonly Comparison<CanvasItem> Order = (a, b) =>
-            a.Canvas.SortOrder != b.Canvas.SortOrder ? a.Canvas.SortOrder.CompareTo(b.Canvas.SortOrder) : a.WalkOrder.CompareTo(b.WalkOrder);
-    }
 
     private readonly record struct SpriteItem(SpriteRenderer Sprite, Matrix4x4 ToWorld, int WalkOrder, float Depth)
     {

@@ -70,7 +70,8 @@ public sealed class ScreenTarget : IDisposable
             Color.White);
     }
 
-    /// <summary>Writes the last frame as an opaque PNG at the texture's size; throws on I/O errors.</summary>
+    /// <summary>Writes the last frame as an opaque PNG at the texture's size; throws on I/O errors,
+    /// after removing a file it began.</summary>
     public unsafe void SavePng(string path)
     {
         var image = Raylib.LoadImageFromTexture(texture.Texture);
@@ -89,8 +90,25 @@ public sealed class ScreenTarget : IDisposable
             {
                 Directory.CreateDirectory(folder);
             }
-            using var file = File.Create(path);
-            data.SaveTo(file);
+            var file = File.Create(path);
+            try
+            {
+                using (file)
+                {
+                    data.SaveTo(file);
+                }
+            }
+            catch
+            {
+                try
+                {
+                    File.Delete(path);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                }
+                throw;
+            }
         }
         finally
         {

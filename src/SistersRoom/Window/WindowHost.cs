@@ -15,13 +15,14 @@ namespace SistersRoom.Window;
 
 /// <summary>The game's desktop window: a resizable Raylib window titled "Sister's Room" showing the
 /// portrait virtual screen letterboxed, drawn at the window's own resolution with vsync; F11 and
-/// Alt+Enter toggle (borderless) fullscreen; mouse and touch drive the primary pointer; the arrow
-/// keys click the side arrows; the scene's audio sources play on the audio device. Pictures are
-/// rasterised for the window's scale (again, shortly after a resize; never above the display's size);
-/// the first scene's pictures and the font start before the window opens, the audio device opens
-/// beside the first frame, a scene's pictures are asked for when the fade towards it starts and
-/// uploaded a few per frame, and only the pictures of the scene on screen and the next keep
-/// textures. Without vsync the frames are held to the display's refresh rate.</summary>
+/// Alt+Enter toggle (borderless) fullscreen; mouse and touch drive the primary pointer; the game's
+/// keys go to the game; the mouse cursor takes the shape the game asks for; the scene's audio
+/// sources play on the audio device. Pictures are rasterised for the window's scale (again, shortly
+/// after a resize; never above the display's size); the first scene's pictures and the font start
+/// before the window opens, the audio device opens beside the first frame, a scene's pictures are
+/// asked for when the fade towards it starts and uploaded a few per frame, and only the pictures of
+/// the scene on screen and the next keep textures. Without vsync the frames are held to the
+/// display's refresh rate.</summary>
 public sealed class WindowHost : IFrameHost
 {
     private const double ResizeSettleSeconds = 0.3;
@@ -30,6 +31,7 @@ public sealed class WindowHost : IFrameHost
     private readonly DevLog log;
     private readonly ScreenTarget target = new();
     private readonly PointerTracker pointer = new();
+    private readonly CursorFollower cursor = new();
     private readonly PictureCatalog pictures;
     private readonly TextDrawer text;
     private readonly ShapeTextures shapes;
@@ -73,6 +75,7 @@ public sealed class WindowHost : IFrameHost
             }
             return catalog;
         });
+        var icon = Task.Run(() => WindowIcon.Render(options.ResolvedAssetsRoot));
         if (DisplayCheck.Problem() is { } problem)
         {
             making.Result.Dispose();
@@ -100,6 +103,7 @@ public sealed class WindowHost : IFrameHost
         pacer = new FramePacer(FramePacer.RateFor(Raylib.GetMonitorRefreshRate(monitor)));
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, not to quitting
         Raylib.SetWindowMinSize(135, 240);
+        WindowIcon.Apply(icon.Result, log);
         target.Fit(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         pictures.SetScale(RasterScale);
         text.Load(TextDrawer.PixelSizeFor(target.Letterbox.Scale));
@@ -148,24 +152,15 @@ public sealed class WindowHost : IFrameHost
     }
 
     /// <inheritdoc />
-    public void ApplyKeyboard(GameRuntime runtime)
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.Left))
-        {
-            Click(runtime, "LeftArrow");
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Right))
-        {
-            Click(runtime, "RightArrow");
-        }
-    }
+    public KeyboardState ReadKeyboard() => KeyMap.Read();
 
     /// <inheritdoc />
     public void Present(GameRuntime runtime)
     {
         var start = Stopwatch.GetTimestamp();
         Watch(runtime);
-        HandleWindowKeys();
+        HandleWindowKeys(runtime);
+        cursor.Follow(runtime);
         FollowWindowSize();
 
         pictures.BeginFrame();
@@ -208,24 +203,22 @@ public sealed class WindowHost : IFrameHost
     }
 
     /// <summary>Saves the last presented frame as a PNG: the virtual screen as drawn at the window's
-    /// resolution (the letterboxed area without the bars, e.g. 540 × 960 in the default window);
-    /// false (after a log line) before the first frame or when the file cannot be written.</summary>
-    public bool SaveScreenshot(string path)
+    /// resolution (the letterboxed area without the bars, e.g. 540 × 960 in the default window).
+    /// Null when written; else why not: before the first frame, or a file that cannot be written.</summary>
+    public string? SaveScreenshot(string path)
     {
         if (!target.HasFrame)
         {
-            log.Warning($"screenshot: no frame presented yet, {path} not written");
-            return false;
+            return "no frame has been presented yet";
         }
         try
         {
             target.SavePng(path);
-            return true;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Error($"screenshot: cannot write {path}: {e.Message}");
-            return false;
+            return e.Message;
         }
     }
 
@@ -237,6 +230,7 @@ public sealed class WindowHost : IFrameHost
             return;
         }
         disposed = true;
+        cursor.Reset();
         if (watchedRuntime != null)
         {
             watchedRuntime.SceneLoaded -= onSceneLoaded;
@@ -249,9 +243,6 @@ public sealed class WindowHost : IFrameHost
         target.Dispose();
         Raylib.CloseWindow();
     }
-
-    private static void Click(GameRuntime runtime, string name) =>
-        runtime.Find(name)?.GetComponent<Button>()?.Click();
 
     private void Watch(GameRuntime runtime)
     {
@@ -320,11 +311,10 @@ public sealed class WindowHost : IFrameHost
         }
     }
 
-    private void HandleWindowKeys()
+    private static void HandleWindowKeys(GameRuntime runtime)
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)
-            || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+        // F11 comes through the frame's keys, so that a script can press it too.
+        if (runtime.Keyboard.WasPressed(Key.F11) || KeyMap.AltEnterPressed())
         {
             // Borderless at the desktop's resolution: no video-mode switch, the letterbox does the rest.
             Raylib.ToggleBorderlessWindowed();

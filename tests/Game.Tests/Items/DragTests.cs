@@ -46,7 +46,7 @@ public class DragTests
     }
 
     [Fact]
-    public void The_slot_shrinks_and_follows_the_pointer_while_held_and_flies_back_at_release()
+    public void The_slot_is_carried_at_seven_tenths_in_front_of_everything_and_flies_back_at_release()
     {
         var room = new ItemRoom();
         room.Give(ItemId.Tekagami);
@@ -55,7 +55,8 @@ public class DragTests
         var start = ItemRoom.Centre(slot.GameObject);
 
         room.Press(start);
-        Assert.Equal(new Vector3(0.1f, 0.1f, 1), slot.LocalScale);
+        Assert.Equal(new Vector3(0.7f, 0.7f, 1), slot.LocalScale);
+        Assert.True(room.Get<DrawOnTop>("ItemBox1").Enabled);
         Assert.False(room.Get<Image>("ReButton1").Enabled);
         room.Hold(new Vector2(700, 1300));
         // The camera sees the canvas plane at one world unit per ten screen pixels.
@@ -66,6 +67,7 @@ public class DragTests
         room.Release(new Vector2(700, 1300));
         Assert.Equal(home, slot.Position);
         Assert.Equal(Vector3.One, slot.LocalScale);
+        Assert.False(room.Get<DrawOnTop>("ItemBox1").Enabled);
         Assert.True(room.Get<Image>("ReButton1").Enabled);
         Assert.Equal(ItemId.Tekagami, room.ItemBox.itemPocket1);
     }

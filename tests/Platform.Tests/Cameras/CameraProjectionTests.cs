@@ -34,11 +34,11 @@ public class CameraProjectionTests
     }
 
     [Fact]
-    public void Pointer_plus_hundred_times_forward_lands_under_the_pointer()
+    public void The_pointer_s_world_point_lies_under_it_on_the_room_plane()
     {
         var camera = MainSceneCamera(new GameRuntime());
 
-        var world = camera.ScreenToWorld(new Vector3(740, 1130, 0) + (100 * camera.Forward));
+        var world = camera.PointerToWorld(new Vector2(740, 1130));
 
         AssertNear(new Vector3(20, 17, 0), world);
     }

@@ -53,6 +53,36 @@ public sealed class FileServiceTests : IDisposable
     }
 
     [Fact]
+    public void Only_old_temporary_files_of_atomic_writes_are_removed_a_few_folders_down()
+    {
+        var folder = Path.Combine(temp.Path, "Script\\Save\\SubFolder1", "deeper");
+        Directory.CreateDirectory(folder);
+        string Old(string dir, string name)
+        {
+            var path = Path.Combine(dir, name);
+            File.WriteAllText(path, "1");
+            File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddHours(-1));
+            return path;
+        }
+        var hex = Guid.NewGuid().ToString("N");
+        var orphans = new[] { Old(temp.Path, $".settings.txt.{hex}.tmp"), Old(folder, $".data1.txt.{hex}.tmp") };
+        var kept = new[]
+        {
+            Old(temp.Path, "notes.tmp"),
+            Old(temp.Path, $".data1.txt.{hex[..31]}.tmp"),
+            Old(temp.Path, $".data1.txt.{hex.ToUpperInvariant()}.tmp"),
+            Old(folder, "data1.txt"),
+        };
+        var fresh = Path.Combine(folder, $".data1.txt.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(fresh, "1");
+
+        Assert.Equal(2, FileService.RemoveUnfinishedWrites(temp.Path, TimeSpan.FromSeconds(30)));
+
+        Assert.All(orphans, p => Assert.False(File.Exists(p), p));
+        Assert.All(kept.Append(fresh), p => Assert.True(File.Exists(p), p));
+    }
+
+    [Fact]
     public void Atomic_write_replaces_the_old_file_and_leaves_no_temporary_file()
     {
         var path = temp.File("data1.txt");

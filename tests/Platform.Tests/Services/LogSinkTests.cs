@@ -41,6 +41,61 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
+    public void An_exception_in_the_file_is_its_line_then_its_stack_and_its_cause_elsewhere_only_the_line()
+    {
+        var path = temp.File("player.log");
+        var log = new DevLog();
+        var memory = new MemoryLogSink();
+        log.AddSink(memory);
+        using (var sink = new FileLogSink(path))
+        {
+            log.AddSink(sink);
+            try
+            {
+                Throw();
+            }
+            catch (InvalidOperationException e)
+            {
+                log.Exception("Faulty", "Update", e);
+            }
+        }
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal("[exception] Faulty.Update: InvalidOperationException: boom", lines[0]);
+        Assert.StartsWith($"    at {typeof(LogSinkTests).FullName}.{nameof(Throw)}()", lines[1]);
+        Assert.Contains("    caused by FormatException: inner", lines);
+        Assert.All(lines[1..], l => Assert.StartsWith("    ", l));
+        Assert.Equal([new LogEntry(LogLevel.Exception, "Faulty.Update: InvalidOperationException: boom")], memory.Entries);
+    }
+
+    [Fact]
+    public void The_previous_log_is_kept_once_and_the_one_before_it_goes()
+    {
+        var path = temp.File("player.log");
+        Assert.True(FileLogSink.KeepPrevious(path, out _)); // nothing to keep yet
+        File.WriteAllText(path, "run 1");
+        Assert.True(FileLogSink.KeepPrevious(path, out _));
+        File.WriteAllText(path, "run 2");
+        Assert.True(FileLogSink.KeepPrevious(path, out var failure));
+
+        Assert.Null(failure);
+        Assert.False(File.Exists(path));
+        Assert.Equal("run 2", File.ReadAllText(path + ".1"));
+    }
+
+    private static void Throw()
+    {
+        try
+        {
+            throw new FormatException("inner");
+        }
+        catch (FormatException e)
+        {
+            throw new InvalidOperationException("boom", e);
+        }
+    }
+
+    [Fact]
     public void File_sink_that_cannot_open_turns_itself_off()
     {
         // A regular file standing where the folder should be.

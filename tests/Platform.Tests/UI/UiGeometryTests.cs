@@ -29,6 +29,40 @@ public class UiGeometryTests
         AssertNear(UiFixture.Screen(160, -60), UiGeometry.ScreenCenter(child)!.Value);
     }
 
+    public static TheoryData<float, float, float, float, float, float[]> CornerCases => new()
+    {
+        // pivot x, pivot y, rotation z, scale, anchored x: bottom-left, top-left, top-right, bottom-right (x, y)
+        { 0.5f, 0.5f, 0, 1, 0, [440, 910, 440, 1010, 640, 1010, 640, 910] },
+        { 0f, 0f, 0, 1, 10, [550, 960, 550, 1060, 750, 1060, 750, 960] },
+        { 1f, 1f, 0, 1, 0, [340, 860, 340, 960, 540, 960, 540, 860] },
+        // a quarter turn counter-clockwise about the pivot: the bottom edge now points up
+        { 0f, 0f, 90, 1, 0, [540, 960, 440, 960, 440, 1160, 540, 1160] },
+        // scale about the pivot
+        { 0.5f, 0f, 0, 2, 0, [340, 960, 340, 1160, 740, 1160, 740, 960] },
+    };
+
+    [Theory]
+    [MemberData(nameof(CornerCases))]
+    public void Corners_follow_size_pivot_rotation_and_scale_whatever_the_canvas_transform(float px, float py, float degrees, float scale, float x, float[] expected)
+    {
+        var f = new UiFixture();
+        var canvas = f.Canvas();
+        canvas.Require<Canvas>().Scale = 0.1f;
+        canvas.Transform.LocalPosition = new Vector3(5, 5, 0);
+        var element = f.Image("E", canvas, 200, 100, x: x).Transform;
+        element.Pivot = new Vector2(px, py);
+        element.AnchoredPosition = new Vector2(x, 0);
+        element.LocalRotation = Rotations.FromZ(degrees);
+        element.LocalScale = new Vector3(scale, scale, 1);
+
+        var corners = UiGeometry.ScreenCorners(element.GameObject);
+
+        for (var i = 0; i < 4; i++)
+        {
+            AssertNear(new Vector2(expected[2 * i], expected[(2 * i) + 1]), corners[i]);
+        }
+    }
+
     [Theory]
     [InlineData(0, 60, 0, false)] // an unrotated 100 × 100 square reaches 50 only
     [InlineData(45, 60, 0, true)] // rotated 45° its corner reaches 70.7 along the axis

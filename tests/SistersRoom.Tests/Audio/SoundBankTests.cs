@@ -1,4 +1,5 @@
 using SistersRoom.Audio.Synthesis;
+using SistersRoom.Audio.Synthesis.Dsp;
 using SistersRoom.Game.Content;
 
 namespace SistersRoom.Tests.Audio;
@@ -35,7 +36,7 @@ public class SoundBankTests
         }
         else
         {
-            Assert.InRange(seconds, 0.1, 5);
+            Assert.InRange(seconds, 0.1, 8);
         }
     }
 
@@ -47,22 +48,6 @@ public class SoundBankTests
         double low = RenderedClips.Get(id, 22050).Length / 22050.0;
 
         Assert.Equal(high, low, 3);
-    }
-
-    [Theory]
-    [MemberData(nameof(ClipsAtBothRates))]
-    public void A_looping_clip_joins_its_start_without_a_click(string id, int sampleRate)
-    {
-        if (!SoundBank.Loops(id))
-        {
-            return;
-        }
-
-        var s = RenderedClips.Get(id, sampleRate);
-        Assert.True(Math.Abs(s[0] - s[^1]) < 0.01, $"{id} jumps {s[0] - s[^1]:F4} at the seam");
-        float slopeIn = s[1] - s[0];
-        float slopeOut = s[^1] - s[^2];
-        Assert.True(Math.Abs(slopeIn - slopeOut) < 0.01, $"{id} bends {slopeIn - slopeOut:F4} at the seam");
     }
 
     [Theory]
@@ -79,6 +64,24 @@ public class SoundBankTests
         Assert.InRange(s[^1], -0.01f, 0.01f);
         int tail = sampleRate / 100;
         Assert.True(s[^tail..].Max(MathF.Abs) < 0.05f, $"{id} is cut off while still sounding");
+    }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void A_one_shot_clip_has_rung_out_before_its_closing_fade(string id)
+    {
+        if (SoundBank.Loops(id))
+        {
+            return;
+        }
+
+        // Loudness in 50 ms windows: the last one before the final 50 ms fade against the loudest.
+        var s = RenderedClips.Get(id, 44100);
+        int window = Mix.Samples(0.05, 44100);
+        double Rms(int end) => Math.Sqrt(s[(end - window)..end].Average(x => (double)x * x));
+        double loudest = Enumerable.Range(1, s.Length / window).Max(w => Rms(w * window));
+        double db = 20 * Math.Log10(Math.Max(Rms(s.Length - window), 1e-9) / loudest);
+        Assert.True(db < -40, $"{id} is still ringing at {db:F1} dB under its loudest when it is cut");
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using SistersRoom.Audio.Synthesis;
+using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Tests.Audio;
 
@@ -51,24 +52,66 @@ public class WavWriterTests
     }
 
     [Fact]
-    public void The_dump_writes_every_clip_as_a_readable_wav_file()
+    public void The_export_writes_every_clip_as_a_wav_file_named_by_its_id()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "sound-dump-" + Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(Path.GetTempPath(), "sound-export-" + Guid.NewGuid().ToString("N"));
         try
         {
-            SoundDump.WriteAll(folder, SoundBank.MinSampleRate);
+            var log = new DevLog();
+            var lines = new MemoryLogSink();
+            log.AddSink(lines);
 
+            Assert.Equal(0, SoundExport.WriteAll(folder, log, SoundBank.MinSampleRate));
+
+            Assert.True(File.Exists(Path.Combine(folder, "se_tap.wav")));
+            Assert.True(File.Exists(Path.Combine(folder, "bgm_main0.wav")));
             foreach (var id in SoundBank.ClipIds)
             {
-                var bytes = File.ReadAllBytes(Path.Combine(folder, id + ".wav"));
+                var bytes = File.ReadAllBytes(Path.Combine(folder, SoundExport.FileName(id)));
+                Assert.Equal("RIFF", Encoding.ASCII.GetString(bytes, 0, 4));
+                Assert.Equal(bytes.Length - 8, Int32At(bytes, 4));
+                Assert.Equal(1, Int16At(bytes, 20));
+                Assert.Equal(1, Int16At(bytes, 22));
                 Assert.Equal(SoundBank.MinSampleRate, Int32At(bytes, 24));
+                Assert.Equal(16, Int16At(bytes, 34));
                 int samples = Int32At(bytes, 40) / 2;
-                Assert.Equal(SoundBank.Render(id, SoundBank.MinSampleRate).Length, samples);
+                Assert.Equal(bytes.Length - 44, 2 * samples);
+                int one = SoundBank.Render(id, SoundBank.MinSampleRate).Length;
+                if (SoundBank.IsMusic(id))
+                {
+                    Assert.InRange(samples, 2 * one - SoundBank.MinSampleRate * 5, 2 * one + SoundBank.MinSampleRate * 5);
+                }
+                else
+                {
+                    Assert.Equal(one, samples);
+                }
             }
+
+            Assert.Equal(SoundBank.ClipIds.Count, Directory.GetFiles(folder).Length);
+            Assert.Contains(lines.Entries, e => e.Message.Contains("effects span", StringComparison.Ordinal));
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void An_export_into_a_folder_that_cannot_be_made_fails_with_a_line()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var log = new DevLog();
+            var lines = new MemoryLogSink();
+            log.AddSink(lines);
+
+            Assert.Equal(2, SoundExport.WriteAll(Path.Combine(file, "sounds"), log, SoundBank.MinSampleRate));
+            Assert.Contains(lines.Entries, e => e.Message.StartsWith("sound: cannot write", StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(file);
         }
     }
 

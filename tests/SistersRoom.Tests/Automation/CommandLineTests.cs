@@ -64,4 +64,10 @@ public class CommandLineTests
 
         Assert.Contains(message, e.Message);
     }
+
+    [Fact]
+    public void The_sound_export_folder_is_read()
+    {
+        Assert.Equal("out/sounds", CommandLine.Parse(["--export-sounds", "out/sounds"]).ExportSoundsDir);
+    }
 }

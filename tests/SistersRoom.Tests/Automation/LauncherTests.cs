@@ -83,6 +83,119 @@ public sealed class LauncherTests : IDisposable
         Assert.NotEqual("", stderr);
     }
 
+    [Theory]
+    [InlineData("zero")]
+    [InlineData("huge")]
+    [InlineData("binary")]
+    public void A_script_that_is_no_text_exits_2_with_a_message_free_of_control_bytes(string kind)
+    {
+        var path = kind switch
+        {
+            "zero" => "/dev/zero",
+            "huge" => Script("wait 1\n" + string.Concat(Enumerable.Repeat("# a comment line of the huge script\n", 40000))),
+            _ => Path.Combine(dir, "binary\u001b[31m.script"),
+        };
+        if (kind == "binary")
+        {
+            File.WriteAllBytes(path, [.. "wait 1\n"u8, 0x00, 0x1b, .. "[2J\u0007tap Go"u8, 0xff, 0xfe]);
+        }
+        if (kind == "zero" && !File.Exists(path))
+        {
+            return;
+        }
+
+        var (code, _, stderr) = Launch("--headless", "--scene", "ui", "--data-dir", dir, "--script", path);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("script", stderr);
+        Assert.Contains(kind == "binary" ? "is not a text file (character \\x00)" : "is larger than a script can be", stderr);
+        Assert.DoesNotContain(stderr.TrimEnd(), c => char.IsControl(c) && c is not '\n' and not '\r');
+    }
+
+    [Fact]
+    public void A_headless_screenshot_is_a_log_line_and_makes_nothing_on_disk()
+    {
+        var shot = Path.Combine(dir, "shots", "deep", "a.png");
+        var (code, stdout, _) = Launch("--headless", "--scene", "ui", "--data-dir", Path.Combine(dir, "data"), "--script", Script($"screenshot \"{shot}\"\ntap Go\nexpect scene world"));
+
+        Assert.Equal(0, code);
+        Assert.Contains($"screenshot {shot} skipped", stdout);
+        Assert.False(Directory.Exists(Path.Combine(dir, "shots")));
+    }
+
+    [Fact]
+    public void The_last_run_log_is_kept_and_a_rejected_run_touches_neither()
+    {
+        var log = Path.Combine(dir, Launcher.LogFileName);
+        Launch("--headless", "--seed", "1", "--scene", "ui", "--data-dir", dir, "--script", Script("quit"));
+        Launch("--headless", "--seed", "2", "--scene", "ui", "--data-dir", dir, "--script", Script("quit"));
+
+        Assert.Contains("[info] seed 1", File.ReadAllText(log + ".1"));
+        Assert.Contains("[info] seed 2", File.ReadAllText(log));
+
+        foreach (var rejected in new[] { "--scene nowhere", "--script /no/such/file.script", "--bogus" })
+        {
+            var (code, _, _) = Launch([.. rejected.Split(' '), "--headless", "--data-dir", dir]);
+            Assert.Equal(2, code);
+        }
+        Assert.Contains("[info] seed 1", File.ReadAllText(log + ".1"));
+        Assert.Contains("[info] seed 2", File.ReadAllText(log));
+    }
+
+    [Fact]
+    public void An_exception_line_in_player_log_carries_the_stack_and_stdout_keeps_one_line()
+    {
+        var (code, stdout, _) = Launch("--headless", "--scene", "faulty", "--data-dir", dir, "--script", Script("wait 0.5"));
+
+        Assert.Equal(3, code);
+        var lines = File.ReadAllLines(Path.Combine(dir, Launcher.LogFileName));
+        var at = Array.IndexOf(lines, "[exception] Faulty.Update: InvalidOperationException: boom");
+        Assert.True(at >= 0, string.Join("\n", lines));
+        Assert.StartsWith("    at SistersRoom.Tests.Automation.Faulty.Update()", lines[at + 1]);
+        Assert.DoesNotContain("    at ", stdout);
+    }
+
+    [Fact]
+    public void Temporary_files_of_unfinished_save_writes_are_removed_at_start()
+    {
+        var folder = Path.Combine(dir, "Script\\Save\\SubFolder1");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "data1.txt"), "110010");
+        var orphan = Path.Combine(folder, $".data1.txt.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(orphan, "1100");
+        File.SetLastWriteTimeUtc(orphan, DateTime.UtcNow.AddHours(-1));
+        var fresh = Path.Combine(folder, $".data1.txt.{Guid.NewGuid():N}.tmp"); // another copy of the game, writing now
+        File.WriteAllText(fresh, "1101");
+        var unrelated = Path.Combine(dir, "notes.tmp");
+        File.WriteAllText(unrelated, "mine");
+        File.SetLastWriteTimeUtc(unrelated, DateTime.UtcNow.AddHours(-1));
+
+        var (code, stdout, _) = Launch("--headless", "--scene", "ui", "--data-dir", dir, "--script", Script("quit"));
+
+        Assert.Equal(0, code);
+        Assert.False(File.Exists(orphan));
+        Assert.True(File.Exists(fresh));
+        Assert.True(File.Exists(unrelated));
+        Assert.Equal("110010", File.ReadAllText(Path.Combine(folder, "data1.txt")));
+        Assert.Contains("[info] Removed 1 temporary file of unfinished save writes", stdout);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_directory_is_told_that_one_is_running()
+    {
+        string stdout;
+        using (var first = DataDirectoryLock.Take(dir, new Platform.Services.DevLog()))
+        {
+            Assert.False(first.HeldElsewhere);
+            (_, stdout, _) = Launch("--headless", "--scene", "ui", "--data-dir", dir, "--script", Script("quit"));
+            Assert.Contains("[warning] Another copy of the game is running on this data directory", stdout);
+        }
+
+        (_, stdout, _) = Launch("--headless", "--scene", "ui", "--data-dir", dir, "--script", Script("quit"));
+        Assert.DoesNotContain("Another copy", stdout);
+        Assert.False(File.Exists(Path.Combine(dir, DataDirectoryLock.FileName)));
+    }
+
     [Fact]
     public void The_seed_is_time_based_when_not_given_and_printed()
     {

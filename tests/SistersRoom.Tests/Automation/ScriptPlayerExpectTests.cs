@@ -116,6 +116,58 @@ public sealed class ScriptPlayerExpectTests : IDisposable
         Assert.Contains(message, run.Player.Failure);
     }
 
+    [Theory]
+    [InlineData("expect file ../outside.txt \"secret\"")]
+    [InlineData("expect file inside/../../outside.txt \"secret\"")]
+    [InlineData("expect file /etc/hostname \"x\"")]
+    [InlineData("expect file out/outside.txt \"secret\"")]
+    [InlineData("expect file escape.txt \"secret\"")]
+    [InlineData("expect no-file ../outside.txt")]
+    [InlineData("expect no-file out/other.txt")]
+    public void Expect_file_reads_only_inside_the_data_directory(string line)
+    {
+        var outside = Path.Combine(Path.GetDirectoryName(dataDir)!, Path.GetFileName(dataDir) + "-outside");
+        Directory.CreateDirectory(outside);
+        try
+        {
+            File.WriteAllText(Path.Combine(outside, "outside.txt"), "secret");
+            Directory.CreateSymbolicLink(Path.Combine(dataDir, "out"), outside);
+            File.CreateSymbolicLink(Path.Combine(dataDir, "escape.txt"), Path.Combine(outside, "outside.txt"));
+
+            var run = ScriptRun.Play(Header + line, dataDir: dataDir);
+
+            Assert.Equal(ExitCodes.ScriptError, run.ExitCode);
+            Assert.StartsWith("script:3: ", run.Player.Failure);
+            Assert.Contains("is not a path inside the data directory", run.Player.Failure);
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Links_that_stay_inside_the_data_directory_are_followed()
+    {
+        Directory.CreateSymbolicLink(Path.Combine(dataDir, "saves"), Path.Combine(dataDir, "Script\\Save\\SubFolder1"));
+
+        var run = ScriptRun.Play(Header + "expect file saves/data1.txt \"110000\"", dataDir: dataDir);
+
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
+    }
+
+    [Fact]
+    public void Expect_file_reads_no_more_of_a_big_file_than_it_needs()
+    {
+        File.WriteAllText(Path.Combine(dataDir, "big.txt"), "100000" + new string('0', 1 << 20));
+
+        var run = ScriptRun.Play(Header + "expect file big.txt \"100000\"", dataDir: dataDir);
+
+        Assert.Equal(ExitCodes.ExpectFailed, run.ExitCode);
+        Assert.EndsWith(" and more", run.Player.Failure);
+        Assert.True(run.Player.Failure!.Length < 600, run.Player.Failure);
+    }
+
     [Fact]
     public void Press_twice_without_release_is_a_script_error()
     {

@@ -36,5 +36,21 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(colours.Count > 8, $"the screenshot is blank: {colours.Count} colours\n{output}");
     }
 
+    [DisplayFact]
+    public void A_screenshot_that_cannot_be_written_ends_the_script_with_exit_2()
+    {
+        var blocker = Path.Combine(dir, "blocker");
+        File.WriteAllText(blocker, "a file where the screenshot's folder would be");
+        var shot = Path.Combine(blocker, "shot.png");
+        var script = Path.Combine(dir, "shot.script");
+        File.WriteAllText(script, $"wait 0.2\nscreenshot \"{shot}\"\nexpect scene nowhere\n");
+
+        var (code, output) = RunGame("--script", script, "--data-dir", Path.Combine(dir, "data"));
+
+        Assert.True(code == 2, $"exit code {code}\n{output}");
+        Assert.Contains($"script:2: screenshot: cannot write {shot}: ", output);
+        Assert.Equal("a file where the screenshot's folder would be", File.ReadAllText(blocker));
+    }
+
     private static (int Code, string Output) RunGame(params string[] args) => GameProcess.Run(args);
 }

@@ -1,3 +1,4 @@
+using SistersRoom.Audio.Synthesis.Dsp;
 using SistersRoom.Audio.Synthesis.Effects;
 using SistersRoom.Audio.Synthesis.Music;
 using SistersRoom.Game.Content;
@@ -16,35 +17,35 @@ public static class SoundBank
 
     private static readonly ClipRecipe[] Recipes =
     [
-        Effect("se/tap", ButtonTap.Render),
-        Effect("se/hiss", CatHiss.Render),
-        Effect("se/bake", BakingSizzle.Render),
-        Effect("se/crow", CrowCaws.Render),
-        Effect("se/piece", PieceClick.Render),
-        Effect("se/start", StartArpeggio.Render),
-        Effect("se/meow", SingleMeow.Render),
-        Effect("se/cats", CatChorus.Render),
-        Effect("se/yowl", CatYowl.Render),
-        Effect("se/chime", DoorChime.Render),
-        Effect("se/resolve", ResolveShimmer.Render),
-        Effect("se/knob", KnobRattle.Render),
-        Effect("se/footprint", FootprintSting.Render),
-        Effect(SoundIds.Touch, SoftTouch.Render),
-        Effect(SoundIds.PanelOpen, PanelOpen.Render),
-        Effect(SoundIds.PanelClose, PanelClose.Render),
-        Effect(SoundIds.PickUp, ItemPickUp.Render),
-        Effect(SoundIds.SendBack, ItemSendBack.Render),
-        Effect(SoundIds.Refuse, DropRefused.Render),
-        Effect(SoundIds.Drawer, DrawerSlide.Render),
-        Effect(SoundIds.Tick, ClockTick.Render),
-        Effect(SoundIds.PhoneKey, PhoneKey.Render),
-        Effect(SoundIds.LockFail, LockFail.Render),
-        Effect(SoundIds.Unlock, LockOpen.Render),
-        Effect(SoundIds.Solve, SolveChime.Render),
-        Music("bgm/title", TitleTheme.Render),
-        Music("bgm/main0", RoomTheme.Render),
-        Music("bgm/main1", IntercomTheme.Render),
-        Music("bgm/ending", EndingTheme.Render),
+        Effect("se/tap", SoundKind.Feedback, ButtonTap.Render),
+        Effect("se/hiss", SoundKind.Event, CatHiss.Render),
+        Effect("se/bake", SoundKind.Event, BakingSizzle.Render),
+        Effect("se/crow", SoundKind.Ambience, CrowCaws.Render),
+        Effect("se/piece", SoundKind.Event, PieceClick.Render),
+        Effect("se/start", SoundKind.Event, StartArpeggio.Render),
+        Effect("se/meow", SoundKind.Event, SingleMeow.Render),
+        Effect("se/cats", SoundKind.Ambience, CatChorus.Render),
+        Effect("se/yowl", SoundKind.Ambience, CatYowl.Render),
+        Effect("se/chime", SoundKind.Event, DoorChime.Render),
+        Effect("se/resolve", SoundKind.Event, ResolveShimmer.Render),
+        Effect("se/knob", SoundKind.Event, KnobRattle.Render),
+        Effect("se/footprint", SoundKind.Event, FootprintSting.Render),
+        Effect(SoundIds.Touch, SoundKind.Feedback, SoftTouch.Render),
+        Effect(SoundIds.PanelOpen, SoundKind.Feedback, PanelOpen.Render),
+        Effect(SoundIds.PanelClose, SoundKind.Feedback, PanelClose.Render),
+        Effect(SoundIds.PickUp, SoundKind.Feedback, ItemPickUp.Render),
+        Effect(SoundIds.SendBack, SoundKind.Feedback, ItemSendBack.Render),
+        Effect(SoundIds.Refuse, SoundKind.Feedback, DropRefused.Render),
+        Effect(SoundIds.Drawer, SoundKind.Feedback, DrawerSlide.Render),
+        Effect(SoundIds.Tick, SoundKind.Feedback, ClockTick.Render),
+        Effect(SoundIds.PhoneKey, SoundKind.Feedback, PhoneKey.Render),
+        Effect(SoundIds.LockFail, SoundKind.Feedback, LockFail.Render),
+        Effect(SoundIds.Unlock, SoundKind.Event, LockOpen.Render),
+        Effect(SoundIds.Solve, SoundKind.Event, SolveChime.Render),
+        Music("bgm/title", rate => new TitleTheme(rate)),
+        Music("bgm/main0", rate => new RoomTheme(rate)),
+        Music("bgm/main1", rate => new IntercomTheme(rate)),
+        Music("bgm/ending", rate => new EndingTheme(rate)),
     ];
 
     private static readonly Dictionary<string, ClipRecipe> ById = Recipes.ToDictionary(r => r.Id, StringComparer.Ordinal);
@@ -53,25 +54,64 @@ public static class SoundBank
     public static IReadOnlyList<string> ClipIds { get; } = Array.AsReadOnly(Recipes.Select(r => r.Id).ToArray());
 
     /// <summary>Renders <paramref name="clipId"/> as mono samples in −1..1 at
-    /// <paramref name="sampleRate"/>. Each call renders afresh; callers that replay a clip keep the result.</summary>
+    /// <paramref name="sampleRate"/> (a music track: its first pass; <see cref="OpenMusic"/> plays it on).
+    /// Each call renders afresh; callers that replay a clip keep the result.</summary>
     /// <exception cref="ArgumentException">The id is not one of <see cref="ClipIds"/>.</exception>
     /// <exception cref="ArgumentOutOfRangeException">The sample rate is outside
     /// <see cref="MinSampleRate"/>..<see cref="MaxSampleRate"/>.</exception>
     public static float[] Render(string clipId, int sampleRate)
     {
         var recipe = Find(clipId);
-        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, MinSampleRate);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(sampleRate, MaxSampleRate);
-        return recipe.Render(sampleRate);
+        CheckRate(sampleRate);
+        if (recipe.Piece is { } piece)
+        {
+            var music = new MusicRenderer(piece(sampleRate));
+            return music.Read((int)music.PassLength);
+        }
+
+        var samples = recipe.Render!(sampleRate);
+        return Loudness.NormaliseEffect(samples, sampleRate, MixTargets.LoudnessOf(recipe.Kind), MixTargets.Ceiling);
+    }
+
+    /// <summary>Starts music track <paramref name="clipId"/> at <paramref name="sampleRate"/>: a
+    /// renderer that synthesises it as it is read, pass after varied pass, without end.</summary>
+    /// <exception cref="ArgumentException">The id is not a music track.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The sample rate is outside
+    /// <see cref="MinSampleRate"/>..<see cref="MaxSampleRate"/>.</exception>
+    public static MusicRenderer OpenMusic(string clipId, int sampleRate)
+    {
+        var recipe = Find(clipId);
+        CheckRate(sampleRate);
+        return recipe.Piece is { } piece
+            ? new MusicRenderer(piece(sampleRate))
+            : throw new ArgumentException($"\"{clipId}\" is not a music track.", nameof(clipId));
     }
 
     /// <summary>Whether <paramref name="clipId"/> is a music track rather than a sound effect.</summary>
     /// <exception cref="ArgumentException">The id is not one of <see cref="ClipIds"/>.</exception>
-    public static bool IsMusic(string clipId) => Find(clipId).IsMusic;
+    public static bool IsMusic(string clipId) => Find(clipId).Kind == SoundKind.Music;
 
-    /// <summary>Whether <paramref name="clipId"/> is made to loop: its end joins its start without a seam.</summary>
+    /// <summary>What <paramref name="clipId"/> is for.</summary>
+    /// <exception cref="ArgumentException">The id is not one of <see cref="ClipIds"/>.</exception>
+    public static SoundKind KindOf(string clipId) => Find(clipId).Kind;
+
+    /// <summary>Renders <paramref name="passes"/> passes of music track <paramref name="clipId"/> in a row.</summary>
+    /// <exception cref="ArgumentException">The id is not a music track.</exception>
+    public static float[] RenderPasses(string clipId, int sampleRate, int passes)
+    {
+        var music = OpenMusic(clipId, sampleRate);
+        return music.Read((int)(music.PassLength * passes));
+    }
+
+    /// <summary>Whether <paramref name="clipId"/> is made to loop: music plays on, pass after pass.</summary>
     /// <exception cref="ArgumentException">The id is not one of <see cref="ClipIds"/>.</exception>
     public static bool Loops(string clipId) => Find(clipId).Loops;
+
+    private static void CheckRate(int sampleRate)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, MinSampleRate);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(sampleRate, MaxSampleRate);
+    }
 
     private static ClipRecipe Find(string clipId)
     {
@@ -81,7 +121,7 @@ public static class SoundBank
             : throw new ArgumentException($"Unknown sound clip \"{clipId}\".", nameof(clipId));
     }
 
-    private static ClipRecipe Effect(string id, Func<int, float[]> render) => new(id, false, false, render);
+    private static ClipRecipe Effect(string id, SoundKind kind, Func<int, float[]> render) => new(id, kind, false, render, null);
 
-    private static ClipRecipe Music(string id, Func<int, float[]> render) => new(id, true, true, render);
+    private static ClipRecipe Music(string id, Func<int, MusicPiece> piece) => new(id, SoundKind.Music, true, null, piece);
 }

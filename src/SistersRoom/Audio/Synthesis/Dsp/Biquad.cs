@@ -34,6 +34,14 @@ internal sealed class Biquad
         return filter;
     }
 
+    /// <summary>A filter of the given coefficients (normalised by <paramref name="a0"/>).</summary>
+    public static Biquad FromCoefficients(double b0, double b1, double b2, double a0, double a1, double a2)
+    {
+        var filter = new Biquad(0);
+        filter.Set(b0, b1, b2, a0, a1, a2);
+        return filter;
+    }
+
     /// <summary>Retunes as a low-pass, keeping the filter's memory.</summary>
     public void SetLowPass(double cutoff, double q)
     {

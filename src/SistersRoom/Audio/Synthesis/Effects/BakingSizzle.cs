@@ -15,7 +15,7 @@ internal static class BakingSizzle
         Filters.HighPass(hiss, sampleRate, 1800);
         Filters.BandPass(hiss, sampleRate, 5500, 0.6);
         var flutter = noise.Smooth(count, sampleRate, 9);
-        var level = Envelope.Points(count, sampleRate, (0, 0), (0.03, 1), (0.35, 0.55), (2.0, 0.4), (2.6, 0));
+        var level = Envelope.Points(count, sampleRate, (0, 0), (0.03, 1), (0.35, 0.55), (2.0, 0.4), (2.45, 0));
         for (int i = 0; i < count; i++)
         {
             hiss[i] *= level[i] * (float)(0.7 + 0.3 * flutter[i]);

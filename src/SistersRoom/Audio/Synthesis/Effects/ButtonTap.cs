@@ -8,7 +8,7 @@ internal static class ButtonTap
     public static float[] Render(int sampleRate)
     {
         var noise = new NoiseSource(101);
-        int count = Mix.Samples(0.16, sampleRate);
+        int count = Mix.Samples(0.3, sampleRate);
         var pitch = Envelope.Points(count, sampleRate, (0, 1250), (0.03, 900));
         var tone = Oscillators.Sine(pitch, sampleRate);
         Mix.Multiply(tone, Envelope.Percussive(count, sampleRate, 0.001, 0.022));

@@ -28,7 +28,7 @@ internal static class CatHiss
         Filters.BandPass(growl, sampleRate, 450, 1.5);
         Mix.Multiply(growl, Envelope.Points(count, sampleRate, (0, 0), (0.2, 0.6), (0.8, 0.8), (1.1, 0)));
 
-        var clip = Mix.Silence(1.3, sampleRate);
+        var clip = Mix.Silence(1.4, sampleRate);
         Mix.Add(clip, breath, 0);
         Mix.Add(clip, growl, 0, 0.35);
         return Mix.FinishEffect(clip, sampleRate, 0.75f);

@@ -9,9 +9,9 @@ internal static class DoorChime
 {
     public static float[] Render(int sampleRate)
     {
-        var clip = Mix.Silence(3.0, sampleRate);
-        Mix.Add(clip, Bell.ToneBar(sampleRate, 659.3, 1.2), Mix.Samples(0.01, sampleRate));
-        Mix.Add(clip, Bell.ToneBar(sampleRate, 523.3, 2.3), Mix.Samples(0.62, sampleRate));
+        var clip = Mix.Silence(5.6, sampleRate);
+        Mix.Add(clip, Bell.ToneBar(sampleRate, 659.3, 3.0), Mix.Samples(0.01, sampleRate));
+        Mix.Add(clip, Bell.ToneBar(sampleRate, 523.3, 4.8), Mix.Samples(0.62, sampleRate));
         Filters.HighPass(clip, sampleRate, 280);
         Filters.LowPass(clip, sampleRate, 6000);
         Reverb.Apply(clip, sampleRate, 0.5, 0.4, 0.2);

@@ -9,7 +9,7 @@ internal static class DrawerSlide
     public static float[] Render(int sampleRate)
     {
         var noise = new NoiseSource(151);
-        var clip = Mix.Silence(0.7, sampleRate);
+        var clip = Mix.Silence(1.0, sampleRate);
         int rub = Mix.Samples(0.38, sampleRate);
         var slide = Filters.BandPass(noise.White(rub), sampleRate, 900, 0.9);
         Filters.LowPass(slide, sampleRate, 2200);

@@ -8,7 +8,7 @@ internal static class DropRefused
 {
     public static float[] Render(int sampleRate)
     {
-        var clip = Mix.Silence(0.45, sampleRate);
+        var clip = Mix.Silence(0.75, sampleRate);
         Mix.Add(clip, Knock(sampleRate, 240), Mix.Samples(0.005, sampleRate));
         Mix.Add(clip, Knock(sampleRate, 200), Mix.Samples(0.11, sampleRate), 0.8);
         Filters.LowPass(clip, sampleRate, 2500);

@@ -10,7 +10,7 @@ internal static class ItemPickUp
     public static float[] Render(int sampleRate)
     {
         var noise = new NoiseSource(141);
-        var clip = Mix.Silence(1.1, sampleRate);
+        var clip = Mix.Silence(1.5, sampleRate);
         int lift = Mix.Samples(0.12, sampleRate);
         var air = Filters.BandPass(noise.White(lift), sampleRate, 3000, 1.2);
         Mix.Multiply(air, Envelope.Points(lift, sampleRate, (0, 0), (0.08, 1), (0.12, 0)));

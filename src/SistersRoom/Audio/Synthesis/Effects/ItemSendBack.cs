@@ -9,7 +9,7 @@ internal static class ItemSendBack
 {
     public static float[] Render(int sampleRate)
     {
-        var clip = Mix.Silence(1.1, sampleRate);
+        var clip = Mix.Silence(1.5, sampleRate);
         Mix.Add(clip, Bell.MusicBox(sampleRate, 880.0, 0.7), Mix.Samples(0.01, sampleRate), 0.75);
         Mix.Add(clip, Bell.MusicBox(sampleRate, 659.3, 0.85), Mix.Samples(0.11, sampleRate), 0.65);
         Filters.LowPass(clip, sampleRate, 3500);

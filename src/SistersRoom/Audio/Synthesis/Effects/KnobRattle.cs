@@ -9,7 +9,7 @@ internal static class KnobRattle
     public static float[] Render(int sampleRate)
     {
         var noise = new NoiseSource(81);
-        var clip = Mix.Silence(1.1, sampleRate);
+        var clip = Mix.Silence(1.45, sampleRate);
         double t = 0.01;
         foreach (int clicks in new[] { 7, 5 })
         {

@@ -8,7 +8,7 @@ internal static class LockFail
 {
     public static float[] Render(int sampleRate)
     {
-        var clip = Mix.Silence(0.6, sampleRate);
+        var clip = Mix.Silence(0.95, sampleRate);
         Mix.Add(clip, Buzz(sampleRate, 233.1), Mix.Samples(0.01, sampleRate));
         Mix.Add(clip, Buzz(sampleRate, 207.7), Mix.Samples(0.21, sampleRate), 0.9);
         Filters.LowPass(clip, sampleRate, 1800);

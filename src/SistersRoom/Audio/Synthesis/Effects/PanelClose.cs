@@ -9,7 +9,7 @@ internal static class PanelClose
     public static float[] Render(int sampleRate)
     {
         var noise = new NoiseSource(131);
-        var clip = Mix.Silence(0.55, sampleRate);
+        var clip = Mix.Silence(0.85, sampleRate);
         int sweep = Mix.Samples(0.24, sampleRate);
         var centre = Envelope.Points(sweep, sampleRate, (0, 2200), (0.24, 600));
         var air = Filters.BandPassSweep(noise.White(sweep), sampleRate, centre, 1.4);

@@ -9,7 +9,7 @@ internal static class PhoneKey
     public static float[] Render(int sampleRate)
     {
         var noise = new NoiseSource(171);
-        var clip = Mix.Silence(0.14, sampleRate);
+        var clip = Mix.Silence(0.3, sampleRate);
         int beepLength = Mix.Samples(0.09, sampleRate);
         var beep = Oscillators.Sine(Envelope.Constant(beepLength, 1175), sampleRate);
         var overtone = Oscillators.Sine(Envelope.Constant(beepLength, 2350), sampleRate);

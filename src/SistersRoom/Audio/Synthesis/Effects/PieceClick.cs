@@ -8,7 +8,7 @@ internal static class PieceClick
 {
     public static float[] Render(int sampleRate)
     {
-        var clip = Mix.Silence(0.35, sampleRate);
+        var clip = Mix.Silence(0.65, sampleRate);
         Mix.Add(clip, Knock(sampleRate, 1.0, 51), Mix.Samples(0.002, sampleRate));
         Mix.Add(clip, Knock(sampleRate, 1.6, 52), Mix.Samples(0.045, sampleRate), 0.55);
         Reverb.Apply(clip, sampleRate, 0.2, 0.6, 0.12);

@@ -9,9 +9,9 @@ internal static class SoftTouch
     public static float[] Render(int sampleRate)
     {
         var noise = new NoiseSource(111);
-        var clip = Mix.Silence(0.16, sampleRate);
-        var body = Oscillators.DecayingPartials(Mix.Samples(0.12, sampleRate), sampleRate, 760,
-            (1.0, 1.0, 0.016), (1.62, 0.45, 0.01), (2.8, 0.2, 0.006));
+        var clip = Mix.Silence(0.4, sampleRate);
+        var body = Oscillators.DecayingPartials(Mix.Samples(0.3, sampleRate), sampleRate, 760,
+            (1.0, 1.0, 0.03), (1.62, 0.45, 0.018), (2.8, 0.2, 0.008));
         var tick = Filters.BandPass(noise.White(Mix.Samples(0.003, sampleRate)), sampleRate, 2400, 1);
         Mix.Multiply(tick, Envelope.Percussive(tick.Length, sampleRate, 0.0002, 0.0008));
         Mix.Add(body, tick, 0, 0.35);
