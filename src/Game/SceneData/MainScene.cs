@@ -89,6 +89,7 @@ public static class MainScene
         var music = SharedObjects.AddMusic(rt, musicSlider, SoundIds.MainTracks);
         var sound = SharedObjects.AddSoundEffects(rt, effectSlider);
         var saveObj = SharedObjects.AddSaveObject(rt);
+        rt.CreateObject("Progress").AddComponent<Save.ProgressKeeperM>();
         game.audioObj = music.GameObject;
         game.audioObjSE = sound.GameObject;
 

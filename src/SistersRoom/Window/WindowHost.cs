@@ -23,7 +23,7 @@ namespace SistersRoom.Window;
 /// asked for when the fade towards it starts and uploaded a few per frame, and only the pictures of
 /// the scene on screen and the next keep textures. Without vsync the frames are held to the
 /// display's refresh rate.</summary>
-public sealed class WindowHost : IFrameHost
+public sealed class WindowHost : IFrameHost, IWindowSettings
 {
     private const double ResizeSettleSeconds = 0.3;
     private const double UploadBudgetMs = 3;
@@ -104,6 +104,11 @@ public sealed class WindowHost : IFrameHost
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, not to quitting
         Raylib.SetWindowMinSize(135, 240);
         WindowIcon.Apply(icon.Result, log);
+        WindowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
         target.Fit(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         pictures.SetScale(RasterScale);
         text.Load(TextDrawer.PixelSizeFor(target.Letterbox.Scale));
@@ -128,6 +133,12 @@ public sealed class WindowHost : IFrameHost
 
     /// <inheritdoc />
     public double LastPresentCpuMs { get; private set; }
+
+    /// <inheritdoc />
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <inheritdoc />
+    public (int Width, int Height)? WindowedSize { get; private set; }
 
     /// <summary>The letterbox of the virtual screen in the window right now.</summary>
     public Letterbox Letterbox => target.Letterbox;
@@ -323,6 +334,10 @@ public sealed class WindowHost : IFrameHost
 
     private void FollowWindowSize()
     {
+        if (!IsFullscreen)
+        {
+            WindowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
         var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (fit != target.Letterbox)
         {
