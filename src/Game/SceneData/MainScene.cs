@@ -145,7 +145,10 @@ public static class MainScene
         // The pause menu is the front-most layer of the room.
         menu.GameObject.Transform.SetAsLastSibling();
 
-        SceneKit.Keys(rt, EscapeClosers, "MenuBtn", "LeftArrow", "RightArrow");
+        // The selection's veil and the close look lie in front of everything, the menu included.
+        var itemSelect = MainItemSelect.Build(canvas, items, camera);
+
+        SceneKit.Keys(rt, EscapeClosers, "MenuBtn", "LeftArrow", "RightArrow").firstBacks.Add(itemSelect);
         foreach (var target in rt.AllObjects().Where(o => SwipeM3.TargetNames.Contains(o.Name)).ToList())
         {
             target.AddComponent<DropTarget>();

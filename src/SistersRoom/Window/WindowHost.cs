@@ -105,7 +105,8 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         var touching = Raylib.GetTouchPointCount() > 0;
         var held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
         var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        return pointer.Sample(held, target.Letterbox.WindowToVirtual(position));
+        var secondary = !touching && Raylib.IsMouseButtonPressed(MouseButton.Right);
+        return pointer.Sample(held, target.Letterbox.WindowToVirtual(position), secondary);
     }
 
     /// <inheritdoc />
