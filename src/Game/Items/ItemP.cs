@@ -4,7 +4,7 @@ using SistersRoom.Platform.UI;
 namespace SistersRoom.Game.Items;
 
 /// <summary>An item lying in the room: tapping its object takes it into the item box, after which
-/// the object shows a transparent picture and ignores taps until the item is given back.</summary>
+/// the object shows a transparent picture and catches no touch until the item is given back.</summary>
 public abstract class ItemP : Behaviour
 {
     public int itemID;
@@ -44,6 +44,7 @@ public abstract class ItemP : Behaviour
     public void ImgView()
     {
         SetViewImg(redFlag ? itemRedImg : itemImgDef);
+        GameObject.Require<Image>().ReceivesTouches = true;
         AnimeView();
     }
 
@@ -62,6 +63,8 @@ public abstract class ItemP : Behaviour
             itemBox.ItemBoxSelect(itemID, GameObject);
             touchFlag = false;
             SetViewImg(toumeiImg);
+            // Taken, it is not there: taps go to whatever lies behind it.
+            GameObject.Require<Image>().ReceivesTouches = false;
         }
         else
         {

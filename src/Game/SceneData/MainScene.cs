@@ -138,7 +138,6 @@ public static class MainScene
         hakoIn.catObj = game.CatObj;
         hakoIn.kagamiUraObj = panels.KagamiUra;
         hakoIn.KagamiPanelObj = panels.KagamiPanel.GameObject;
-        hakoIn.girlOneOn = panels.KagamiPanel.girlOneOn;
 
         var hints = MainHints.Build(rt, canvas, saveObj);
 
