@@ -1,6 +1,7 @@
 using System.Numerics;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Runtime;
@@ -95,6 +96,7 @@ public sealed class HikiM : Behaviour
                 }
                 if (y > OpenedHeight && !hikiOn)
                 {
+                    SoundSE_M.Of(Runtime)?.DrawerSE();
                     CountHiki();
                     hikiOn = true;
                 }
@@ -124,7 +126,9 @@ public sealed class HikiM : Behaviour
             hikiOk[2] = true;
             if (HikiJuge())
             {
-                Transform.Find("pieceTana")!.GameObject.Require<PieceTana>().PiceTanaView();
+                var piece = Transform.Find("pieceTana")!.GameObject;
+                piece.Require<PieceTana>().PiceTanaView();
+                SolveCue.Play(Runtime, piece);
             }
         }
     }
