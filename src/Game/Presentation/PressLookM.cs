@@ -10,18 +10,20 @@ using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.Presentation;
 
-/// <summary>What a press looks like. A button sits a little deeper and darker while it is held;
-/// anything else that reacts (a room object, an item, a part of a close-up) lights up briefly
-/// under a soft glow. The glow is this behaviour's own image on a canvas of its own, so the
-/// pressed object's children and looks stay as they are; a button's scale and colour are put back
-/// at the release unless something else has changed them meanwhile.</summary>
+/// <summary>What a press looks like. A button darkens while it is held; anything else that reacts
+/// (a room object, an item, a large part of a close-up) lights up briefly under a soft glow. The
+/// glow is this behaviour's own image on a canvas of its own, so the pressed object's children and
+/// looks stay as they are; a button's colour is put back at the release unless something else has
+/// changed it meanwhile. Nothing changes size: a button that shrank under the pointer could let a
+/// release near its edge miss it.</summary>
 public sealed class PressLookM : Behaviour
 {
-    /// <summary>The scale of a held button, of its own scale.</summary>
-    public const float PressedScale = 0.94f;
-
     /// <summary>How much of its colour a held button keeps.</summary>
-    public const float PressedShade = 0.82f;
+    public const float PressedShade = 0.74f;
+
+    /// <summary>The largest side, in virtual pixels, of a button that shows a pressed state; a larger
+    /// one is a part of a picture and lights up instead.</summary>
+    public const float MaxButtonSide = 420;
 
     /// <summary>How long the glow over a pressed room object lasts.</summary>
     public const float HighlightSeconds = 0.35f;
@@ -30,11 +32,9 @@ public sealed class PressLookM : Behaviour
     public Image? glow;
 
     /// <summary>The button held down now, or null.</summary>
-    public GameObject? pressedButton;
+    public GameObject? PressedButton { get; private set; }
 
-    private Vector3 restScale;
     private ColorRgba restColor;
-    private Vector3 pressedScale;
     private ColorRgba pressedColor;
 
     public override void Update()
@@ -55,7 +55,7 @@ public sealed class PressLookM : Behaviour
                 }
             }
         }
-        if (pressedButton != null && (!pointer.Held || pointer.Released || !pressedButton.ActiveInHierarchy))
+        if (PressedButton != null && (!pointer.Held || pointer.Released || !PressedButton.ActiveInHierarchy))
         {
             Release();
         }
@@ -76,12 +76,16 @@ public sealed class PressLookM : Behaviour
         return null;
     }
 
-    /// <summary>Whether <paramref name="target"/> is a control that shows a pressed state: a button
-    /// off the walls. Room objects, the item slots (they shrink as they are carried), the phone's keys
-    /// (they keep their own pressed look) and sliders light up instead or keep their own looks.</summary>
+    /// <summary>Whether <paramref name="target"/> is a control that shows a pressed state: a small
+    /// button with a picture, off the walls. Room objects light up instead; the item slots (they
+    /// shrink as they are carried), the phone's keys (they keep their own pressed look) and sliders
+    /// keep their own looks.</summary>
     public static bool IsButton(GameObject target)
     {
-        if (target.GetComponent<Button>() is null || target.GetComponent<Slider>() is not null
+        var size = target.Transform.Size;
+        if (target.GetComponent<Button>() is null || target.GetComponent<Image>() is null
+            || size.X > MaxButtonSide || size.Y > MaxButtonSide
+            || target.GetComponent<Slider>() is not null
             || target.GetComponent<SwipeM3>() is not null || target.GetComponent<PassBtnM>() is not null)
         {
             return false;
@@ -98,30 +102,21 @@ public sealed class PressLookM : Behaviour
 
     private void Press(GameObject button)
     {
-        pressedButton = button;
-        restScale = button.Transform.LocalScale;
-        pressedScale = new Vector3(restScale.X * PressedScale, restScale.Y * PressedScale, restScale.Z);
-        button.Transform.LocalScale = pressedScale;
-        if (button.GetComponent<Image>() is { } image)
-        {
-            restColor = image.Color;
-            pressedColor = new ColorRgba(restColor.R * PressedShade, restColor.G * PressedShade, restColor.B * PressedShade, restColor.A);
-            image.Color = pressedColor;
-        }
+        PressedButton = button;
+        var image = button.Require<Image>();
+        restColor = image.Color;
+        pressedColor = new ColorRgba(restColor.R * PressedShade, restColor.G * PressedShade, restColor.B * PressedShade, restColor.A);
+        image.Color = pressedColor;
     }
 
     private void Release()
     {
-        if (pressedButton is not { IsDestroyed: false } button)
+        if (PressedButton is not { IsDestroyed: false } button)
         {
-            pressedButton = null;
+            PressedButton = null;
             return;
         }
-        pressedButton = null;
-        if (button.Transform.LocalScale == pressedScale)
-        {
-            button.Transform.LocalScale = restScale;
-        }
+        PressedButton = null;
         if (button.GetComponent<Image>() is { } image && image.Color == pressedColor)
         {
             image.Color = restColor;

@@ -6,8 +6,8 @@ using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.Tests.Feedback;
 
-/// <summary>A held button sits deeper and darker and comes back at the release; a pressed room
-/// object lights up under the glow and keeps its own looks.</summary>
+/// <summary>A held button darkens and comes back at the release; a pressed room object lights up
+/// under the glow and keeps its own looks; nothing changes size under the pointer.</summary>
 public class PressLookTests
 {
     [Theory]
@@ -24,7 +24,7 @@ public class PressLookTests
 
         room.Press(at);
         room.Hold(at);
-        Assert.Equal(scale.X * PressLookM.PressedScale, button.Transform.LocalScale.X, 3);
+        Assert.Equal(scale, button.Transform.LocalScale);
         Assert.True(button.Require<Image>().Color.R < color.R);
 
         // Let go away from it: no click, and the button is itself again.
@@ -67,6 +67,6 @@ public class PressLookTests
         room.Press(new Vector2(540, 1920 - 310));
         room.Wait(0.08);
         Assert.Equal(ColorRgba.White.WithAlpha(0), glow.Color);
-        Assert.Null(room.Runtime.FindComponents<PressLookM>().Single().pressedButton);
+        Assert.Null(room.Runtime.FindComponents<PressLookM>().Single().PressedButton);
     }
 }
