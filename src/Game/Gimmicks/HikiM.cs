@@ -1,4 +1,5 @@
 using System.Numerics;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
 using SistersRoom.Platform.Behaviours;
@@ -124,7 +125,7 @@ public sealed class HikiM : Behaviour
             hikiOk[2] = true;
             if (HikiJuge())
             {
-                Transform.Find("pieceTana")!.GameObject.Require<PieceTana>().PiceTanaView();
+                Transform.Find(ItemNames.ObjectName(ItemId.Piece03))!.GameObject.Require<PieceTana>().PiceTanaView();
             }
         }
     }
