@@ -71,6 +71,9 @@ public sealed class Art2M : GimmickP
         Runtime.FindWithTag("ItemBoxP")!.Require<ItemBoxPM>().ItemBoxSelectHako((int)ItemId.Souseigi, taiyakiThum, ItemNames.Label(ItemId.Souseigi), ItemNames.ObjectName(ItemId.Souseigi));
         taiObj!.Require<Tai>().TaiyakiImgSet();
         baking = false;
+        var box = Runtime.FindWithTag("ItemBoxP")!.Require<ItemBoxPM>();
+        GameObject?[] slots = [box.ItemBox1, box.ItemBox2, box.ItemBox3, box.ItemBox4];
+        SolveCue.Play(Runtime, slots.FirstOrDefault(s => s?.GetComponent<ItemBoxM>() is { setItemID: (int)ItemId.Souseigi }));
         ObjDefault();
     }
 

@@ -34,10 +34,6 @@ public sealed class HakoInM : GimmickP
     public GameObject? kagamiUraObj;
     public GameObject? KagamiPanelObj;
 
-    /// <summary>Arms the mirror's close-up panel (its <c>girlOneOn</c>) when the hand mirror goes in;
-    /// the scene wires it to the panel on <see cref="KagamiPanelObj"/>.</summary>
-    public Action? girlOneOn;
-
     private readonly SwellPulse pulse = new();
 
     public override void Start()
@@ -124,19 +120,20 @@ public sealed class HakoInM : GimmickP
         pullHako = true;
     }
 
-    private void GirlView() => kagamiUraObj?.GetComponent<IMirrorGirl>()?.girlView();
+    private void GirlView() => kagamiUraObj!.Require<IMirrorGirl>().girlView();
 
-    private void GiralNoView() => kagamiUraObj?.GetComponent<IMirrorGirl>()?.girlNoView();
+    private void GiralNoView() => kagamiUraObj!.Require<IMirrorGirl>().girlNoView();
 
-    private void CatView() => catObj?.GetComponent<IGuardCat>()?.CatView();
+    private void CatView() => catObj!.Require<IGuardCat>().CatView();
 
-    private void SomeNoView() => catObj?.GetComponent<IGuardCat>()?.CatNoView();
+    private void SomeNoView() => catObj!.Require<IGuardCat>().CatNoView();
 
     private void TekagamiRun()
     {
         Lay(Items.Tekagami, tekagamiImg, tekagamiThumImg);
         GirlView();
-        girlOneOn?.Invoke();
+        // The next opening of the mirror's close-up panel raises the chaos level and arms the clock.
+        KagamiPanelObj!.Require<GkPanelM>().girlOneOn();
     }
 
     private void SyasinRun()

@@ -25,7 +25,7 @@ public sealed class PieceBed : ItemP
     public void PieceToumei()
     {
         animator!.SetBool(PieceAnimation.ToumeiChange, true);
-        UraBgObj?.GetComponent<IMirrorHint>()?.tipsNoView();
+        UraBgObj!.Require<IMirrorHint>().tipsNoView();
     }
 
     public void PieceBedView() => GameObject.SetActive(true);
@@ -35,6 +35,6 @@ public sealed class PieceBed : ItemP
     protected override void AnimeView()
     {
         animator!.SetBool(PieceAnimation.ToumeiChange, false);
-        UraBgObj?.GetComponent<IMirrorHint>()?.tipsView();
+        UraBgObj!.Require<IMirrorHint>().tipsView();
     }
 }

@@ -180,14 +180,17 @@ public static class MainItems
         .When("toumeiChange", true, "toumei")
         .Default("flash");
 
-    // The tank's fish live in a node whose local y 300 is the water's surface, where a dead fish floats.
+    // The tank's fish live in a node whose local y 300 is the water's surface, where a dead fish
+    // floats; the sand starts at about 130. Each fish swims in a lane of its own, about 60 apart,
+    // and no fish is taller than twice that: wherever they pass each other, none covers the middle
+    // of another, so each can be tapped where it is drawn.
     private static (GameObject, GameObject, GameObject) BuildFishTank(Transform tvWall)
     {
         var tank = SceneKit.Node(tvWall, "FishTank", 255, -200, 270, 0);
-        var fish1 = Fish(tank.Transform, "fish1", ItemPictures.PufferFish, -71, 248, 110, 3.2f);
-        var fish2 = Fish(tank.Transform, "fish2", ItemPictures.PufferFish2, -35, 178, 90, 2.6f);
+        var fish1 = Fish(tank.Transform, "fish1", ItemPictures.PufferFish, -71, 262, 90, 110, 3.2f);
+        var fish2 = Fish(tank.Transform, "fish2", ItemPictures.PufferFish2, -35, 145, 80, 90, 2.6f);
 
-        var tai = Item<Tai>(tank.Transform, ItemNames.ObjectName(ItemId.Tai), ItemPictures.SeaBream, -67, 194, 140, 120);
+        var tai = Item<Tai>(tank.Transform, ItemNames.ObjectName(ItemId.Tai), ItemPictures.SeaBream, -67, 203, 110, 94);
         var sea = tai.Require<Tai>();
         sea.moveX = 120;
         sea.sTime = 4;
@@ -196,9 +199,9 @@ public static class MainItems
         return (tai, fish1, fish2);
     }
 
-    private static GameObject Fish(Transform tank, string name, string picture, float x, float y, float moveX, float sTime)
+    private static GameObject Fish(Transform tank, string name, string picture, float x, float y, float size, float moveX, float sTime)
     {
-        var obj = SceneKit.Image(tank, name, picture, x, y, 120, 120);
+        var obj = SceneKit.Image(tank, name, picture, x, y, size, size);
         var fish = obj.AddComponent<FishM>();
         fish.moveX = moveX;
         fish.sTime = sTime;

@@ -2,6 +2,7 @@ using System.Numerics;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Mathematics;
 using SistersRoom.Platform.Rendering;
@@ -138,7 +139,6 @@ public static class MainScene
         hakoIn.catObj = game.CatObj;
         hakoIn.kagamiUraObj = panels.KagamiUra;
         hakoIn.KagamiPanelObj = panels.KagamiPanel.GameObject;
-        hakoIn.girlOneOn = panels.KagamiPanel.girlOneOn;
 
         var hints = MainHints.Build(rt, canvas, saveObj);
 
@@ -149,7 +149,8 @@ public static class MainScene
         var itemSelect = MainItemSelect.Build(canvas, items, camera);
 
         SceneKit.Keys(rt, EscapeClosers, "MenuBtn", "LeftArrow", "RightArrow").firstBacks.Add(itemSelect);
-        foreach (var target in rt.AllObjects().Where(o => SwipeM3.TargetNames.Contains(o.Name)).ToList())
+        BuildTouchMark(rt, camera);
+        foreach (var target in rt.AllObjects().Where(o => SwipeM3.TargetNames.Contains(o.Name) && o.GetComponent<IReactivity>() is null).ToList())
         {
             target.AddComponent<DropTarget>();
         }
@@ -164,6 +165,17 @@ public static class MainScene
         "TanaBack", "TokeiBack", "PhoneBack", "SyashinBack", "KagamiBack", "ArtBack", "Art2Back",
         "MoniterBack", "DoorBack", "HakoBack", "SyokubutsuBack",
     ];
+
+    /// <summary>Sort order of the touch mark's canvas: over the room and its panels, under the fade.</summary>
+    public const int TouchMarkSortOrder = 900;
+
+    /// <summary>The touch mark: it waits off screen and pops up wherever the pointer goes down.</summary>
+    private static void BuildTouchMark(GameRuntime rt, Camera camera)
+    {
+        var layer = SceneKit.Canvas(rt, "TouchCanvas", TouchMarkSortOrder, 0.1f).Transform;
+        var mark = SceneKit.Image(layer, "TouchMark", TouchPictures.ClickMark, 0, -3000, 110, 110, ColorRgba.White.WithAlpha(0.8f), touches: false);
+        mark.AddComponent<ClickImgM>().mainCamera = camera;
+    }
 
     /// <summary>The pause menu: volumes and the way back to the title, behind a small button in the
     /// bottom corner. It pops in over the room like the endings' return-to-title panel.</summary>

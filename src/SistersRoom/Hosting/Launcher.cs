@@ -108,7 +108,18 @@ public static class Launcher
         {
             host = options.Headless
                 ? new HeadlessHost(runtime.Log)
-                : new WindowHost(new WindowOptions(options.WindowWidth ?? settings.WindowWidth, options.WindowHeight ?? settings.WindowHeight, assetsRoot, settings.Fullscreen), runtime.Log);
+                : new WindowHost(
+                    new WindowOptions(options.WindowWidth ?? settings.WindowWidth, options.WindowHeight ?? settings.WindowHeight, assetsRoot, settings.Fullscreen)
+                    {
+                        SizeGiven = options.WindowWidth != null,
+                        FirstScene = scene,
+                    },
+                    runtime.Log);
+        }
+        catch (WindowSizeException e)
+        {
+            stderr.WriteLine($"SistersRoom: {e.Message}");
+            return ExitCodes.ScriptError;
         }
         catch (Exception e)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
+using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.Tests.Items;
@@ -105,5 +106,61 @@ public class FishTankTests
         Assert.Equal(ItemId.Souseigi, room.ItemBox.itemPocket1);
         Assert.Equal("Taiyaki", room.Slot(1).setItemName);
         Assert.Equal(ItemPictures.Taiyaki, room.Get<Image>("ItemBox1").Picture);
+    }
+
+    [Fact]
+    public void Each_fish_can_be_tapped_where_it_swims_and_the_taken_sea_bream_is_in_no_ones_way()
+    {
+        var room = new ItemRoom();
+        room.Tap("LeftArrow");
+        room.Wait(0.5);
+        room.Game.SetStory(3);
+        room.Step(2);
+        GameObject[] fish = [room.Items.Fish1, room.Items.Fish2, room.Items.Tai];
+
+        var covered = new List<string>();
+        for (var t = 0.0; t < 9; t += 0.2)
+        {
+            if (t is > 4.5 and < 4.7)
+            {
+                room.Tap("Tai");
+                Assert.Equal(ItemId.Tai, room.ItemBox.itemPocket1);
+                fish = fish[..2];
+            }
+            foreach (var f in fish)
+            {
+                var front = UiHitTest.At(room.Runtime, ItemRoom.Centre(f)).FirstOrDefault();
+                if (front != f)
+                {
+                    covered.Add($"{f.Name} under {front?.Name} at {t:0.0} s");
+                }
+            }
+            room.Wait(0.2);
+        }
+        Assert.Empty(covered);
+
+        room.Tap("fish2");
+        Assert.False(room.Items.Fish2.Require<FishM>().fishOn);
+    }
+
+    [Fact]
+    public void A_taken_item_catches_no_touch_until_it_is_given_back()
+    {
+        var room = new ItemRoom();
+        room.Tap("RightArrow");
+        room.Wait(0.5);
+        var mirror = room.Items.Tekagami;
+        var where = ItemRoom.Centre(mirror);
+
+        room.Tap(where);
+        Assert.Equal(ItemId.Tekagami, room.ItemBox.itemPocket1);
+        Assert.DoesNotContain(mirror, UiHitTest.At(room.Runtime, where));
+
+        room.Tap("ItemBox1");
+        room.Tap("ReButton1");
+        Assert.Equal(ItemId.kara, room.ItemBox.itemPocket1);
+        Assert.Equal(mirror, UiHitTest.At(room.Runtime, where).First());
+        room.Tap(where);
+        Assert.Equal(ItemId.Tekagami, room.ItemBox.itemPocket1);
     }
 }

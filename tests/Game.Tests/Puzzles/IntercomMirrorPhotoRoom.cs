@@ -47,8 +47,10 @@ internal sealed class IntercomMirrorPhotoRoom
     public void Face(PanelParentM.PlayerDirection direction)
     {
         var parent = Room.Get<PanelParentM>("PanelParent");
-        while (parent.playerDirection != direction)
+        // Four turns pass every wall: more mean the arrows no longer turn the room.
+        for (var turns = 0; parent.playerDirection != direction; turns++)
         {
+            Assert.True(turns < 4, $"the arrows do not turn the room to {direction}");
             Room.Get<Button>("LeftArrow").Click();
             Room.Wait(0.3);
         }
