@@ -28,7 +28,7 @@ public static class ContinueMeasure
         // The route may end in the middle of a turn: the room is given a moment to settle.
         for (var i = 0; i < 300 && runtime.CurrentScene == ProgressFile.Scene && !RuntimeSnapshot.IsQuiet(runtime, ProgressFile.Options, out _); i++)
         {
-            runtime.Step(1 / 60f, PointerState.Idle(new Vector2(540, 960)));
+            runtime.Step(1 / 60f, PointerState.Idle(VirtualScreen.Centre));
         }
         if (runtime.CurrentScene != ProgressFile.Scene)
         {
