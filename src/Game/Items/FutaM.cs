@@ -77,7 +77,9 @@ public sealed class FutaM : GimmickP
         audioObjSE!.Require<SoundSE_M>().KachiSE();
         var game = GameManagerObj!.Require<GManager>();
         var hole = itemID - (int)Items.Piece01;
-        Transform.GetChild(hole).GameObject.Require<Image>().Picture = holeImgs is { } pictures ? pictures[hole] : pieceRedImg;
+        var holeObj = Transform.GetChild(hole).GameObject;
+        holeObj.Require<Image>().Picture = holeImgs is { } pictures ? pictures[hole] : pieceRedImg;
+        Glint.Play(holeObj);
         var i = game.pieceCount;
         game.pieceCount = i + 1;
         if (i >= 3)
