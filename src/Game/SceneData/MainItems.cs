@@ -183,11 +183,14 @@ public static class MainItems
     // The tank's fish live in a node whose local y 300 is the water's surface, where a dead fish floats.
     private static (GameObject, GameObject, GameObject) BuildFishTank(Transform tvWall)
     {
+        // The fish swim in three lanes between the gravel and the surface, each starting at its own
+        // place, and never reach past the glass at either end of a swim. A dying fish floats up to
+        // the node's y 300: the water's surface.
         var tank = SceneKit.Node(tvWall, "FishTank", 255, -200, 270, 0);
-        var fish1 = Fish(tank.Transform, "fish1", ItemPictures.PufferFish, -71, 248, 110, 3.2f);
-        var fish2 = Fish(tank.Transform, "fish2", ItemPictures.PufferFish2, -35, 178, 90, 2.6f);
+        var fish1 = Fish(tank.Transform, "fish1", ItemPictures.PufferFish, -83, 266, 80, 90, 3.1f);
+        var fish2 = Fish(tank.Transform, "fish2", ItemPictures.PufferFish2, 15, 162, 70, 70, 2.3f);
 
-        var tai = Item<Tai>(tank.Transform, "Tai", ItemPictures.SeaBream, -67, 194, 140, 120);
+        var tai = Item<Tai>(tank.Transform, "Tai", ItemPictures.SeaBream, -55, 210, 100, 85);
         var sea = tai.Require<Tai>();
         sea.moveX = 120;
         sea.sTime = 4;
@@ -196,9 +199,9 @@ public static class MainItems
         return (tai, fish1, fish2);
     }
 
-    private static GameObject Fish(Transform tank, string name, string picture, float x, float y, float moveX, float sTime)
+    private static GameObject Fish(Transform tank, string name, string picture, float x, float y, float size, float moveX, float sTime)
     {
-        var obj = SceneKit.Image(tank, name, picture, x, y, 120, 120);
+        var obj = SceneKit.Image(tank, name, picture, x, y, size, size);
         var fish = obj.AddComponent<FishM>();
         fish.moveX = moveX;
         fish.sTime = sTime;
