@@ -33,6 +33,9 @@ public static class Texts
         "All four pieces sat in the lid, warm to the touch.\n" +
         "Somewhere far off, a cat cried.\n";
 
+    /// <summary>Name of the good ending, on the title's list of endings found.</summary>
+    public const string GoodEnd = "Good End";
+
     /// <summary>Name of the ending reached with the black cat.</summary>
     public const string BlackCatEnd = "Black Cat End";
 
@@ -41,6 +44,12 @@ public static class Texts
 
     /// <summary>Name of the ending reached through the photo.</summary>
     public const string PhotoEnd = "Photo End";
+
+    /// <summary>What the list of endings found shows for one not found yet.</summary>
+    public const string EndingNotFound = "? ? ?";
+
+    /// <summary>The question before a new game replaces the one in progress.</summary>
+    public const string StartOver = "Start a new game?\nThe game in progress will be lost.";
 
     /// <summary>The question on the return-to-title panel.</summary>
     public const string ReturnToTitle = "Return to the title?";

@@ -41,6 +41,14 @@ public sealed class TipsM : Behaviour
     public GameObject? Tips3Obj;
     public GameObject? Tips4Obj;
     public GameObject? Tips5Obj;
+
+    /// <summary>The band with the free nudge of a locked hint, and its text.</summary>
+    public GameObject? nudgeObj;
+    public Text? nudgeText;
+
+    /// <summary>Where the nudge sits over the clip offer, and over the note that the last hint waits.</summary>
+    public Vector3 nudgeOverAdPos;
+    public Vector3 nudgeOverAllPos;
     private bool toldNotKept;
 
     public override void Start()
@@ -64,6 +72,7 @@ public sealed class TipsM : Behaviour
             if (!AllAdCheck())
             {
                 AllPanelIn();
+                ShowNudge(n, nudgeOverAllPos);
                 return;
             }
             TipsTextSet();
@@ -75,6 +84,7 @@ public sealed class TipsM : Behaviour
             if (!tipsArry[n])
             {
                 PanelIn();
+                ShowNudge(n, nudgeOverAdPos);
             }
             else
             {
@@ -94,12 +104,20 @@ public sealed class TipsM : Behaviour
 
     public void AllPanelIn() => PopIn(AllPanelObj!);
 
-    public void PanelOut() => PopOut(AdPanelObj!, AdPanelPos);
+    public void PanelOut()
+    {
+        PopOut(AdPanelObj!, AdPanelPos);
+        nudgeObj!.SetActive(false);
+    }
 
     public void TipsPanelOut() => PopOut(TipsPanelObj!, TipsPanelPos);
 
     /// <summary>Parks the all-hints panel where the tips panel is parked: it has no place of its own.</summary>
-    public void AllPaneOut() => PopOut(AllPanelObj!, TipsPanelPos);
+    public void AllPaneOut()
+    {
+        PopOut(AllPanelObj!, TipsPanelPos);
+        nudgeObj!.SetActive(false);
+    }
 
     /// <summary>Shows the waiting note at once, over the clip offer.</summary>
     public void WaitePanelIn() => WaitePanelObj!.Transform.LocalPosition = Vector3.Zero;
@@ -203,6 +221,14 @@ public sealed class TipsM : Behaviour
             Tips5Obj!.Require<AdBtn>().ColorChange();
         }
         TipsBtnColor();
+    }
+
+    // The free nudge costs nothing and is not saved: it only points the way.
+    private void ShowNudge(int hint, Vector3 at)
+    {
+        nudgeText!.Content = HintNudges.All[hint];
+        nudgeObj!.Transform.LocalPosition = at;
+        nudgeObj.SetActive(true);
     }
 
     // Shown in the tips panel, the first time only: the hint itself stays open for this visit.

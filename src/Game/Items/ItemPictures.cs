@@ -27,6 +27,9 @@ public static class ItemPictures
     public const string ReturnButton = "main/ui/return_button";
     public const string NameLabel = "main/ui/name_label";
 
+    /// <summary>The ring around the slot selected by a click.</summary>
+    public const string SlotSelected = "main/ui/slot_selected";
+
     public const string BoxInside = "main/panels/hako/inside";
     public const string Lid = "main/panels/hako/lid";
 

@@ -20,12 +20,27 @@ public sealed class SwipeM3 : Behaviour
     /// <summary>The names of the gimmicks that take dropped items.</summary>
     public static readonly IReadOnlyList<string> TargetNames = ["HakoIn", "corkBoard", "Art2", "Cat", "Futa"];
 
+    /// <summary>How far, in virtual pixels, a press may move and still count as a click on the slot.</summary>
+    public const float ClickSlop = 24;
+
     public Vector3 defaultPos;
     public Vector3 mousePos;
     public bool touchJudg;
     public Camera? mainCamera;
 
-    public override void Start() => defaultPos = Transform.Position;
+    /// <summary>The click-then-click selection that a click on the slot goes to.</summary>
+    public ItemSelectM? selection;
+
+    private Vector2 pressedAt;
+
+    /// <summary>The slot's local position at rest, in the item box.</summary>
+    public Vector3 RestLocalPosition { get; private set; }
+
+    public override void Start()
+    {
+        defaultPos = Transform.Position;
+        RestLocalPosition = Transform.LocalPosition;
+    }
 
     public override void Update()
     {
@@ -51,6 +66,7 @@ public sealed class SwipeM3 : Behaviour
         var pointer = Runtime.Pointer;
         if (pointer.Pressed)
         {
+            pressedAt = pointer.Position;
             Transform.LocalScale = new Vector3(CarriedScale, CarriedScale, 1);
             SetOnTop(true);
         }
@@ -71,7 +87,25 @@ public sealed class SwipeM3 : Behaviour
     private void MoveEnd()
     {
         ReButton().ReButtonOpen();
-        foreach (var hit in UiHitTest.At(Runtime, Runtime.Pointer.Position))
+        // Released where it was pressed: a click, which a drop there would have ignored anyway
+        // (the walk meets the item box first).
+        if (Vector2.Distance(pressedAt, Runtime.Pointer.Position) <= ClickSlop)
+        {
+            selection!.SlotClicked(GameObject);
+        }
+        else
+        {
+            DropAt(Runtime.Pointer.Position);
+        }
+        GoBackObj();
+        touchJudg = false;
+    }
+
+    /// <summary>The drop of the slot's item at <paramref name="point"/>: the first of the item box
+    /// or a gimmick under it decides, as the release of a drag there does.</summary>
+    public void DropAt(Vector2 point)
+    {
+        foreach (var hit in UiHitTest.At(Runtime, point))
         {
             if (hit.Name == "ItemBoxParent")
             {
@@ -83,8 +117,6 @@ public sealed class SwipeM3 : Behaviour
                 break;
             }
         }
-        GoBackObj();
-        touchJudg = false;
     }
 
     private void GoBackObj()

@@ -5,10 +5,12 @@ using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.Presentation;
 
-/// <summary>The desktop keys of a scene. Each key works the on-screen control it stands for, exactly
-/// as a tap on it would, so a key can do nothing that a tap could not: Escape works the first of
-/// <see cref="backNames"/> that a tap could reach now (the open panel's back or close button), or
-/// else <see cref="menuName"/>; the left and right arrow keys work the side arrows.</summary>
+/// <summary>The desktop keys of a scene, and the right click. Each works the on-screen control it
+/// stands for, exactly as a tap on it would, so neither can do anything that a tap could not:
+/// Escape first lets the item selection take it (closing the close look, or clearing the
+/// selection), else works the first of <see cref="backNames"/> that a tap could reach now (the open
+/// panel's back or close button), or else <see cref="menuName"/>; a right click does the same but
+/// never opens the menu; the left and right arrow keys work the side arrows.</summary>
 public sealed class KeyboardM : Behaviour
 {
     /// <summary>Controls that close what is open, the front-most kinds first.</summary>
@@ -20,12 +22,19 @@ public sealed class KeyboardM : Behaviour
     public string? leftName;
     public string? rightName;
 
+    /// <summary>What takes Escape and the right click first (the main scene's item selection).</summary>
+    public List<IBackHandler> firstBacks = [];
+
     public override void Update()
     {
         var keys = Runtime.Keyboard;
-        if (keys.WasPressed(Key.Escape))
+        if (keys.WasPressed(Key.Escape) && !FirstBack())
         {
-            Escape();
+            Escape(openMenu: true);
+        }
+        if (Runtime.Pointer.SecondaryClicked && !FirstBack())
+        {
+            Escape(openMenu: false);
         }
         if (keys.WasPressed(Key.Left) && leftName != null)
         {
@@ -37,7 +46,9 @@ public sealed class KeyboardM : Behaviour
         }
     }
 
-    private void Escape()
+    private bool FirstBack() => firstBacks.Any(handler => handler.Back());
+
+    private void Escape(bool openMenu)
     {
         foreach (var name in backNames)
         {
@@ -47,7 +58,7 @@ public sealed class KeyboardM : Behaviour
                 return;
             }
         }
-        if (menuName != null)
+        if (openMenu && menuName != null)
         {
             Work(menuName);
         }

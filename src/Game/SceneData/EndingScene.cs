@@ -15,6 +15,7 @@ public static class EndingScene
 {
     public static void BuildGameOver(GameRuntime rt)
     {
+        RecordEnding(rt);
         var (canvas, fade) = Frame(rt, "GameOverCanvas", PictureIds.BadEndBackground);
         // The ending's picture covers the screen; its lower part sinks into the dark where the name
         // is typed. Until an ending chooses its picture it shows the dark ground itself.
@@ -49,6 +50,7 @@ public static class EndingScene
 
     public static void BuildGameClear(GameRuntime rt)
     {
+        RecordEnding(rt);
         var (canvas, fade) = Frame(rt, "GameClearCanvas", PictureIds.ClearBackground);
         // Full-screen layers over the room: the mirror is there from the start, the sister fades in
         // and later makes way for the closing picture.
@@ -68,6 +70,9 @@ public static class EndingScene
         end.GameClearObj = caption;
         end.end_nekoImg = PictureIds.ClearCat;
     }
+
+    // First of the scene, so that the ending is on record before anything of the scene starts.
+    private static void RecordEnding(GameRuntime rt) => rt.CreateObject("EndingRecord").AddComponent<EndingRecordM>();
 
     private static (Transform Canvas, SceneFadeM Fade) Frame(GameRuntime rt, string canvasName, string backdrop)
     {

@@ -92,6 +92,15 @@ public static class MainHints
         SceneKit.LabelledButton(waite, "WaitePanelClose", PictureIds.ButtonSmall, HintTexts.Close, 0, -150, 260, 130, 44, tips.WaitePanelOut);
         tips.WaitePanelObj = waite.GameObject;
 
+        // The free nudge of a locked hint: a band over the top of the panel that is up, in front of
+        // its veil; it takes no touches.
+        var nudge = SceneKit.Image(layer, "TipsNudgeBand", HintPictures.Note, 0, 0, 880, 190, touches: false);
+        tips.nudgeText = SceneKit.Text(nudge.Transform, "TipsNudge", "", 0, 0, 800, 160, 42, Palette.Ink).Require<Text>();
+        nudge.SetActive(false);
+        tips.nudgeObj = nudge;
+        tips.nudgeOverAdPos = new Vector3(0, 560, 0);
+        tips.nudgeOverAllPos = new Vector3(0, 370, 0);
+
         // Reads the saved unlocks once the save behaviour has its paths, before the first tap.
         tipsObj.AddComponent<TipsDataStart>().TipsMObj = tipsObj;
 

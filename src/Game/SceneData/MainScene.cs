@@ -24,7 +24,24 @@ public static class MainScene
     /// <summary>Height of the room view and of every close-up panel; they are as wide as the screen.</summary>
     public const float RoomViewHeight = 1000;
 
-    public static void Build(GameRuntime rt)
+    /// <summary>What the main scene's builder made, for whoever needs to reach its parts.</summary>
+    public sealed record Refs(
+        Camera Camera,
+        GameObject PanelParent,
+        GameObject[] Walls,
+        GManager Game,
+        GameObject SoundSE,
+        GameObject Music,
+        MainScenery.Refs Scenery,
+        MainPanels.Refs Panels,
+        MainItems.Refs Items,
+        MainBox.Refs Box,
+        MainHints.Refs Hints);
+
+    public static void Build(GameRuntime rt) => Compose(rt);
+
+    /// <summary>Builds the main scene into <paramref name="rt"/> and says what it built.</summary>
+    public static Refs Compose(GameRuntime rt)
     {
         var fade = SceneKit.Fade(rt);
 
@@ -72,6 +89,7 @@ public static class MainScene
         var music = SharedObjects.AddMusic(rt, musicSlider, SoundIds.MainTracks);
         var sound = SharedObjects.AddSoundEffects(rt, effectSlider);
         var saveObj = SharedObjects.AddSaveObject(rt);
+        rt.CreateObject("Progress").AddComponent<Save.ProgressKeeperM>();
         game.audioObj = music.GameObject;
         game.audioObjSE = sound.GameObject;
 
@@ -122,16 +140,20 @@ public static class MainScene
         hakoIn.KagamiPanelObj = panels.KagamiPanel.GameObject;
         hakoIn.girlOneOn = panels.KagamiPanel.girlOneOn;
 
-        MainHints.Build(rt, canvas, saveObj);
+        var hints = MainHints.Build(rt, canvas, saveObj);
 
         // The pause menu is the front-most layer of the room.
         menu.GameObject.Transform.SetAsLastSibling();
 
-        SceneKit.Keys(rt, EscapeClosers, "MenuBtn", "LeftArrow", "RightArrow");
+        // The selection's veil and the close look lie in front of everything, the menu included.
+        var itemSelect = MainItemSelect.Build(canvas, items, camera);
+
+        SceneKit.Keys(rt, EscapeClosers, "MenuBtn", "LeftArrow", "RightArrow").firstBacks.Add(itemSelect);
         foreach (var target in rt.AllObjects().Where(o => SwipeM3.TargetNames.Contains(o.Name)).ToList())
         {
             target.AddComponent<DropTarget>();
         }
+        return new Refs(camera, panelParentObj, walls, game, sound.GameObject, music.GameObject, scenery, panels, items, box, hints);
     }
 
     // What Escape closes, the front-most layers first: the hint dialogs, the menu, then the

@@ -1,7 +1,9 @@
 using SistersRoom.Game.Content;
+using SistersRoom.Game.Save;
 using SistersRoom.Game.Scenes;
 using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
+using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.SceneData;
@@ -33,12 +35,21 @@ public static class TitleScene
         var menu = SceneKit.Node(titlePage, "TitleMenu", 0, -420, VirtualScreen.Width, 900).Transform;
         var buttons = menu.GameObject.AddComponent<TitlePanelBtnM>();
         buttons.fadeSceneObj = fade.GameObject;
-        var start = SceneKit.LabelledButton(menu, "StartBtn", PictureIds.Button, "Start", 0, 200, 560, 150, 64, buttons.StartBtnRun);
+        var progress = menu.GameObject.AddComponent<TitleProgressM>();
+        progress.titleButtons = buttons;
+        var resume = SceneKit.LabelledButton(menu, "ContinueBtn", PictureIds.Button, "Continue", 0, 390, 560, 150, 64, progress.ContinueBtnRun);
+        resume.Require<Button>().AddListener(sound.StartBtnClick);
+        progress.ContinueBtnObj = resume;
+        var start = SceneKit.LabelledButton(menu, "StartBtn", PictureIds.Button, "Start", 0, 220, 560, 150, 64, progress.StartBtnClick);
         start.Require<Button>().AddListener(sound.StartBtnClick);
-        Click(SceneKit.LabelledButton(menu, "ConfigBtn", PictureIds.Button, "Settings", 0, 20, 560, 150, 54, buttons.ConfigPanelView), sound);
-        Click(SceneKit.LabelledButton(menu, "WebBtn", PictureIds.ButtonSmall, "Studio", -150, -150, 260, 130, 40, buttons.WebBtnRun), sound);
-        Click(SceneKit.LabelledButton(menu, "WebMavrelBtn", PictureIds.ButtonSmall, "Our games", 150, -150, 260, 130, 36, buttons.WebMavrelBtnRun), sound);
-        SceneKit.LabelledButton(menu, "EscBtn", PictureIds.ButtonSmall, "Quit", 0, -310, 260, 130, 40, buttons.EscBtnMRun);
+        Click(SceneKit.LabelledButton(menu, "ConfigBtn", PictureIds.Button, "Settings", 0, -120, 560, 150, 54, buttons.ConfigPanelView), sound);
+        Click(SceneKit.LabelledButton(menu, "WebBtn", PictureIds.ButtonSmall, "Studio", -150, -290, 260, 130, 40, buttons.WebBtnRun), sound);
+        Click(SceneKit.LabelledButton(menu, "WebMavrelBtn", PictureIds.ButtonSmall, "Our games", 150, -290, 260, 130, 36, buttons.WebMavrelBtnRun), sound);
+        SceneKit.LabelledButton(menu, "EscBtn", PictureIds.ButtonSmall, "Quit", 0, -440, 260, 130, 40, buttons.EscBtnMRun);
+
+        var endings = BuildEndingsPanel(titlePage, sound);
+        Click(SceneKit.LabelledButton(menu, "EndingsBtn", PictureIds.Button, "Endings", 0, 50, 560, 150, 54, endings.EndingsOpen), sound);
+        progress.StartConfirmObj = BuildStartConfirm(titlePage, progress, sound);
 
         // The about panel waits off to the right of the config page and slides over it.
         var about = SceneKit.Node(configPage, "AboutPanel", 1400, 0, 920, 1200);
@@ -54,6 +65,39 @@ public static class TitleScene
         about.Transform.SetAsLastSibling();
 
         SceneKit.Keys(rt, ["StartNoBtn", "EndingsBack", "AboutCloseBtn", "ReBtn"]);
+    }
+
+    /// <summary>The endings found: four rows of picture and name over the title page, the count, and back.</summary>
+    private static EndingsPanelM BuildEndingsPanel(Transform titlePage, Presentation.SoundSE_M sound)
+    {
+        var holder = SceneKit.Node(titlePage, "Endings");
+        var view = holder.AddComponent<EndingsPanelM>();
+        var panel = SceneKit.Image(titlePage, "EndingsPanel", PictureIds.Panel, 0, 0, 960, 1700);
+        view.EndingsPanelObj = panel;
+        SceneKit.Text(panel.Transform, "EndingsTitle", "Endings", 0, 740, 800, 110, 72, Palette.Ink);
+        view.countText = SceneKit.Text(panel.Transform, "EndingsCount", "0 / 4", 0, 640, 600, 90, 60, Palette.Ink).Require<Text>();
+        string[] pictures = [PictureIds.ClearSister, PictureIds.BlackCatEnd, PictureIds.MirrorEnd, PictureIds.PhotoEnd];
+        for (var i = 0; i < EndingsRecord.Count; i++)
+        {
+            var y = 440 - (i * 290);
+            var row = SceneKit.Node(panel.Transform, $"EndingsRow{i + 1}", 0, y, 860, 270).Transform;
+            view.pictures[i] = SceneKit.Image(row, $"EndingsPicture{i + 1}", pictures[i], -300, 0, 144, 256, touches: false).Require<Image>();
+            view.nameTexts[i] = SceneKit.Text(row, $"EndingsName{i + 1}", Texts.EndingNotFound, 110, 0, 560, 120, 54, Palette.Ink).Require<Text>();
+        }
+        Click(SceneKit.LabelledButton(panel.Transform, "EndingsBack", PictureIds.Button, "Back", 0, -730, 560, 150, 54, view.EndingsClose), sound);
+        return view;
+    }
+
+    /// <summary>The question before "Start" replaces the game in progress.</summary>
+    private static Platform.Scene.GameObject BuildStartConfirm(Transform titlePage, TitleProgressM progress, Presentation.SoundSE_M sound)
+    {
+        // A full-screen shade under the question keeps the title's buttons from being pressed meanwhile.
+        var confirm = SceneKit.Image(titlePage, "StartConfirm", null, 0, 0, 1080, 1920, Palette.Dusk.WithAlpha(0.75f));
+        SceneKit.Image(confirm.Transform, "StartConfirmPlate", PictureIds.Panel, 0, 0, 920, 700, touches: false);
+        SceneKit.Text(confirm.Transform, "StartConfirmText", Texts.StartOver, 0, 120, 820, 300, 52, Palette.Ink);
+        Click(SceneKit.LabelledButton(confirm.Transform, "StartYesBtn", PictureIds.ButtonSmall, "Yes", -180, -200, 300, 140, 50, progress.StartYesBtnRun), sound);
+        Click(SceneKit.LabelledButton(confirm.Transform, "StartNoBtn", PictureIds.ButtonSmall, "No", 180, -200, 300, 140, 50, progress.StartNoBtnRun), sound);
+        return confirm;
     }
 
     private static void Click(Platform.Scene.GameObject button, Presentation.SoundSE_M sound) =>

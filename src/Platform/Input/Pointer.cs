@@ -18,6 +18,10 @@ public sealed class Pointer
     /// <summary>True in the frame the pointer went up.</summary>
     public bool Released => State.Released;
 
+    /// <summary>True in the frame the secondary (right) button was clicked. It goes through no hit
+    /// test: behaviours that answer a right click read it.</summary>
+    public bool SecondaryClicked => State.SecondaryClicked;
+
     /// <summary>Position in virtual-screen pixels, origin bottom-left.</summary>
     public Vector2 Position => State.Position;
 }

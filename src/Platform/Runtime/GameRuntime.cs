@@ -78,7 +78,7 @@ public sealed class GameRuntime
     public UiEventSystem UiEvents { get; }
 
     /// <summary>Game time in seconds since the runtime was created.</summary>
-    public double Time { get; private set; }
+    public double Time { get; internal set; }
 
     /// <summary>Duration of the last frame in seconds.</summary>
     public float DeltaTime { get; private set; }
@@ -91,6 +91,14 @@ public sealed class GameRuntime
 
     /// <summary>Raised after a scene has been built, with its name.</summary>
     public event Action<string>? SceneLoaded;
+
+    /// <summary>Raised at the very end of every frame, after a scene load: the state a
+    /// snapshot taken here holds is the state the next frame starts from.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>The <see cref="GameObject.CreationIndex"/> of the first object the current scene built;
+    /// objects from earlier scenes that survived the load have lower ones.</summary>
+    public long SceneFirstCreationIndex { get; private set; }
 
     /// <summary>The root objects in order.</summary>
     public IReadOnlyList<GameObject> Roots => roots;
@@ -207,6 +215,7 @@ public sealed class GameRuntime
             }
         }
         CurrentScene = name;
+        SceneFirstCreationIndex = nextCreationIndex;
         builder(this);
         var handlers = SceneLoaded;
         if (handlers != null)
@@ -286,6 +295,15 @@ public sealed class GameRuntime
             var name = pendingScene;
             Guard(nameof(GameRuntime), "LoadScene", () => LoadSceneNow(name));
         }
+
+        var ended = FrameEnded;
+        if (ended != null)
+        {
+            foreach (var h in ended.GetInvocationList().Cast<Action>())
+            {
+                Guard(h.Target?.GetType().Name ?? nameof(FrameEnded), h.Method.Name, h);
+            }
+        }
     }
 
     /// <summary>Runs <paramref name="action"/>, logging an exception as "Type.Method" instead of throwing.</summary>
@@ -356,6 +374,53 @@ public sealed class GameRuntime
             if (r.Owner == owner)
             {
                 r.IsDone = true;
+            }
+        }
+    }
+
+    internal IReadOnlyList<DelayedCall> PendingDelayedCalls => delayedCalls;
+
+    internal int RunningRoutineCount => routines.Count(r => !r.IsDone);
+
+    internal double FixedAccumulator
+    {
+        get => fixedAccumulator;
+        set => fixedAccumulator = value;
+    }
+
+    internal long NextCallOrder
+    {
+        get => nextCallOrder;
+        set => nextCallOrder = value;
+    }
+
+    internal void ReplaceDelayedCalls(IEnumerable<DelayedCall> calls)
+    {
+        delayedCalls.Clear();
+        delayedCalls.AddRange(calls);
+    }
+
+    internal void StopAllRoutines()
+    {
+        foreach (var r in routines)
+        {
+            r.IsDone = true;
+        }
+        routines.Clear();
+    }
+
+    /// <summary>Lists again, in creation order, every live behaviour that has not started.</summary>
+    internal void RebuildUnstarted()
+    {
+        unstarted.Clear();
+        foreach (var obj in AllObjects().OrderBy(o => o.CreationIndex))
+        {
+            foreach (var c in obj.Components)
+            {
+                if (c is Behaviour { HasStarted: false } b)
+                {
+                    unstarted.Add(b);
+                }
             }
         }
     }

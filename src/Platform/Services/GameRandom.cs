@@ -12,6 +12,10 @@ public sealed class GameRandom
         random = new Random(seed);
     }
 
+    /// <summary>Numbers drawn since the generator was last seeded; with <see cref="Seed"/> it fixes
+    /// where the sequence stands.</summary>
+    public long Draws { get; private set; }
+
     /// <summary>The seed the generator was last started with.</summary>
     public int Seed { get; private set; }
 
@@ -20,13 +24,37 @@ public sealed class GameRandom
     {
         Seed = seed;
         random = new Random(seed);
+        Draws = 0;
+    }
+
+    /// <summary>Puts the sequence where it stood after <paramref name="draws"/> numbers from <paramref name="seed"/>.</summary>
+    public void Restore(int seed, long draws)
+    {
+        Reseed(seed);
+        // Every draw takes exactly one sample of the seeded generator, whatever its range.
+        for (var i = 0L; i < draws; i++)
+        {
+            random.Next();
+        }
+        Draws = draws;
     }
 
     /// <summary>A uniform integer in [<paramref name="minInclusive"/>, <paramref name="maxExclusive"/>);
     /// <paramref name="minInclusive"/> when the range is empty.</summary>
-    public int Range(int minInclusive, int maxExclusive) =>
-        maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);
+    public int Range(int minInclusive, int maxExclusive)
+    {
+        if (maxExclusive <= minInclusive)
+        {
+            return minInclusive;
+        }
+        Draws++;
+        return random.Next(minInclusive, maxExclusive);
+    }
 
     /// <summary>A uniform float in [0, 1).</summary>
-    public float Value() => (float)random.NextDouble();
+    public float Value()
+    {
+        Draws++;
+        return (float)random.NextDouble();
+    }
 }

@@ -69,6 +69,27 @@ public abstract class Tween
 
     internal long CreatedFrame { get; set; }
 
+    /// <summary>Which scene property a tween of <see cref="TweenExtensions"/> animates (its method
+    /// name without "Tween"); null for other tweens and sequences. A snapshot rebuilds a tween by it.</summary>
+    internal string? Property { get; set; }
+
+    internal bool HasCompletion => onComplete != null;
+
+    /// <summary>The type of the animated value; null for a sequence.</summary>
+    internal virtual Type? ValueType => null;
+
+    internal virtual object? BoxedTargetValue => null;
+
+    internal virtual object? BoxedStartValue => null;
+
+    internal virtual object? BoxedEndValue => null;
+
+    internal virtual void RestoreBoxedEnds(object? startValue, object? endValue)
+    {
+    }
+
+    internal bool IsStarted => started;
+
     /// <summary>Whether the clock has been moved at least once; a visited tween cannot join a sequence.</summary>
     internal bool Visited { get; private set; }
 
@@ -220,6 +241,15 @@ public abstract class Tween
     }
 
     internal virtual void MarkKilled() => killed = true;
+
+    /// <summary>Puts the clock where a snapshot found it, without showing or completing anything.</summary>
+    internal void RestoreClock(double elapsedTime, bool wasStarted, bool complete, bool visited)
+    {
+        elapsed = elapsedTime;
+        started = wasStarted;
+        IsComplete = complete;
+        Visited = visited;
+    }
 
     /// <summary>True when this tween, or a step inside it, belongs to <paramref name="obj"/>.</summary>
     internal virtual bool IsOwnedBy(GameObject obj) => Owner == obj;

@@ -32,6 +32,9 @@ public sealed class TweenEngine
 
     internal Runtime.GameRuntime Runtime { get; }
 
+    /// <summary>Every tween the engine advances, in advance order.</summary>
+    internal IReadOnlyList<Tween> Running => tweens;
+
     /// <summary>Tweens a float property from its value at the start to <paramref name="endValue"/>
     /// over <paramref name="duration"/> seconds. <paramref name="owner"/>'s destruction ends it quietly;
     /// <paramref name="target"/> is the key <see cref="Kill(object)"/> finds it by.</summary>

@@ -25,6 +25,20 @@ internal sealed class ValueTween<T> : Tween
         setterName = CallbackName.Of(setter);
     }
 
+    internal override Type ValueType => typeof(T);
+
+    internal override object? BoxedTargetValue => targetValue;
+
+    internal override object? BoxedStartValue => start;
+
+    internal override object? BoxedEndValue => end;
+
+    internal override void RestoreBoxedEnds(object? startValue, object? endValue)
+    {
+        start = startValue is T s ? s : default!;
+        end = endValue is T e ? e : default!;
+    }
+
     private protected override bool Begin()
     {
         var read = false;

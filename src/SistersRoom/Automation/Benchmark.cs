@@ -12,13 +12,17 @@ namespace SistersRoom.Automation;
 /// Steps whose objects are missing are skipped, so the route runs on any state of the game.</summary>
 public sealed class Benchmark : IPointerDriver
 {
+    private readonly GameRuntime runtime;
     private readonly ScriptPlayer route;
     private readonly List<double> frameMs = [];
     private double sceneLoadMaxMs;
 
     /// <summary>Creates the benchmark for <paramref name="runtime"/>.</summary>
-    public Benchmark(GameRuntime runtime, MemoryLogSink? log = null) =>
+    public Benchmark(GameRuntime runtime, MemoryLogSink? log = null)
+    {
+        this.runtime = runtime;
         route = new ScriptPlayer(runtime, Route(), new ScriptPlayerOptions { Log = log });
+    }
 
     /// <summary>Milliseconds from process start to the first presented frame; null before it.</summary>
     public double? FirstFrameMs { get; private set; }
@@ -59,20 +63,28 @@ public sealed class Benchmark : IPointerDriver
     /// <inheritdoc />
     public bool TryNextFrame(out PointerState pointer) => route.TryNextFrame(out pointer);
 
-    /// <summary>The figures, one per line: first-frame-ms, frame-ms p50/p99/max, scene-load-ms max, rss-mb.</summary>
+    /// <summary>The figures, one per line: first-frame-ms, frame-ms p50/p99/max, scene-load-ms max, rss-mb,
+    /// then what continuing a game costs (<see cref="ContinueMeasure"/>).</summary>
     public IReadOnlyList<string> Report()
     {
+        var rss = RssMegabytes();
         var sorted = frameMs.Order().ToArray();
         var inv = CultureInfo.InvariantCulture;
-        using var process = Process.GetCurrentProcess();
-        process.Refresh();
         return
         [
             string.Format(inv, "first-frame-ms {0:F0}", FirstFrameMs ?? 0),
             string.Format(inv, "frame-ms p50 {0:F2} p99 {1:F2} max {2:F2}", Percentile(sorted, 0.50), Percentile(sorted, 0.99), sorted.LastOrDefault()),
             string.Format(inv, "scene-load-ms max {0:F1}", sceneLoadMaxMs),
-            string.Format(inv, "rss-mb {0:F0}", process.WorkingSet64 / (1024.0 * 1024.0)),
+            string.Format(inv, "rss-mb {0:F0}", rss),
+            .. ContinueMeasure.Lines(runtime),
         ];
+    }
+
+    private static double RssMegabytes()
+    {
+        using var process = Process.GetCurrentProcess();
+        process.Refresh();
+        return process.WorkingSet64 / (1024.0 * 1024.0);
     }
 
     /// <summary>Milliseconds since this process started.</summary>

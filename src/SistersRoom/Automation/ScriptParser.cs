@@ -30,6 +30,8 @@ public static class ScriptParser
         ["frames"] = [Arg.Count],
         ["tap"] = [Arg.Name],
         ["tap-at"] = [Arg.Number, Arg.Number],
+        ["right-tap"] = [Arg.Name],
+        ["right-tap-at"] = [Arg.Number, Arg.Number],
         ["press"] = [Arg.Name],
         ["press-at"] = [Arg.Number, Arg.Number],
         ["move-to"] = [Arg.Name],

@@ -133,6 +133,8 @@ public sealed class ScriptPlayer : IPointerDriver
             case "tap-at":
             case "press":
             case "press-at":
+            case "right-tap":
+            case "right-tap-at":
                 {
                     if (held)
                     {
@@ -142,6 +144,10 @@ public sealed class ScriptPlayer : IPointerDriver
                     if (at is not { } point)
                     {
                         return [];
+                    }
+                    if (c.Verb.StartsWith("right-", StringComparison.Ordinal))
+                    {
+                        return RightTap(point);
                     }
                     return c.Verb.StartsWith("tap", StringComparison.Ordinal) ? Concat(Press(point), Release()) : Press(point);
                 }
@@ -390,6 +396,14 @@ public sealed class ScriptPlayer : IPointerDriver
         yield return new PointerState(false, held, false, position);
         frameKeys = KeyboardState.None.WithReleased(key);
         yield return new PointerState(false, held, false, position);
+    }
+
+    // The secondary button clicked at a point in one frame; the primary pointer stays up.
+    private IEnumerable<PointerState> RightTap(Vector2 at)
+    {
+        position = at;
+        yield return new PointerState(false, false, false, at, SecondaryClicked: true);
+        yield return new PointerState(false, false, false, at);
     }
 
     private IEnumerable<PointerState> Press(Vector2 at)

@@ -3,6 +3,7 @@ using SistersRoom.Art;
 using SistersRoom.Audio.Synthesis;
 using SistersRoom.Automation;
 using SistersRoom.Game.Content;
+using SistersRoom.Game.Save;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
@@ -95,6 +96,11 @@ public static class Launcher
         using var fileSink = OpenLogFile(runtime);
         runtime.Log.Info($"seed {seed}");
         using var dataLock = DataDirectoryLock.Take(runtime.App.PersistentDataPath, runtime.Log);
+        var settings = PlayerSettings.Load(runtime.App.PersistentDataPath, runtime.Log);
+        if (PlayerSettings.Exists(runtime.App.PersistentDataPath))
+        {
+            settings.ApplyVolumes();
+        }
         RemoveUnfinishedWrites(runtime);
 
         IFrameHost host;
@@ -102,7 +108,7 @@ public static class Launcher
         {
             host = options.Headless
                 ? new HeadlessHost(runtime.Log)
-                : new WindowHost(new WindowOptions(options.WindowWidth ?? VirtualScreen.WindowWidth, options.WindowHeight ?? VirtualScreen.WindowHeight, assetsRoot), runtime.Log);
+                : new WindowHost(new WindowOptions(options.WindowWidth ?? settings.WindowWidth, options.WindowHeight ?? settings.WindowHeight, assetsRoot, settings.Fullscreen), runtime.Log);
         }
         catch (Exception e)
         {
@@ -111,18 +117,27 @@ public static class Launcher
         }
         using (host)
         {
-            return RunWith(runtime, host, options, script, recorder, scene, stdout, stderr);
+            var keeper = new SettingsKeeper(runtime.App.PersistentDataPath, settings, host as IWindowSettings, runtime.Log);
+            try
+            {
+                return RunWith(runtime, host, options, script, recorder, scene, stdout, stderr, keeper);
+            }
+            finally
+            {
+                keeper.Flush();
+            }
         }
     }
 
     private static int RunWith(GameRuntime runtime, IFrameHost host, LaunchOptions options, List<ScriptCommand>? script,
-        MemoryLogSink recorder, string scene, TextWriter stdout, TextWriter stderr)
+        MemoryLogSink recorder, string scene, TextWriter stdout, TextWriter stderr, SettingsKeeper keeper)
     {
         var player = script is null ? null : new ScriptPlayer(runtime, script, new ScriptPlayerOptions { SaveScreenshot = host.IsWindowed ? host.SaveScreenshot : null, Log = recorder });
         var monkey = options.MonkeyActions is { } actions ? new Monkey(runtime, actions, runtime.Random.Seed) : null;
         var bench = options.Bench ? new Benchmark(runtime, recorder) : null;
         var loop = new FrameLoop(runtime, host, (IPointerDriver?)player ?? (IPointerDriver?)monkey ?? bench);
         bench?.Attach(loop);
+        keeper.Attach(loop);
 
         var browser = new SystemBrowser(runtime.Log);
         // A headless or monkey run must not start browsers on the machine it runs on.

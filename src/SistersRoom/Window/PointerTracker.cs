@@ -9,10 +9,11 @@ public sealed class PointerTracker
 {
     private bool wasHeld;
 
-    /// <summary>This frame's pointer from whether it is down now and where it is.</summary>
-    public PointerState Sample(bool held, Vector2 position)
+    /// <summary>This frame's pointer from whether it is down now, where it is, and whether the
+    /// secondary button went down in this frame.</summary>
+    public PointerState Sample(bool held, Vector2 position, bool secondaryClicked = false)
     {
-        var state = new PointerState(held && !wasHeld, held, !held && wasHeld, position);
+        var state = new PointerState(held && !wasHeld, held, !held && wasHeld, position, secondaryClicked);
         wasHeld = held;
         return state;
     }

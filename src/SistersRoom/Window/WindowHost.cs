@@ -18,7 +18,7 @@ namespace SistersRoom.Window;
 /// keys go to the game; the mouse cursor takes the shape the game asks for; the scene's audio sources play on the audio device. Pictures are
 /// rasterised for the window's scale (again, shortly after a resize); the scene's own pictures
 /// are ready before its first frame, the others load in the background.</summary>
-public sealed class WindowHost : IFrameHost
+public sealed class WindowHost : IFrameHost, IWindowSettings
 {
     private const double ResizeSettleSeconds = 0.3;
     private const double UploadBudgetMs = 3;
@@ -60,6 +60,11 @@ public sealed class WindowHost : IFrameHost
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, not to quitting
         Raylib.SetWindowMinSize(135, 240);
         WindowIcon.Apply(options.ResolvedAssetsRoot, log);
+        WindowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
         target.Fit(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
 
         var assets = new PictureAssets(options.ResolvedAssetsRoot);
@@ -84,6 +89,12 @@ public sealed class WindowHost : IFrameHost
     /// <inheritdoc />
     public double LastPresentCpuMs { get; private set; }
 
+    /// <inheritdoc />
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <inheritdoc />
+    public (int Width, int Height)? WindowedSize { get; private set; }
+
     /// <summary>The letterbox of the virtual screen in the window right now.</summary>
     public Letterbox Letterbox => target.Letterbox;
 
@@ -94,7 +105,8 @@ public sealed class WindowHost : IFrameHost
         var touching = Raylib.GetTouchPointCount() > 0;
         var held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
         var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        return pointer.Sample(held, target.Letterbox.WindowToVirtual(position));
+        var secondary = !touching && Raylib.IsMouseButtonPressed(MouseButton.Right);
+        return pointer.Sample(held, target.Letterbox.WindowToVirtual(position), secondary);
     }
 
     /// <inheritdoc />
@@ -229,6 +241,10 @@ public sealed class WindowHost : IFrameHost
 
     private void FollowWindowSize()
     {
+        if (!IsFullscreen)
+        {
+            WindowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
         var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (fit != target.Letterbox)
         {

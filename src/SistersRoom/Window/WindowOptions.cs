@@ -2,9 +2,9 @@ using SistersRoom.Platform.Rendering;
 
 namespace SistersRoom.Window;
 
-/// <summary>How the game window opens: its initial client size in pixels and where the assets are
-/// (empty: the <c>assets</c> folder beside the executable).</summary>
-public sealed record WindowOptions(int Width = VirtualScreen.WindowWidth, int Height = VirtualScreen.WindowHeight, string AssetsRoot = "")
+/// <summary>How the game window opens: its initial client size in pixels, where the assets are
+/// (empty: the <c>assets</c> folder beside the executable), and whether it starts fullscreen.</summary>
+public sealed record WindowOptions(int Width = VirtualScreen.WindowWidth, int Height = VirtualScreen.WindowHeight, string AssetsRoot = "", bool Fullscreen = false)
 {
     /// <summary>The assets folder to use: <see cref="AssetsRoot"/>, or <c>assets</c> beside the executable.</summary>
     public string ResolvedAssetsRoot =>

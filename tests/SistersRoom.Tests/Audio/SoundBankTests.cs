@@ -52,22 +52,6 @@ public class SoundBankTests
 
     [Theory]
     [MemberData(nameof(ClipsAtBothRates))]
-    public void A_looping_clip_joins_its_start_without_a_click(string id, int sampleRate)
-    {
-        if (!SoundBank.Loops(id))
-        {
-            return;
-        }
-
-        var s = RenderedClips.Get(id, sampleRate);
-        Assert.True(Math.Abs(s[0] - s[^1]) < 0.01, $"{id} jumps {s[0] - s[^1]:F4} at the seam");
-        float slopeIn = s[1] - s[0];
-        float slopeOut = s[^1] - s[^2];
-        Assert.True(Math.Abs(slopeIn - slopeOut) < 0.01, $"{id} bends {slopeIn - slopeOut:F4} at the seam");
-    }
-
-    [Theory]
-    [MemberData(nameof(ClipsAtBothRates))]
     public void A_one_shot_clip_starts_and_ends_silent(string id, int sampleRate)
     {
         if (SoundBank.Loops(id))

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using SistersRoom.Platform.Audio;
 using SistersRoom.Platform.Runtime;
@@ -9,10 +11,12 @@ namespace SistersRoom.Audio.Playback;
 /// <summary>Plays the scene's audio sources on Raylib's audio device, once a frame: each source's
 /// main clip starts on a new play request, stops when the source stops or goes inactive, follows its
 /// volume, and is reported back when a non-looping clip ends; one-shots are taken from the sources
-/// and layered. Without a device everything is silent after one log line (one-shots are still
+/// and layered, and a limiter keeps their sum under full scale. Without a device everything is silent after one log line (one-shots are still
 /// taken, so they do not pile up).</summary>
-public sealed class AudioOutput : IDisposable
+public sealed unsafe class AudioOutput : IDisposable
 {
+    private static readonly OutputLimiter Limiter = new(48000);
+
     private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> gone = [];
     private readonly ClipStore clips;
@@ -38,17 +42,26 @@ public sealed class AudioOutput : IDisposable
         {
             log.Warning("audio: no device, running silent");
         }
+        else
+        {
+            Raylib.AttachAudioMixedProcessor(&LimitOutput);
+        }
         return new AudioOutput(log, ready);
     }
 
-    /// <summary>Takes clips from <paramref name="source"/> (the first source given stays). They render in
-    /// the background from the first <see cref="Update"/> on, so they do not slow down the first frame's art.</summary>
+    /// <summary>Takes clips from <paramref name="source"/> (the first source given stays). Effects render in
+    /// the background from the second <see cref="Update"/> on, so they do not slow down the first
+    /// frame; music is synthesised as it plays.</summary>
     public void UseClips(ClipSource source) => pendingSource ??= source;
 
     /// <summary>Brings what is heard in line with the audio sources of <paramref name="runtime"/>.</summary>
     public void Update(GameRuntime runtime)
     {
         frame++;
+        if (frame == 1)
+        {
+            return; // nothing is made or played before the first picture is up
+        }
         if (pendingSource != null && HasDevice)
         {
             clips.SetSource(pendingSource);
@@ -90,9 +103,15 @@ public sealed class AudioOutput : IDisposable
         clips.Dispose();
         if (HasDevice)
         {
+            Raylib.DetachAudioMixedProcessor(&LimitOutput);
             Raylib.CloseAudioDevice();
         }
     }
+
+    // Raylib mixes every sound and stream into 32-bit float stereo frames and hands them here last.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void LimitOutput(void* buffer, uint frames) =>
+        Limiter.Process(new Span<float>(buffer, (int)frames * 2), 2);
 
     private void Walk(Transform t, bool parentActive)
     {
@@ -161,22 +180,32 @@ public sealed class AudioOutput : IDisposable
         }
         if (voice.WaitingFor is { } id)
         {
-            switch (clips.Poll(id, out var clip))
+            voice.WaitingFor = null;
+            if (clips.IsMusic(id))
             {
-                case ClipReadiness.NotYet:
-                    return; // music still being made: it starts when ready
-                case ClipReadiness.Failed:
-                    voice.WaitingFor = null;
+                if (clips.OpenMusic(id, source.Loop) is not { } feed)
+                {
                     source.MarkFinished(voice.Request);
                     return;
-                default:
-                    voice.WaitingFor = null;
-                    voice.Start(clip!, source.Loop, source.EffectiveVolume);
-                    break;
+                }
+                voice.StartMusic(id, feed, source.EffectiveVolume);
+            }
+            else if (clips.Poll(id, out var clip) == ClipReadiness.Ready)
+            {
+                voice.Start(clip!, source.EffectiveVolume);
+            }
+            else
+            {
+                source.MarkFinished(voice.Request);
+                return;
             }
         }
         if (voice.Active && !voice.Tick(source.Loop, source.EffectiveVolume))
         {
+            if (voice.Feed?.Failure is { } failure)
+            {
+                clips.ReportFailure(source.Clip ?? "", failure);
+            }
             source.MarkFinished(voice.Request);
         }
     }

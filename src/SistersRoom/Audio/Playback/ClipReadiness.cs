@@ -6,9 +6,6 @@ internal enum ClipReadiness
     /// <summary>Rendered and on the device.</summary>
     Ready,
 
-    /// <summary>Still being rendered (music only; effects are waited for).</summary>
-    NotYet,
-
     /// <summary>Unknown or failed to render; it stays silent.</summary>
     Failed,
 }

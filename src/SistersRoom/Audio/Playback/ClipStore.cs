@@ -2,11 +2,11 @@ using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Audio.Playback;
 
-/// <summary>The clips by id, rendered once each at <see cref="SampleRate"/> on two low-priority
-/// threads (effects first, then music in the bank's order) and put on the audio device when first
-/// played. An effect that is wanted before its turn is rendered on the spot (they take milliseconds);
-/// music moves to the front of the queue and starts when ready instead (it takes seconds). A clip
-/// that does not exist or fails to render is reported once and stays silent.</summary>
+/// <summary>The effect clips by id, rendered once each at <see cref="SampleRate"/> on two low-priority
+/// threads and put on the audio device when first played; an effect that is wanted before its turn
+/// is rendered on the spot (they take milliseconds). Music is not kept here: each play of a track
+/// gets a <see cref="MusicFeed"/> that synthesises it as it streams. A clip that does not exist or
+/// fails to render is reported once and stays silent.</summary>
 internal sealed class ClipStore : IDisposable
 {
     public const int SampleRate = 44100;
@@ -31,9 +31,9 @@ internal sealed class ClipStore : IDisposable
             return;
         }
         source = clips;
-        foreach (var id in clips.ClipIds.OrderBy(id => clips.IsMusic(id)))
+        foreach (var id in clips.ClipIds.Where(id => !clips.IsMusic(id)))
         {
-            var slot = new RenderSlot(id, clips.IsMusic(id), new Lazy<short[]>(() => Pcm16.FromFloats(clips.Render(id, SampleRate))));
+            var slot = new RenderSlot(id, new Lazy<short[]>(() => Pcm16.FromFloats(clips.Render(id, SampleRate))));
             if (slots.TryAdd(id, slot))
             {
                 queue.AddLast(slot.Node);
@@ -61,18 +61,6 @@ internal sealed class ClipStore : IDisposable
             Fail(id, source is null ? "no sound bank" : "no such clip");
             return ClipReadiness.Failed;
         }
-        if (!slot.Done && slot.IsMusic)
-        {
-            lock (gate)
-            {
-                if (slot.Node.List != null)
-                {
-                    queue.Remove(slot.Node);
-                    queue.AddFirst(slot.Node);
-                }
-            }
-            return ClipReadiness.NotYet;
-        }
         short[] pcm;
         try
         {
@@ -88,9 +76,51 @@ internal sealed class ClipStore : IDisposable
             Fail(id, "the clip is empty");
             return ClipReadiness.Failed;
         }
-        clip = new LoadedClip(id, pcm, SampleRate, slot.IsMusic);
+        clip = new LoadedClip(id, pcm, SampleRate);
         loaded[id] = clip;
+        slots.Remove(id); // the device holds its own copy now
         return ClipReadiness.Ready;
+    }
+
+    /// <summary>Whether <paramref name="id"/> is a music track of the source.</summary>
+    public bool IsMusic(string id)
+    {
+        try
+        {
+            return source != null && source.ClipIds.Contains(id) && source.IsMusic(id);
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>A feed that starts synthesising music track <paramref name="id"/> now, or null
+    /// (reported once) when it cannot be made.</summary>
+    public MusicFeed? OpenMusic(string id, bool loop)
+    {
+        if (source is null || failed.Contains(id))
+        {
+            return null;
+        }
+        try
+        {
+            return new MusicFeed(source.OpenMusic(id, SampleRate), loop);
+        }
+        catch (Exception e)
+        {
+            Fail(id, $"{e.GetType().Name}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Reports once that music track <paramref name="id"/> stopped on <paramref name="failure"/>.</summary>
+    public void ReportFailure(string id, Exception failure)
+    {
+        if (!failed.Contains(id))
+        {
+            Fail(id, $"{failure.GetType().Name}: {failure.Message}");
+        }
     }
 
     public void Dispose()
@@ -142,17 +172,14 @@ internal sealed class ClipStore : IDisposable
     {
         private volatile bool done;
 
-        public RenderSlot(string id, bool isMusic, Lazy<short[]> samples)
+        public RenderSlot(string id, Lazy<short[]> samples)
         {
             Id = id;
-            IsMusic = isMusic;
             Samples = samples;
             Node = new LinkedListNode<RenderSlot>(this);
         }
 
         public string Id { get; }
-
-        public bool IsMusic { get; }
 
         public Lazy<short[]> Samples { get; }
 

@@ -1,10 +1,10 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace SistersRoom.Audio.Playback;
 
-/// <summary>One rendered clip on the audio device: the sound its voices alias, and a small pool of
-/// aliases so that the same one-shot can sound several times at once.</summary>
+/// <summary>One rendered effect on the audio device (which keeps its own copy of the samples): the
+/// sound its voices alias, and a small pool of aliases so that the same one-shot can sound several
+/// times at once.</summary>
 internal sealed unsafe class LoadedClip : IDisposable
 {
     private const int OneShotVoices = 4;
@@ -13,12 +13,9 @@ internal sealed unsafe class LoadedClip : IDisposable
     private readonly Sound baseSound;
     private int nextOneShot;
 
-    public LoadedClip(string id, short[] pcm, int sampleRate, bool isMusic)
+    public LoadedClip(string id, short[] pcm, int sampleRate)
     {
         Id = id;
-        Pcm = pcm;
-        SampleRate = sampleRate;
-        IsMusic = isMusic;
         fixed (short* data = pcm)
         {
             var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)sampleRate, SampleSize = 16, Channels = 1, Data = data };
@@ -27,12 +24,6 @@ internal sealed unsafe class LoadedClip : IDisposable
     }
 
     public string Id { get; }
-
-    public short[] Pcm { get; }
-
-    public int SampleRate { get; }
-
-    public bool IsMusic { get; }
 
     /// <summary>A voice of its own for a source's main clip (release with <see cref="Raylib.UnloadSoundAlias"/>).</summary>
     public Sound NewAlias() => Raylib.LoadSoundAlias(baseSound);
@@ -66,19 +57,6 @@ internal sealed unsafe class LoadedClip : IDisposable
         }
         Raylib.SetSoundVolume(voice, volume);
         Raylib.PlaySound(voice);
-    }
-
-    /// <summary>A music stream of the clip; it reads from <paramref name="wavMemory"/>, which the caller
-    /// frees with <see cref="NativeMemory.Free"/> after unloading the stream.</summary>
-    public Music NewMusic(out byte* wavMemory)
-    {
-        var wav = Pcm16.ToWav(Pcm, SampleRate);
-        wavMemory = (byte*)NativeMemory.Alloc((nuint)wav.Length);
-        wav.AsSpan().CopyTo(new Span<byte>(wavMemory, wav.Length));
-        fixed (byte* type = ".wav\0"u8)
-        {
-            return Raylib.LoadMusicStreamFromMemory((sbyte*)type, wavMemory, wav.Length);
-        }
     }
 
     public void Dispose()

@@ -1,22 +1,26 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace SistersRoom.Audio.Playback;
 
-/// <summary>What plays a source's main clip: a music stream for music, else a sound alias of its own.</summary>
+/// <summary>What plays a source's main clip: an audio stream fed from a <see cref="MusicFeed"/>
+/// for music, else a sound alias of its own.</summary>
 internal sealed unsafe class Voice : IDisposable
 {
+    // Two of these are queued on the device: enough to ride out a long frame.
+    private const int StreamFrames = 8192;
+
+    private readonly short[] streamBlock = new short[StreamFrames];
     private Sound sound;
-    private Music music;
-    private byte* wavMemory;
+    private AudioStream stream;
+    private MusicFeed? feed;
     private bool hasSound;
-    private bool hasMusic;
+    private bool streaming;
     private string? clipId;
 
     /// <summary>The play request of the source that this voice last acted on.</summary>
     public int Request { get; set; }
 
-    /// <summary>The clip asked for that is not ready yet (music still rendering), if any.</summary>
+    /// <summary>The clip asked for that has not started yet, if any.</summary>
     public string? WaitingFor { get; set; }
 
     /// <summary>True while the main clip is sounding.</summary>
@@ -25,37 +29,36 @@ internal sealed unsafe class Voice : IDisposable
     /// <summary>Frame in which the source was last seen in the scene.</summary>
     public long SeenFrame { get; set; }
 
-    /// <summary>Starts <paramref name="clip"/> from its beginning.</summary>
-    public void Start(LoadedClip clip, bool loop, float volume)
+    /// <summary>The music feed playing, if any (to report its failure).</summary>
+    public MusicFeed? Feed => feed;
+
+    /// <summary>Starts effect <paramref name="clip"/> from its beginning.</summary>
+    public void Start(LoadedClip clip, float volume)
     {
-        if (clipId != clip.Id)
+        if (clipId != clip.Id || !hasSound)
         {
             ReleaseMedia();
             clipId = clip.Id;
-            if (clip.IsMusic)
-            {
-                music = clip.NewMusic(out wavMemory);
-                hasMusic = true;
-            }
-            else
-            {
-                sound = clip.NewAlias();
-                hasSound = true;
-            }
+            sound = clip.NewAlias();
+            hasSound = true;
         }
-        if (hasMusic)
-        {
-            music.Looping = loop;
-            Raylib.StopMusicStream(music);
-            Raylib.SetMusicVolume(music, volume);
-            Raylib.PlayMusicStream(music);
-        }
-        else
-        {
-            Raylib.StopSound(sound);
-            Raylib.SetSoundVolume(sound, volume);
-            Raylib.PlaySound(sound);
-        }
+        Raylib.StopSound(sound);
+        Raylib.SetSoundVolume(sound, volume);
+        Raylib.PlaySound(sound);
+        Active = true;
+    }
+
+    /// <summary>Starts music track <paramref name="id"/> from <paramref name="music"/>, which the voice now owns.</summary>
+    public void StartMusic(string id, MusicFeed music, float volume)
+    {
+        ReleaseMedia();
+        clipId = id;
+        feed = music;
+        Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
+        stream = Raylib.LoadAudioStream(ClipStore.SampleRate, 16, 1);
+        Raylib.SetAudioStreamBufferSizeDefault(0);
+        Raylib.SetAudioStreamVolume(stream, volume);
+        streaming = true;
         Active = true;
     }
 
@@ -66,18 +69,9 @@ internal sealed unsafe class Voice : IDisposable
         {
             return false;
         }
-        if (hasMusic)
+        if (streaming)
         {
-            if (music.Looping != loop)
-            {
-                music.Looping = loop;
-            }
-            Raylib.SetMusicVolume(music, volume);
-            Raylib.UpdateMusicStream(music);
-            if (!Raylib.IsMusicStreamPlaying(music))
-            {
-                Active = false;
-            }
+            Refill(volume);
         }
         else
         {
@@ -101,9 +95,9 @@ internal sealed unsafe class Voice : IDisposable
     public void Stop()
     {
         WaitingFor = null;
-        if (hasMusic)
+        if (streaming)
         {
-            Raylib.StopMusicStream(music);
+            ReleaseMedia(); // a music track starts again from its beginning
         }
         if (hasSound)
         {
@@ -118,15 +112,44 @@ internal sealed unsafe class Voice : IDisposable
         ReleaseMedia();
     }
 
+    private void Refill(float volume)
+    {
+        Raylib.SetAudioStreamVolume(stream, volume);
+        var playing = Raylib.IsAudioStreamPlaying(stream);
+        if (!playing && !feed!.HasSamples)
+        {
+            Active = !feed.Ended; // the first samples are still being made
+            return;
+        }
+        for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
+        {
+            var n = feed!.Read(streamBlock);
+            if (n == 0 && feed.Ended)
+            {
+                Active = false;
+                return;
+            }
+            Array.Clear(streamBlock, n, streamBlock.Length - n);
+            fixed (short* data = streamBlock)
+            {
+                Raylib.UpdateAudioStream(stream, data, StreamFrames);
+            }
+        }
+        if (!playing)
+        {
+            Raylib.PlayAudioStream(stream);
+        }
+    }
+
     private void ReleaseMedia()
     {
-        if (hasMusic)
+        if (streaming)
         {
-            Raylib.StopMusicStream(music);
-            Raylib.UnloadMusicStream(music);
-            NativeMemory.Free(wavMemory);
-            wavMemory = null;
-            hasMusic = false;
+            Raylib.StopAudioStream(stream);
+            Raylib.UnloadAudioStream(stream);
+            feed?.Dispose();
+            feed = null;
+            streaming = false;
         }
         if (hasSound)
         {

@@ -1,5 +1,7 @@
+using SistersRoom.Audio.Synthesis.Music;
+
 namespace SistersRoom.Audio.Synthesis;
 
-/// <summary>How one clip is made: its id, what it is for, whether it loops, and the recipe
-/// that renders it at a given sample rate.</summary>
-internal sealed record ClipRecipe(string Id, SoundKind Kind, bool Loops, Func<int, float[]> Render);
+/// <summary>How one clip is made: its id, what it is for, whether it loops, and either the recipe
+/// that renders an effect at a given sample rate or the piece a music track plays.</summary>
+internal sealed record ClipRecipe(string Id, SoundKind Kind, bool Loops, Func<int, float[]>? Render, Func<int, MusicPiece>? Piece);

@@ -42,10 +42,10 @@ public static class SoundBank
         Effect(SoundIds.LockFail, SoundKind.Feedback, LockFail.Render),
         Effect(SoundIds.Unlock, SoundKind.Event, LockOpen.Render),
         Effect(SoundIds.Solve, SoundKind.Event, SolveChime.Render),
-        Music("bgm/title", TitleTheme.Render),
-        Music("bgm/main0", RoomTheme.Render),
-        Music("bgm/main1", IntercomTheme.Render),
-        Music("bgm/ending", EndingTheme.Render),
+        Music("bgm/title", rate => new TitleTheme(rate)),
+        Music("bgm/main0", rate => new RoomTheme(rate)),
+        Music("bgm/main1", rate => new IntercomTheme(rate)),
+        Music("bgm/ending", rate => new EndingTheme(rate)),
     ];
 
     private static readonly Dictionary<string, ClipRecipe> ById = Recipes.ToDictionary(r => r.Id, StringComparer.Ordinal);
@@ -54,19 +54,37 @@ public static class SoundBank
     public static IReadOnlyList<string> ClipIds { get; } = Array.AsReadOnly(Recipes.Select(r => r.Id).ToArray());
 
     /// <summary>Renders <paramref name="clipId"/> as mono samples in −1..1 at
-    /// <paramref name="sampleRate"/>. Each call renders afresh; callers that replay a clip keep the result.</summary>
+    /// <paramref name="sampleRate"/> (a music track: its first pass; <see cref="OpenMusic"/> plays it on).
+    /// Each call renders afresh; callers that replay a clip keep the result.</summary>
     /// <exception cref="ArgumentException">The id is not one of <see cref="ClipIds"/>.</exception>
     /// <exception cref="ArgumentOutOfRangeException">The sample rate is outside
     /// <see cref="MinSampleRate"/>..<see cref="MaxSampleRate"/>.</exception>
     public static float[] Render(string clipId, int sampleRate)
     {
         var recipe = Find(clipId);
-        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, MinSampleRate);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(sampleRate, MaxSampleRate);
-        var samples = recipe.Render(sampleRate);
-        return recipe.Kind == SoundKind.Music
-            ? Mix.Scale(samples, Math.Pow(10, (MixTargets.LoudnessOf(SoundKind.Music) - LoudnessMeter.Integrated(samples, sampleRate)) / 20))
-            : Loudness.NormaliseEffect(samples, sampleRate, MixTargets.LoudnessOf(recipe.Kind), MixTargets.Ceiling);
+        CheckRate(sampleRate);
+        if (recipe.Piece is { } piece)
+        {
+            var music = new MusicRenderer(piece(sampleRate));
+            return music.Read((int)music.PassLength);
+        }
+
+        var samples = recipe.Render!(sampleRate);
+        return Loudness.NormaliseEffect(samples, sampleRate, MixTargets.LoudnessOf(recipe.Kind), MixTargets.Ceiling);
+    }
+
+    /// <summary>Starts music track <paramref name="clipId"/> at <paramref name="sampleRate"/>: a
+    /// renderer that synthesises it as it is read, pass after varied pass, without end.</summary>
+    /// <exception cref="ArgumentException">The id is not a music track.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The sample rate is outside
+    /// <see cref="MinSampleRate"/>..<see cref="MaxSampleRate"/>.</exception>
+    public static MusicRenderer OpenMusic(string clipId, int sampleRate)
+    {
+        var recipe = Find(clipId);
+        CheckRate(sampleRate);
+        return recipe.Piece is { } piece
+            ? new MusicRenderer(piece(sampleRate))
+            : throw new ArgumentException($"\"{clipId}\" is not a music track.", nameof(clipId));
     }
 
     /// <summary>Whether <paramref name="clipId"/> is a music track rather than a sound effect.</summary>
@@ -81,19 +99,19 @@ public static class SoundBank
     /// <exception cref="ArgumentException">The id is not a music track.</exception>
     public static float[] RenderPasses(string clipId, int sampleRate, int passes)
     {
-        var loop = Render(clipId, sampleRate);
-        var all = new float[loop.Length * passes];
-        for (int p = 0; p < passes; p++)
-        {
-            loop.CopyTo(all, p * loop.Length);
-        }
-
-        return all;
+        var music = OpenMusic(clipId, sampleRate);
+        return music.Read((int)(music.PassLength * passes));
     }
 
-    /// <summary>Whether <paramref name="clipId"/> is made to loop: its end joins its start without a seam.</summary>
+    /// <summary>Whether <paramref name="clipId"/> is made to loop: music plays on, pass after pass.</summary>
     /// <exception cref="ArgumentException">The id is not one of <see cref="ClipIds"/>.</exception>
     public static bool Loops(string clipId) => Find(clipId).Loops;
+
+    private static void CheckRate(int sampleRate)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, MinSampleRate);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(sampleRate, MaxSampleRate);
+    }
 
     private static ClipRecipe Find(string clipId)
     {
@@ -103,7 +121,7 @@ public static class SoundBank
             : throw new ArgumentException($"Unknown sound clip \"{clipId}\".", nameof(clipId));
     }
 
-    private static ClipRecipe Effect(string id, SoundKind kind, Func<int, float[]> render) => new(id, kind, false, render);
+    private static ClipRecipe Effect(string id, SoundKind kind, Func<int, float[]> render) => new(id, kind, false, render, null);
 
-    private static ClipRecipe Music(string id, Func<int, float[]> render) => new(id, SoundKind.Music, true, render);
+    private static ClipRecipe Music(string id, Func<int, MusicPiece> piece) => new(id, SoundKind.Music, true, null, piece);
 }

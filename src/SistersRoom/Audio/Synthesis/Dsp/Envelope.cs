@@ -79,6 +79,21 @@ internal static class Envelope
         return curve;
     }
 
+    /// <summary>Shapes <paramref name="samples"/> in place by the curve <see cref="Swell"/> would give.</summary>
+    public static float[] ApplySwell(float[] samples, int sampleRate, double attackSeconds, double releaseSeconds)
+    {
+        int count = samples.Length;
+        double attack = Math.Max(1, attackSeconds * sampleRate);
+        double release = Math.Max(1, releaseSeconds * sampleRate);
+        for (int i = 0; i < count; i++)
+        {
+            double level = Math.Min(Math.Min(1.0, i / attack), Math.Min(1.0, (count - 1 - i) / release));
+            samples[i] *= (float)(0.5 - 0.5 * Math.Cos(Math.PI * Math.Max(0, level)));
+        }
+
+        return samples;
+    }
+
     /// <summary>A curve of <paramref name="count"/> samples that holds <paramref name="value"/>.</summary>
     public static float[] Constant(int count, double value)
     {

@@ -26,7 +26,7 @@ internal sealed class NoiseSource
     /// <summary><paramref name="count"/> samples of white noise.</summary>
     public float[] White(int count)
     {
-        var samples = new float[count];
+        var samples = SampleBuffers.Take(count);
         for (int i = 0; i < count; i++)
         {
             samples[i] = Next();

@@ -34,6 +34,21 @@ internal static class Oscillators
         return samples;
     }
 
+    /// <summary>Adds a sawtooth like <see cref="Saw"/> at a steady <paramref name="frequency"/> ×
+    /// <paramref name="gain"/> into <paramref name="target"/>, without a buffer of its own.</summary>
+    public static void AddSaw(float[] target, double frequency, int sampleRate, double startPhase, double gain)
+    {
+        double step = Math.Min(0.5, (float)frequency / sampleRate);
+        double phase = startPhase;
+        for (int i = 0; i < target.Length; i++)
+        {
+            float sample = (float)(2.0 * phase - 1.0 - PolyBlep(phase, step));
+            target[i] += (float)(sample * gain);
+            phase += step;
+            phase -= Math.Floor(phase);
+        }
+    }
+
     /// <summary>A band-limited pulse of duty <paramref name="width"/> (0..1), without DC.</summary>
     public static float[] Pulse(float[] frequency, int sampleRate, double width)
     {
@@ -61,7 +76,7 @@ internal static class Oscillators
     public static float[] DecayingPartials(int count, int sampleRate, double fundamental,
         params (double Ratio, double Amplitude, double DecaySeconds)[] partials)
     {
-        var samples = new float[count];
+        var samples = SampleBuffers.Take(count);
         foreach (var (ratio, amplitude, decay) in partials)
         {
             double f = fundamental * ratio;

@@ -3,8 +3,8 @@ using SistersRoom.Audio.Synthesis.Voices;
 namespace SistersRoom.Audio.Synthesis.Music;
 
 /// <summary>The ending track: quiet, unhurried piano arpeggios in A minor turning towards C and
-/// back, over a faint pad. Ten bars of 4/4 at 60 beats a minute: 40 seconds.</summary>
-internal static class EndingTheme
+/// back, over a faint pad. Ten bars of 4/4 at 60 beats a minute: 40 seconds a pass.</summary>
+internal sealed class EndingTheme(int sampleRate) : MusicPiece(sampleRate)
 {
     private const double Beat = 1.0;
 
@@ -20,13 +20,24 @@ internal static class EndingTheme
         "A2+C3+E3 - - - - - - - | C3+E3+G3 - - - - - - - | A2+C3+E3 - - - - - - - | " +
         "D3+F3+A3 - - - E2+G#2+B2 - - - | A2+C3+E3 - - - - - - - |";
 
-    public static float[] Render(int sampleRate)
+    public override double PassSeconds => 40;
+
+    public override double Level => 0.519;
+
+    public override (double Size, double Damping, double Wet) Room => (0.8, 0.55, 0.45);
+
+    // Two bars a block: Am-F, C-G, Am-F, Dm-E, Am.
+    public override int BlockBeats => 8;
+
+    public override IReadOnlyList<int[]> BlockOrders => [[2, 1, 0, 3, 4], [0, 3, 2, 1, 4], [2, 3, 0, 1, 4]];
+
+    public override uint Seed => 401;
+
+    public override void Arrange(PassBuilder pass)
     {
-        var track = new LoopTrack(sampleRate, 40);
-        track.PlayLine(Arpeggios, Beat, 0.18, (note, _) => Piano.Note(sampleRate, note.Hz, 3.5, 0.85));
-        track.PlayLine(Melody, Beat, 0.16, (note, seconds) => Piano.Note(sampleRate, note.Hz, seconds + 1.5, 0.6));
-        track.PlayLine(Chords, Beat, 0.06, (note, seconds) =>
-            Pad.Note(sampleRate, note.Hz, seconds + 2, 2, 2.5, 1.8, (uint)note.Hz));
-        return track.Finish(0.8, 0.55, 0.45, 0.45f);
+        pass.PlayLine(Arpeggios, LineRole.Fixed, Beat, 0.18, note => Piano.Note(SampleRate, note.Hz, 3.5, 0.85));
+        pass.PlayLine(Melody, LineRole.Melody, Beat, 0.16, note => Piano.Note(SampleRate, note.Hz, note.Seconds + 1.5, 0.6));
+        pass.PlayLine(Chords, LineRole.Chords, Beat, 0.06, note =>
+            Pad.Note(SampleRate, note.Hz, note.Seconds + 2, 2, 2.5, 1.8, (uint)note.Hz));
     }
 }

@@ -5,8 +5,8 @@ namespace SistersRoom.Audio.Synthesis.Music;
 
 /// <summary>Main-scene track 1, the answered intercom: a lullaby on a music box that has gone wrong
 /// (slow, warped out of tune), over two low tones beating against each other, soft semitone
-/// clusters and the faint hiss of the line. Ten bars of 4/4 at 60 beats a minute: 40 seconds.</summary>
-internal static class IntercomTheme
+/// clusters and the faint hiss of the line. Ten bars of 4/4 at 60 beats a minute: 40 seconds a pass.</summary>
+internal sealed class IntercomTheme : MusicPiece
 {
     private const double Beat = 1.0;
 
@@ -18,34 +18,48 @@ internal static class IntercomTheme
         "A2+Bb2 . . . | . . . . | D3+Eb3 . . . | . . . . | A2+Bb2 . . . | " +
         ". . . . | F2+Gb2 . . . | . . . . | E2+F2 . . . | . . . . |";
 
-    public static float[] Render(int sampleRate)
+    private static readonly Drone Low = new(73.4, 0.07, 20);
+    private static readonly Drone Beating = new(74.3, 0.06, 40.0 / 3);
+
+    private readonly NoiseSource hiss = new(301);
+    private readonly Biquad line;
+
+    public IntercomTheme(int sampleRate)
+        : base(sampleRate) => line = Biquad.BandPass(sampleRate, 2500, 0.7);
+
+    public override double PassSeconds => 40;
+
+    public override double Level => 0.339;
+
+    public override (double Size, double Damping, double Wet) Room => (0.9, 0.45, 0.55);
+
+    // Two bars a block: the lullaby's phrases.
+    public override int BlockBeats => 8;
+
+    public override IReadOnlyList<int[]> BlockOrders => [[2, 1, 0, 3, 4], [0, 3, 2, 1, 4]];
+
+    public override uint Seed => 301;
+
+    public override void Arrange(PassBuilder pass)
     {
-        const double seconds = 40;
-        var track = new LoopTrack(sampleRate, seconds);
-        var warp = new NoiseSource(301);
-        track.PlayLine(Lullaby, Beat, 0.3, (note, _) =>
+        pass.PlayLine(Lullaby, LineRole.Melody, Beat, 0.3, note =>
         {
             // The warble of a worn spring, plus each tooth bent a little its own way.
-            double bend = 0.02 * Math.Sin(2 * Math.PI * note.Beat / 10.0) + warp.Range(-0.012, 0.012);
-            return Bell.MusicBox(sampleRate, note.Hz * (1 + bend), 2.8);
+            double bend = 0.02 * Math.Sin(2 * Math.PI * note.Beat / 10.0) + 0.012 * note.Random;
+            return Bell.MusicBox(SampleRate, note.Hz * (1 + bend), 2.8);
         });
-        track.PlayLine(Clusters, Beat, 0.22, (note, _) => Piano.Note(sampleRate, note.Hz, 5.0, 0.9));
-        track.Drone(73.4, 0.07, 2);
-        track.Drone(74.3, 0.06, 3);
-        AddLineHiss(track, warp);
-        return track.Finish(0.9, 0.45, 0.55, 0.5f);
+        pass.PlayLine(Clusters, LineRole.Chords, Beat, 0.22, note => Piano.Note(SampleRate, note.Hz, 5.0, 0.9));
     }
 
-    private static void AddLineHiss(LoopTrack track, NoiseSource noise)
+    public override void Continuous(Span<float> block, long start)
     {
-        int count = track.Samples.Length;
-        var hiss = noise.White(count + LoopTrack.BedOverlap(track.SampleRate));
-        Filters.BandPass(hiss, track.SampleRate, 2500, 0.7);
-        for (int i = 0; i < hiss.Length; i++)
+        Low.AddTo(block, start, SampleRate);
+        Beating.AddTo(block, start, SampleRate);
+        double wave = 2 * Math.PI * 5 / (PassSeconds * SampleRate);
+        for (int i = 0; i < block.Length; i++)
         {
-            hiss[i] *= (float)(0.6 + 0.4 * Math.Sin(2 * Math.PI * 5 * i / count));
+            double swell = 0.6 + 0.4 * Math.Sin(wave * (start + i));
+            block[i] += (float)(0.02 * swell * line.Process(hiss.Next()));
         }
-
-        track.Bed(hiss, 0.02);
     }
 }

@@ -1,11 +1,10 @@
-using SistersRoom.Audio.Synthesis.Dsp;
 using SistersRoom.Audio.Synthesis.Voices;
 
 namespace SistersRoom.Audio.Synthesis.Music;
 
 /// <summary>The title theme: a slow A-minor waltz on a music box, a little out of tune, over dark
-/// pads and a soft low piano. Sixteen bars of 3/4 at 90 beats a minute: 32 seconds.</summary>
-internal static class TitleTheme
+/// pads and a soft low piano. Sixteen bars of 3/4 at 90 beats a minute: 32 seconds a pass.</summary>
+internal sealed class TitleTheme(int sampleRate) : MusicPiece(sampleRate)
 {
     private const double Beat = 60.0 / 90;
 
@@ -21,15 +20,25 @@ internal static class TitleTheme
         "A3 . . | . . . | F3 . . | . . . | D3 . . | . . . | E3 . . | . . . | " +
         "A3 . . | . . . | F3 . . | . . . | D3 . . | E3 . . | A3 . . | . . . |";
 
-    public static float[] Render(int sampleRate)
+    public override double PassSeconds => 32;
+
+    public override double Level => 0.295;
+
+    public override (double Size, double Damping, double Wet) Room => (0.75, 0.5, 0.45);
+
+    // Four bars a block: Am-F, Dm-E, Am-F, Dm-E-Am.
+    public override int BlockBeats => 12;
+
+    public override IReadOnlyList<int[]> BlockOrders => [[2, 1, 0, 3], [0, 3, 2, 1], [2, 3, 0, 1]];
+
+    public override uint Seed => 201;
+
+    public override void Arrange(PassBuilder pass)
     {
-        var track = new LoopTrack(sampleRate, 32);
-        var tuning = new NoiseSource(201);
-        track.PlayLine(Melody, Beat, 0.32, (note, _) =>
-            Bell.MusicBox(sampleRate, note.Hz * Math.Pow(2, tuning.Range(-12, 12) / 1200), 2.2));
-        track.PlayLine(Chords, Beat, 0.12, (note, seconds) =>
-            Pad.Note(sampleRate, note.Hz, seconds + 1.5, 1.2, 1.8, 2.5, (uint)note.Hz));
-        track.PlayLine(Bass, Beat, 0.3, (note, _) => Piano.Note(sampleRate, note.Hz, 3.5, 0.8));
-        return track.Finish(0.75, 0.5, 0.45, 0.6f);
+        pass.PlayLine(Melody, LineRole.Melody, Beat, 0.32, note =>
+            Bell.MusicBox(SampleRate, note.Hz * Math.Pow(2, note.Random * 12 / 1200), 2.2));
+        pass.PlayLine(Chords, LineRole.Chords, Beat, 0.12, note =>
+            Pad.Note(SampleRate, note.Hz, note.Seconds + 1.5, 1.2, 1.8, 2.5, (uint)note.Hz));
+        pass.PlayLine(Bass, LineRole.Bass, Beat, 0.3, note => Piano.Note(SampleRate, note.Hz, 3.5, 0.8));
     }
 }

@@ -13,11 +13,10 @@ internal static class Pad
     {
         int count = Mix.Samples(seconds, sampleRate);
         var noise = new NoiseSource(seed);
-        var note = new float[count];
+        var note = SampleBuffers.Take(count);
         foreach (var cents in new[] { -7.0, 0.0, 6.0 })
         {
-            var pitch = Envelope.Constant(count, frequency * Math.Pow(2, cents / 1200));
-            Mix.Add(note, Oscillators.Saw(pitch, sampleRate, noise.NextUnit()), 0, 1 / 3.0);
+            Oscillators.AddSaw(note, frequency * Math.Pow(2, cents / 1200), sampleRate, noise.NextUnit(), 1 / 3.0);
         }
 
         // The filter breathes a little so the chord does not stand dead still.
@@ -29,6 +28,7 @@ internal static class Pad
 
         Filters.LowPassSweep(note, sampleRate, cutoff);
         Filters.LowPassSweep(note, sampleRate, cutoff);
-        return Mix.Multiply(note, Envelope.Swell(count, sampleRate, attackSeconds, releaseSeconds));
+        SampleBuffers.Give(cutoff);
+        return Envelope.ApplySwell(note, sampleRate, attackSeconds, releaseSeconds);
     }
 }

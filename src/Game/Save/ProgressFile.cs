@@ -1,0 +1,74 @@
+using System.Text.Json.Nodes;
+using SistersRoom.Game.Presentation;
+using SistersRoom.Platform.Behaviours;
+using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.Services;
+using SistersRoom.Platform.Snapshots;
+
+namespace SistersRoom.Game.Save;
+
+/// <summary>The game in progress: a snapshot of the main scene in the progress file. The file
+/// also carries a digest of the snapshot, so damage that still parses is found before it is used.</summary>
+public static class ProgressFile
+{
+    /// <summary>The scene a game in progress is in.</summary>
+    public const string Scene = "main";
+
+    private const string Kind = "sistersroom-progress";
+
+    /// <summary>What the snapshot of a game in progress leaves out: the scene fade (how the scene
+    /// was entered, not its state), the progress keeper itself, and the volumes (kept as settings);
+    /// what it carries besides the objects: the static state of the game's behaviours (the ending
+    /// reached, the drawers' shared order).</summary>
+    public static SnapshotOptions Options { get; } = new()
+    {
+        ExcludeObject = o => o.GetComponent<SceneFadeM>() != null,
+        ExcludeComponent = c => c is ProgressKeeperM,
+        // A playing sponsor clip holds the call that reports its end.
+        Busy = rt => rt.FindComponents<Ads.SponsorClipM>().Any(c => c.IsPlaying) ? "the sponsor clip is playing" : null,
+        StaticTypes = [.. typeof(ProgressFile).Assembly.GetTypes().Where(t => typeof(Component).IsAssignableFrom(t) && t != typeof(VolumeM) && t != typeof(VolumeSEM) && t != typeof(ProgressKeeperM)).OrderBy(t => t.FullName, StringComparer.Ordinal)],
+    };
+
+    /// <summary>The path of the progress file in <paramref name="persistentDataPath"/>.</summary>
+    public static string PathIn(string persistentDataPath) => DataFiles.PathOf(persistentDataPath, DataFiles.Progress);
+
+    /// <summary>The snapshot of the game in progress, or null when there is none (no file) or it
+    /// cannot be used (then <paramref name="problem"/> says why).</summary>
+    public static JsonObject? Load(string persistentDataPath, out string? problem)
+    {
+        var obj = VersionedFile.Read(PathIn(persistentDataPath), Kind, out problem);
+        if (obj is null)
+        {
+            return null;
+        }
+        if (obj["snapshot"] is not JsonObject snapshot || !VersionedFile.IsText(obj["digest"]))
+        {
+            problem = "it holds no game";
+            return null;
+        }
+        if (!VersionedFile.IsText(snapshot["scene"]) || (string?)snapshot["scene"] != Scene || snapshot["objects"] is not JsonArray)
+        {
+            problem = "it holds no game of this room";
+            return null;
+        }
+        if (RuntimeSnapshot.Digest(snapshot) != (string?)obj["digest"])
+        {
+            problem = "it is damaged (its digest does not match)";
+            return null;
+        }
+        return snapshot;
+    }
+
+    /// <summary>Writes <paramref name="snapshot"/> as the game in progress, with its <paramref name="digest"/>.</summary>
+    public static void Save(string persistentDataPath, JsonObject snapshot, string digest) =>
+        VersionedFile.Write(PathIn(persistentDataPath), Kind, new JsonObject { ["digest"] = digest, ["snapshot"] = snapshot.Parent is null ? snapshot : snapshot.DeepClone() });
+
+    /// <summary>Ends the game in progress: the title no longer offers to continue it.</summary>
+    public static void Delete(string persistentDataPath) => VersionedFile.Delete(PathIn(persistentDataPath));
+
+    /// <summary>True when <paramref name="fade"/> is neither fading in nor out.</summary>
+    internal static bool IsIdle(SceneFadeM? fade) => fade is null || (!fade.isFadeIn && !fade.isFadeOut);
+
+    internal static SceneFadeM? FadeOf(Behaviour behaviour) =>
+        behaviour.Runtime.FindComponents<SceneFadeM>().FirstOrDefault(f => f.GameObject.CreationIndex >= behaviour.Runtime.SceneFirstCreationIndex);
+}

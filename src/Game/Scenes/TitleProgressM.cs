@@ -1,0 +1,69 @@
+using System.Text.Json.Nodes;
+using SistersRoom.Game.Save;
+using SistersRoom.Platform.Behaviours;
+using SistersRoom.Platform.Scene;
+
+namespace SistersRoom.Game.Scenes;
+
+/// <summary>The game in progress on the title: shows "Continue" while there is one, asks before
+/// "Start" replaces it, and continues it. A progress file that cannot be used offers no Continue
+/// and says why in one log line; it never stands in the way of a new game.</summary>
+public sealed class TitleProgressM : Behaviour
+{
+    public GameObject? ContinueBtnObj;
+    public GameObject? StartConfirmObj;
+    public TitlePanelBtnM? titleButtons;
+    public bool inProgress;
+
+    public override void Start()
+    {
+        StartConfirmObj!.SetActive(false);
+        var snapshot = ProgressFile.Load(Runtime.App.PersistentDataPath, out var problem);
+        if (problem != null)
+        {
+            Runtime.Log.Warning($"{DataFiles.Progress}: no Continue: {problem}.");
+        }
+        inProgress = snapshot != null;
+        ContinueBtnObj!.SetActive(inProgress);
+    }
+
+    /// <summary>The start button: straight to the prologue, or first the question when a game is in progress.</summary>
+    public void StartBtnClick()
+    {
+        if (inProgress)
+        {
+            StartConfirmObj!.SetActive(true);
+            return;
+        }
+        titleButtons!.StartBtnRun();
+    }
+
+    /// <summary>"Yes": the game in progress ends and a new one starts.</summary>
+    public void StartYesBtnRun()
+    {
+        StartConfirmObj!.SetActive(false);
+        ProgressFile.Delete(Runtime.App.PersistentDataPath);
+        inProgress = false;
+        ContinueBtnObj!.SetActive(false);
+        titleButtons!.StartBtnRun();
+    }
+
+    /// <summary>"No": back to the title as it was.</summary>
+    public void StartNoBtnRun() => StartConfirmObj!.SetActive(false);
+
+    /// <summary>Continue: the main scene loads and takes the saved game at the end of its first frame.
+    /// The file is read again, so a game that changed meanwhile is the one continued.</summary>
+    public void ContinueBtnRun()
+    {
+        var snapshot = ProgressFile.Load(Runtime.App.PersistentDataPath, out var problem);
+        if (snapshot is null)
+        {
+            Runtime.Log.Warning($"{DataFiles.Progress}: cannot continue: {problem ?? "the file is gone"}.");
+            inProgress = false;
+            ContinueBtnObj!.SetActive(false);
+            return;
+        }
+        ProgressKeeperM.PendingRestore = snapshot;
+        titleButtons!.fadeSceneObj!.Require<Presentation.SceneFadeM>().fadeOutStart(255, 255, 255, 0, ProgressFile.Scene);
+    }
+}

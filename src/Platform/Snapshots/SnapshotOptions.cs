@@ -1,0 +1,25 @@
+using System.Reflection;
+using SistersRoom.Platform.Scene;
+
+namespace SistersRoom.Platform.Snapshots;
+
+/// <summary>What a snapshot leaves out and which static state it carries.</summary>
+public sealed class SnapshotOptions
+{
+    /// <summary>Objects that are neither saved nor restored (with their children), such as overlays
+    /// that belong to the way into a scene rather than to its state.</summary>
+    public Func<GameObject, bool> ExcludeObject { get; init; } = _ => false;
+
+    /// <summary>Components that are neither saved nor restored.</summary>
+    public Func<Component, bool> ExcludeComponent { get; init; } = _ => false;
+
+    /// <summary>Types whose mutable static fields are saved and restored.</summary>
+    public IReadOnlyList<Type> StaticTypes { get; init; } = [];
+
+    /// <summary>Says why the game cannot be saved now (something one-shot that the game knows of is
+    /// under way, such as a clip waiting to report its end), or null when it can.</summary>
+    public Func<Runtime.GameRuntime, string?> Busy { get; init; } = _ => null;
+
+    /// <summary>Static fields of <see cref="StaticTypes"/> to leave out.</summary>
+    public Func<FieldInfo, bool> ExcludeStatic { get; init; } = _ => false;
+}

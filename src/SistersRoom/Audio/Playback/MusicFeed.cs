@@ -1,0 +1,130 @@
+using System.Collections.Concurrent;
+using SistersRoom.Audio.Synthesis;
+
+namespace SistersRoom.Audio.Playback;
+
+/// <summary>A music track synthesised a few seconds ahead of where it is heard, on a thread of its
+/// own, in small blocks of 16-bit samples: the first block is ready a moment after the track is
+/// asked for, and however long the track plays the feed holds only those few seconds.</summary>
+internal sealed class MusicFeed : IDisposable
+{
+    public const int BlockSamples = 4410;
+    private const int BlocksAhead = 30;
+
+    private readonly ConcurrentQueue<short[]> ready = new();
+    private readonly ConcurrentQueue<short[]> free = new();
+    private readonly AutoResetEvent wanted = new(false);
+    private readonly MusicRenderer music;
+    private readonly long? limit;
+    private readonly Thread worker;
+    private short[]? current;
+    private int offset;
+    private long rendered;
+    private volatile bool stopping;
+    private volatile bool ended;
+
+    /// <summary>Starts synthesising <paramref name="music"/>; without <paramref name="loop"/> it ends after one pass.</summary>
+    public MusicFeed(MusicRenderer music, bool loop)
+    {
+        this.music = music;
+        limit = loop ? null : music.PassLength;
+        worker = new Thread(Work) { IsBackground = true, Name = "music" };
+        worker.Start();
+    }
+
+    /// <summary>Whether samples are waiting to be read.</summary>
+    public bool HasSamples => current != null || !ready.IsEmpty;
+
+    /// <summary>Whether a feed that does not loop has given all of its samples.</summary>
+    public bool Ended => ended && !HasSamples;
+
+    /// <summary>Copies the next samples into <paramref name="into"/>; returns how many there were (the
+    /// rest is left alone: silence while the synthesis is behind).</summary>
+    public int Read(Span<short> into)
+    {
+        int done = 0;
+        while (done < into.Length)
+        {
+            if (current == null)
+            {
+                if (!ready.TryDequeue(out current))
+                {
+                    break;
+                }
+
+                offset = 0;
+            }
+
+            int n = Math.Min(into.Length - done, current.Length - offset);
+            current.AsSpan(offset, n).CopyTo(into[done..]);
+            done += n;
+            offset += n;
+            if (offset == current.Length)
+            {
+                free.Enqueue(current);
+                current = null;
+                wanted.Set();
+            }
+        }
+
+        return done;
+    }
+
+    /// <summary>Stops the synthesis; the thread ends on its own after the block it is making, so
+    /// that a frame never waits for it.</summary>
+    public void Dispose()
+    {
+        stopping = true;
+        wanted.Set();
+    }
+
+    /// <summary>What stopped the synthesis, if it failed.</summary>
+    public Exception? Failure { get; private set; }
+
+    private void Work()
+    {
+        try
+        {
+            Synthesise();
+        }
+        catch (Exception e)
+        {
+            Failure = e;
+            ended = true;
+        }
+    }
+
+    private void Synthesise()
+    {
+        var block = new float[BlockSamples];
+        while (!stopping)
+        {
+            if (ready.Count >= BlocksAhead)
+            {
+                wanted.WaitOne(200);
+                continue;
+            }
+
+            int count = limit is { } end ? (int)Math.Min(BlockSamples, end - rendered) : BlockSamples;
+            if (count <= 0)
+            {
+                ended = true;
+                return;
+            }
+
+            music.Read(block.AsSpan(0, count));
+            if (!free.TryDequeue(out var pcm) || pcm.Length != count)
+            {
+                pcm = new short[count];
+            }
+
+            for (int i = 0; i < count; i++)
+            {
+                pcm[i] = (short)MathF.Round(Math.Clamp(block[i], -1f, 1f) * short.MaxValue);
+            }
+
+            rendered += count;
+            ready.Enqueue(pcm);
+        }
+    }
+}

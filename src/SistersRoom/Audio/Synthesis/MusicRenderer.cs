@@ -1,0 +1,134 @@
+using SistersRoom.Audio.Synthesis.Dsp;
+using SistersRoom.Audio.Synthesis.Music;
+
+namespace SistersRoom.Audio.Synthesis;
+
+/// <summary>One music track being played, synthesised a block at a time as it is read: its notes
+/// are made when playback reaches them and ring on in a buffer a few seconds long, so a track of
+/// any length needs the same small memory, and its first second is ready in a moment. The score
+/// plays pass after pass, each one varied, so that the loop is not heard. Not thread-safe: one
+/// reader at a time.</summary>
+public sealed class MusicRenderer
+{
+    // Longer than any note of the scores plus the largest block read at once.
+    private const double RingSeconds = 16;
+    private const double LongestRead = 2;
+
+    private readonly MusicPiece piece;
+    private readonly List<MusicEvent> events = [];
+    private readonly float[] ring;
+    private readonly Reverb reverb;
+    private readonly double wet;
+    private readonly float level;
+    private readonly long passLength;
+    private int nextEvent;
+    private int nextPass;
+    private double dcIn;
+    private double dcOut;
+    private readonly double dcPole;
+
+    internal MusicRenderer(MusicPiece piece)
+    {
+        this.piece = piece;
+        SampleRate = piece.SampleRate;
+        ring = new float[Mix.Samples(RingSeconds, SampleRate)];
+        var (size, damping, wetness) = piece.Room;
+        reverb = new Reverb(SampleRate, size, damping);
+        wet = wetness;
+        level = (float)piece.Level;
+        passLength = Mix.Samples(piece.PassSeconds, SampleRate);
+        dcPole = Math.Exp(-2.0 * Math.PI * 25.0 / SampleRate);
+    }
+
+    /// <summary>Samples per second.</summary>
+    public int SampleRate { get; }
+
+    /// <summary>Samples in one pass of the score.</summary>
+    public long PassLength => passLength;
+
+    /// <summary>Samples read so far.</summary>
+    public long Position { get; private set; }
+
+    /// <summary>Fills <paramref name="output"/> with the next samples of the track (mono, within −1..1).</summary>
+    public void Read(Span<float> output)
+    {
+        int longest = Mix.Samples(LongestRead, SampleRate);
+        while (output.Length > longest)
+        {
+            Read(output[..longest]);
+            output = output[longest..];
+        }
+
+        long end = Position + output.Length;
+        while ((long)nextPass * passLength < end)
+        {
+            Arrange();
+        }
+
+        while (nextEvent < events.Count && events[nextEvent].Start < end)
+        {
+            Sound(events[nextEvent]);
+            nextEvent++;
+        }
+
+        if (nextEvent > 256)
+        {
+            events.RemoveRange(0, nextEvent);
+            nextEvent = 0;
+        }
+
+        for (int i = 0; i < output.Length; i++)
+        {
+            int at = (int)((Position + i) % ring.Length);
+            output[i] = ring[at];
+            ring[at] = 0;
+        }
+
+        piece.Continuous(output, Position);
+        for (int i = 0; i < output.Length; i++)
+        {
+            double x = output[i];
+            x += wet * reverb.Process((float)x);
+            double y = x - dcIn + dcPole * dcOut;
+            dcIn = x;
+            dcOut = y;
+            output[i] = Math.Clamp((float)(y * level), -MixTargets.Ceiling, MixTargets.Ceiling);
+        }
+
+        Position = end;
+    }
+
+    /// <summary>The next <paramref name="count"/> samples as a new buffer.</summary>
+    public float[] Read(int count)
+    {
+        var samples = new float[count];
+        Read(samples);
+        return samples;
+    }
+
+    private void Arrange()
+    {
+        int first = events.Count;
+        piece.Arrange(new PassBuilder(events, SampleRate, nextPass, nextPass * passLength, passLength,
+            piece.BlockBeats, piece.BlockOrders, piece.Seed));
+        events.Sort(first, events.Count - first, Comparer<MusicEvent>.Create((a, b) => a.Start.CompareTo(b.Start)));
+        nextPass++;
+    }
+
+    private void Sound(MusicEvent e)
+    {
+        var sound = e.Sound();
+        int count = (int)Math.Min(sound.Length, ring.Length - (e.Start - Position));
+        int at = (int)(e.Start % ring.Length);
+        for (int i = 0; i < count; i++)
+        {
+            ring[at] += sound[i] * e.Gain;
+            if (++at == ring.Length)
+            {
+                at = 0;
+            }
+        }
+
+        SampleBuffers.Give(sound);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using SistersRoom.Game.Save;
+using SistersRoom.Game.SceneData;
+using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Runtime;
+using SistersRoom.Platform.Snapshots;
+
+namespace SistersRoom.Automation;
+
+/// <summary>What continuing a game costs, measured on the room the benchmark ends in: writing the
+/// snapshot, and continuing it in a fresh runtime (reading the text, building the room, its first
+/// frame, putting the state in). For comparison, what replaying a 30-minute journal of input would
+/// cost at the measured speed of one headless frame of the room.</summary>
+public static class ContinueMeasure
+{
+    /// <summary>Frames in 30 minutes at 60 frames a second.</summary>
+    public const int ThirtyMinutesOfFrames = 30 * 60 * 60;
+
+    private const int Rounds = 5;
+    private const int ReplaySampleFrames = 600;
+
+    /// <summary>The report lines; none when <paramref name="runtime"/> is not in the room or not quiet.</summary>
+    public static IReadOnlyList<string> Lines(GameRuntime runtime)
+    {
+        if (runtime.CurrentScene != ProgressFile.Scene || !RuntimeSnapshot.IsQuiet(runtime, ProgressFile.Options, out _))
+        {
+            return [];
+        }
+        var inv = CultureInfo.InvariantCulture;
+        var clock = Stopwatch.StartNew();
+        var text = RuntimeSnapshot.Capture(runtime, ProgressFile.Options).ToJsonString();
+        var saveMs = clock.Elapsed.TotalMilliseconds;
+        var continueMs = 0.0;
+        GameRuntime? fresh = null;
+        for (var i = 0; i < Rounds; i++)
+        {
+            clock.Restart();
+            var snapshot = JsonNode.Parse(text)!.AsObject();
+            fresh = FreshRoom(runtime.App.PersistentDataPath);
+            RuntimeSnapshot.Restore(fresh, snapshot, ProgressFile.Options);
+            continueMs = Math.Max(continueMs, clock.Elapsed.TotalMilliseconds);
+        }
+        clock.Restart();
+        for (var i = 0; i < ReplaySampleFrames; i++)
+        {
+            fresh!.Step(1 / 60f, PointerState.Idle(new Vector2(540, 960)));
+        }
+        var frameMs = clock.Elapsed.TotalMilliseconds / ReplaySampleFrames;
+        return
+        [
+            string.Format(inv, "snapshot-kb {0:F0} save-ms {1:F1}", text.Length / 1024.0, saveMs),
+            string.Format(inv, "continue-ms max {0:F1}", continueMs),
+            string.Format(inv, "replay-30min-ms {0:F0}", frameMs * ThirtyMinutesOfFrames),
+        ];
+    }
+
+    private static GameRuntime FreshRoom(string dataDir)
+    {
+        var rt = new GameRuntime();
+        rt.App.PersistentDataPath = dataDir;
+        rt.App.UrlOpener = _ => { };
+        GameScenes.Register(rt);
+        rt.LoadSceneNow(ProgressFile.Scene);
+        rt.Step(1 / 60f, PointerState.Idle(new Vector2(540, 960)));
+        return rt;
+    }
+}

@@ -1,0 +1,74 @@
+using SistersRoom.Game.Save;
+using SistersRoom.Platform.Services;
+
+namespace SistersRoom.Hosting;
+
+/// <summary>Keeps the player's settings across runs: about once a second (and when the loop ends)
+/// it compares the volumes of the run and the window's fullscreen and size with what the settings
+/// file holds, and writes the file whole when they differ.</summary>
+public sealed class SettingsKeeper
+{
+    /// <summary>Frames between two comparisons.</summary>
+    public const int IntervalFrames = 60;
+
+    private readonly string dataDirectory;
+    private readonly IWindowSettings? window;
+    private readonly DevLog log;
+    private PlayerSettings written;
+    private int frames;
+
+    /// <summary>Creates the keeper for <paramref name="dataDirectory"/>, starting from the <paramref name="loaded"/> settings;
+    /// without a <paramref name="window"/> the window settings stay as they were loaded.</summary>
+    public SettingsKeeper(string dataDirectory, PlayerSettings loaded, IWindowSettings? window, DevLog log)
+    {
+        this.dataDirectory = dataDirectory;
+        this.window = window;
+        this.log = log;
+        written = loaded;
+    }
+
+    /// <summary>The settings as they are now in the running game.</summary>
+    public PlayerSettings Current()
+    {
+        var (music, sound) = PlayerSettings.CurrentVolumes(written);
+        var s = written with { MusicVolume = music, SoundVolume = sound };
+        if (window != null)
+        {
+            s = s with { Fullscreen = window.IsFullscreen };
+            if (window.WindowedSize is { } size)
+            {
+                s = s with { WindowWidth = size.Width, WindowHeight = size.Height };
+            }
+        }
+        return s;
+    }
+
+    /// <summary>Listens to <paramref name="loop"/>'s frames.</summary>
+    public void Attach(FrameLoop loop) => loop.FrameCompleted += _ =>
+    {
+        if (++frames >= IntervalFrames)
+        {
+            frames = 0;
+            Flush();
+        }
+    };
+
+    /// <summary>Writes the settings now if they have changed.</summary>
+    public void Flush()
+    {
+        var now = Current();
+        if (now == written)
+        {
+            return;
+        }
+        try
+        {
+            now.Save(dataDirectory);
+            written = now;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{DataFiles.Settings}: not written: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using SistersRoom.Game.Core;
+using SistersRoom.Game.Gimmicks;
+using SistersRoom.Game.Save;
+using SistersRoom.Game.Scenes;
+using SistersRoom.Game.Tests.Support;
+using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.Snapshots;
+
+namespace SistersRoom.Game.Tests.Save;
+
+public sealed class ContinueTests : IDisposable
+{
+    private readonly TempDirectory data = new();
+
+    public void Dispose() => data.Dispose();
+
+    private string ProgressPath => Path.Combine(data.Path, "progress.json");
+
+    [Fact]
+    public void Quitting_mid_puzzle_and_continuing_from_the_title_brings_the_room_back_as_it_was()
+    {
+        var played = new GameHarness("main", data.Path);
+        played.Wait(1.5);
+        // The clock turned part of the way round, a drawer pulled out of turn, the counters on.
+        var hand = Single(played, "HariL").Require<HariLM>();
+        hand.RbtnDown();
+        played.Wait(0.5);
+        hand.RbtnUp();
+        var drawer = Single(played, "Hiki3").Require<HikiM>();
+        drawer.hikiOn = true;
+        drawer.Transform.LocalPosition += new Vector3(0, 300, 0);
+        HikiM.hikiOrder = 1;
+        HikiM.hikiOk[0] = false;
+        var game = played.Get<GManager>("GameM");
+        game.PlusChaos(game);
+        game.PlusChaos(game);
+        played.Wait(1.5);
+        var angle = hand.Transform.LocalEulerAngles;
+        Assert.NotEqual(0, angle.Z);
+
+        // Killed right after a save: what the progress file holds is what a new run continues.
+        Single(played, "Progress").Require<ProgressKeeperM>().SaveNow();
+        var saved = ProgressFile.Load(data.Path, out var problem);
+        Assert.Null(problem);
+        Assert.NotNull(saved);
+        var expected = RuntimeSnapshot.Digest(saved!);
+        Assert.Equal(expected, RuntimeSnapshot.Digest(RuntimeSnapshot.Capture(played.Runtime, ProgressFile.Options)));
+
+        HikiM.hikiOrder = 0;
+        var title = new GameHarness("title", data.Path);
+        Assert.True(title.Object("ContinueBtn").ActiveInHierarchy);
+        title.Click("ContinueBtn");
+        title.WaitForScene("main");
+        title.Step();
+
+        Assert.Equal(expected, RuntimeSnapshot.Digest(RuntimeSnapshot.Capture(title.Runtime, ProgressFile.Options)));
+        Assert.Equal(2, title.Get<GManager>("GameM").chaosLevel);
+        Assert.Equal(1, HikiM.hikiOrder);
+        Assert.Equal(angle, Single(title, "HariL").Transform.LocalEulerAngles);
+        Assert.True(Single(title, "Hiki3").Require<HikiM>().hikiOn);
+        Assert.Empty(title.Log.Errors);
+    }
+
+    [Fact]
+    public void The_room_is_saved_about_once_a_second_and_only_when_it_changed()
+    {
+        var played = new GameHarness("main", data.Path);
+        played.Wait(2);
+        Assert.True(File.Exists(ProgressPath));
+        var keeper = Single(played, "Progress").Require<ProgressKeeperM>();
+        Assert.False(keeper.SaveNow());
+        var game = played.Get<GManager>("GameM");
+        game.PlusChaos(game);
+        played.Step();
+        Assert.True(keeper.SaveNow());
+        Assert.DoesNotContain(Directory.GetFiles(data.Path), f => f.EndsWith(".tmp", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("truncated")]
+    [InlineData("foreign")]
+    [InlineData("version")]
+    [InlineData("altered")]
+    [InlineData("empty")]
+    public void A_progress_file_that_cannot_be_used_offers_no_continue_and_blocks_no_new_game(string damage)
+    {
+        var played = new GameHarness("main", data.Path);
+        played.Wait(2);
+        var text = File.ReadAllText(ProgressPath);
+        File.WriteAllText(ProgressPath, damage switch
+        {
+            "garbage" => "\u0001\u0002 not a game",
+            "truncated" => text[..(text.Length / 2)],
+            "foreign" => "{\"file\":\"someone-else\",\"version\":1}",
+            "version" => text.Replace("\"version\":1", "\"version\":7", StringComparison.Ordinal),
+            "altered" => text.Replace("\"chaosLevel\":0", "\"chaosLevel\":5", StringComparison.Ordinal),
+            _ => "",
+        });
+
+        var title = new GameHarness("title", data.Path);
+        Assert.Null(title.Runtime.Find("ContinueBtn"));
+        Assert.Single(title.Log.Lines, l => l.Message.StartsWith("progress.json: no Continue:", StringComparison.Ordinal));
+        title.Click("StartBtn");
+        title.WaitForScene("prologue");
+        Assert.Empty(title.Log.Errors);
+    }
+
+    [Fact]
+    public void Without_a_game_in_progress_the_title_offers_no_continue_and_logs_nothing_about_it()
+    {
+        var title = new GameHarness("title", data.Path);
+        Assert.Null(title.Runtime.Find("ContinueBtn"));
+        Assert.DoesNotContain(title.Log.Lines, l => l.Message.Contains("progress.json", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Start_with_a_game_in_progress_asks_first_and_then_starts_afresh()
+    {
+        var played = new GameHarness("main", data.Path);
+        played.Wait(2);
+        var title = new GameHarness("title", data.Path);
+        Assert.Null(title.Runtime.Find("StartYesBtn"));
+
+        title.Click("StartBtn");
+        title.Wait(2);
+        Assert.Equal("title", title.Runtime.CurrentScene);
+        Assert.NotNull(title.Runtime.Find("StartYesBtn"));
+        title.Click("StartNoBtn");
+        Assert.Null(title.Runtime.Find("StartYesBtn"));
+        Assert.NotNull(title.Runtime.Find("ContinueBtn"));
+        Assert.True(File.Exists(ProgressPath));
+
+        title.Click("StartBtn");
+        title.Click("StartYesBtn");
+        title.WaitForScene("prologue");
+        Assert.False(File.Exists(ProgressPath));
+    }
+
+    [Theory]
+    [InlineData("gameClear", 1)]
+    [InlineData("gameOver", 2)]
+    [InlineData("gameOver", 3)]
+    [InlineData("gameOver", 4)]
+    public void Reaching_an_ending_ends_the_game_in_progress(string scene, int ending)
+    {
+        var played = new GameHarness("main", data.Path);
+        played.Wait(2);
+        Assert.True(File.Exists(ProgressPath));
+        _ = new GameHarness(scene, data.Path, endVar: ending);
+        Assert.False(File.Exists(ProgressPath));
+        var title = new GameHarness("title", data.Path);
+        Assert.Null(title.Runtime.Find("ContinueBtn"));
+    }
+
+    [Fact]
+    public void A_snapshot_that_does_not_fit_the_room_leaves_a_new_game_and_says_why()
+    {
+        var played = new GameHarness("main", data.Path);
+        played.Wait(2);
+        var snapshot = ProgressFile.Load(data.Path, out _)!;
+        var objects = snapshot["objects"]!.AsArray();
+        objects[3]!["builtAs"] = "SomethingElse";
+        ProgressFile.Save(data.Path, snapshot, RuntimeSnapshot.Digest(snapshot));
+
+        var title = new GameHarness("title", data.Path);
+        title.Click("ContinueBtn");
+        title.WaitForScene("main");
+        title.Step();
+        Assert.Contains(title.Log.Lines, l => l.Message.StartsWith("progress.json: the game in progress does not fit this room", StringComparison.Ordinal));
+        Assert.Equal(0, title.Get<GManager>("GameM").chaosLevel);
+        Assert.Empty(title.Log.Errors);
+    }
+
+    private static GameObject Single(GameHarness game, string name) => game.Runtime.AllObjects().Single(o => o.Name == name);
+}

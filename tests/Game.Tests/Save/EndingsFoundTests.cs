@@ -1,0 +1,81 @@
+using SistersRoom.Game.Content;
+using SistersRoom.Game.Save;
+using SistersRoom.Game.Tests.Support;
+using SistersRoom.Platform.Mathematics;
+using SistersRoom.Platform.UI;
+
+namespace SistersRoom.Game.Tests.Save;
+
+public sealed class EndingsFoundTests : IDisposable
+{
+    private readonly TempDirectory data = new();
+
+    public void Dispose() => data.Dispose();
+
+    private string EndingsPath => Path.Combine(data.Path, "endings.json");
+
+    [Fact]
+    public void Each_ending_is_recorded_before_its_scene_shows_and_the_title_counts_them()
+    {
+        (string Scene, int Ending, string Name)[] endings =
+            [("gameOver", 3, Texts.MirrorEnd), ("gameClear", 1, Texts.GoodEnd), ("gameOver", 2, Texts.BlackCatEnd), ("gameOver", 4, Texts.PhotoEnd)];
+        var found = new List<int>();
+        foreach (var (scene, ending, name) in endings)
+        {
+            // The harness has stepped the scene's first frame: the frame before anything is drawn.
+            _ = new GameHarness(scene, data.Path, endVar: ending);
+            found.Add(ending);
+            Assert.Equal(found.Order(), EndingsRecord.Load(data.Path, new Platform.Services.DevLog()));
+
+            var title = new GameHarness("title", data.Path);
+            Assert.Null(title.Runtime.Find("EndingsPanel"));
+            title.Click("EndingsBtn");
+            Assert.NotNull(title.Runtime.Find("EndingsPanel"));
+            Assert.Equal($"{found.Count} / 4", title.Get<Text>("EndingsCount").Content);
+            Assert.Equal(name, title.Get<Text>($"EndingsName{ending}").Content);
+            for (var i = 1; i <= 4; i++)
+            {
+                var reached = found.Contains(i);
+                Assert.Equal(reached ? EndingsRecord.NameOf(i) : Texts.EndingNotFound, title.Get<Text>($"EndingsName{i}").Content);
+                Assert.Equal(reached, title.Get<Image>($"EndingsPicture{i}").Color == ColorRgba.White);
+            }
+            title.Click("EndingsBack");
+            Assert.Null(title.Runtime.Find("EndingsPanel"));
+        }
+    }
+
+    [Fact]
+    public void Reaching_an_ending_again_leaves_the_record_as_it_was_and_the_cleared_flag_keeps_its_own_rule()
+    {
+        _ = new GameHarness("gameOver", data.Path, endVar: 2);
+        var first = File.ReadAllText(EndingsPath);
+        _ = new GameHarness("gameOver", data.Path, endVar: 2);
+        Assert.Equal(first, File.ReadAllText(EndingsPath));
+        Assert.False(Directory.Exists(data.Under("Script\\Save\\SubFolderC")));
+        Assert.Contains("\"version\":1", first, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("{\"file\":\"sistersroom-endings\",\"version\":1,\"found\":[2,")]
+    [InlineData("not json at all")]
+    [InlineData("{\"file\":\"sistersroom-settings\",\"version\":1}")]
+    [InlineData("{\"file\":\"sistersroom-endings\",\"version\":2,\"found\":[1]}")]
+    public void A_damaged_endings_file_counts_none_with_one_line_and_the_next_ending_writes_it_anew(string content)
+    {
+        File.WriteAllText(EndingsPath, content);
+        var title = new GameHarness("title", data.Path);
+        title.Click("EndingsBtn");
+        Assert.Equal("0 / 4", title.Get<Text>("EndingsCount").Content);
+        Assert.Contains(title.Log.Lines, l => l.Message.StartsWith("endings.json: ", StringComparison.Ordinal));
+
+        _ = new GameHarness("gameOver", data.Path, endVar: 4);
+        Assert.Equal([4], EndingsRecord.Load(data.Path, new Platform.Services.DevLog()));
+    }
+
+    [Fact]
+    public void Nonsense_in_a_well_formed_file_is_ignored()
+    {
+        File.WriteAllText(EndingsPath, "{\"file\":\"sistersroom-endings\",\"version\":1,\"found\":[0,2,2,9,\"3\",1.5,4]}");
+        Assert.Equal([2, 4], EndingsRecord.Load(data.Path, new Platform.Services.DevLog()));
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using SistersRoom.Game.Save;
+using SistersRoom.Game.SceneData;
+using SistersRoom.Game.Tests.Support;
+using SistersRoom.Platform.Audio;
+using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Runtime;
+using SistersRoom.Platform.Services;
+using SistersRoom.Platform.UI;
+
+namespace SistersRoom.Game.Tests.Save;
+
+public sealed class PlayerSettingsTests : IDisposable
+{
+    private readonly TempDirectory data = new();
+
+    public void Dispose() => data.Dispose();
+
+    private string SettingsPath => Path.Combine(data.Path, "settings.json");
+
+    [Fact]
+    public void Settings_written_are_the_settings_read_and_the_next_run_starts_with_their_volumes()
+    {
+        var chosen = new PlayerSettings(0.25f, 0.5f, true, 720, 1280);
+        chosen.Save(data.Path);
+        var log = new DevLog();
+        var read = PlayerSettings.Load(data.Path, log);
+        Assert.Equal(chosen, read);
+
+        var title = TitleAfterStartUp(data.Path, read);
+        Assert.Equal(0.25f, title.AllObjects().Single(o => o.Name == "BgmSlider").Require<Slider>().Value, 3);
+        Assert.Equal(0.5f, title.AllObjects().Single(o => o.Name == "SeSlider").Require<Slider>().Value, 3);
+        Assert.Equal(0.25f, title.Find("BGM")!.Require<AudioSource>().Volume, 3);
+        Assert.Equal(0.5f, title.Find("SoundSE")!.Require<AudioSource>().Volume, 3);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("{\"file\":\"sistersroom-settings\",\"version\":1,\"musicVolume\":")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"file\":\"sistersroom-settings\",\"version\":99,\"musicVolume\":0.1}")]
+    public void A_missing_or_damaged_settings_file_gives_the_defaults(string? content)
+    {
+        if (content != null)
+        {
+            File.WriteAllText(SettingsPath, content);
+        }
+        var log = new DevLog();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+        Assert.Equal(PlayerSettings.Defaults, PlayerSettings.Load(data.Path, log));
+        Assert.Equal(content is null ? 0 : 1, lines.Entries.Count(e => e.Message.StartsWith("settings.json: ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_value_out_of_range_takes_its_default_and_the_others_stay()
+    {
+        File.WriteAllText(SettingsPath, "{\"file\":\"sistersroom-settings\",\"version\":1,\"musicVolume\":7,\"soundVolume\":0.3,\"fullscreen\":\"yes\",\"windowWidth\":-5,\"windowHeight\":1000}");
+        var read = PlayerSettings.Load(data.Path, new DevLog());
+        Assert.Equal(PlayerSettings.Defaults with { SoundVolume = 0.3f, WindowHeight = 1000 }, read);
+    }
+
+    // Like a new run of the application whose start-up applied the settings file.
+    private static GameRuntime TitleAfterStartUp(string dir, PlayerSettings settings)
+    {
+        GameHarness.NewRun();
+        settings.ApplyVolumes();
+        var rt = new GameRuntime(1);
+        rt.App.PersistentDataPath = dir;
+        GameScenes.Register(rt);
+        rt.LoadSceneNow("title");
+        rt.Step(GameHarness.Frame, PointerState.Idle(new Vector2(540, 960)));
+        return rt;
+    }
+}

@@ -1,0 +1,65 @@
+using SistersRoom.Audio.Playback;
+using SistersRoom.Audio.Synthesis;
+
+namespace SistersRoom.Tests.Audio;
+
+public class MusicFeedTests
+{
+    private const int Rate = 8000;
+
+    [Fact]
+    public void The_feed_gives_the_tracks_samples_as_16_bit_values()
+    {
+        var expected = Pcm16.FromFloats(SoundBank.OpenMusic("bgm/title", Rate).Read(Rate * 2));
+        var feed = new MusicFeed(SoundBank.OpenMusic("bgm/title", Rate), loop: true);
+        try
+        {
+            var read = ReadAll(feed, expected.Length);
+
+            Assert.Equal(expected, read);
+            Assert.False(feed.Ended);
+        }
+        finally
+        {
+            feed.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_feed_that_does_not_loop_ends_after_one_pass()
+    {
+        var music = SoundBank.OpenMusic("bgm/ending", Rate);
+        long pass = music.PassLength;
+        var feed = new MusicFeed(music, loop: false);
+        try
+        {
+            var read = ReadAll(feed, (int)pass + Rate);
+
+            Assert.Equal(pass, read.Length);
+            Assert.True(feed.Ended);
+            Assert.Null(feed.Failure);
+        }
+        finally
+        {
+            feed.Dispose();
+        }
+    }
+
+    private static short[] ReadAll(MusicFeed feed, int most)
+    {
+        var read = new List<short>();
+        var block = new short[777];
+        var deadline = DateTime.UtcNow.AddMinutes(2);
+        while (read.Count < most && !feed.Ended && DateTime.UtcNow < deadline)
+        {
+            int n = feed.Read(block.AsSpan(0, Math.Min(block.Length, most - read.Count)));
+            read.AddRange(block.Take(n));
+            if (n == 0)
+            {
+                Thread.Sleep(5);
+            }
+        }
+
+        return [.. read];
+    }
+}

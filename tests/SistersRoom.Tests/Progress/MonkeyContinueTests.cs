@@ -1,0 +1,92 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using SistersRoom.Automation;
+using SistersRoom.Game.Core;
+using SistersRoom.Game.Presentation;
+using SistersRoom.Game.Save;
+using SistersRoom.Game.SceneData;
+using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Runtime;
+using SistersRoom.Platform.Snapshots;
+
+namespace SistersRoom.Tests.Progress;
+
+/// <summary>A long random session in the room, saved at a quiet frame, continued in a fresh
+/// runtime: the state is the same there, and the same hand from then on gives the same states.</summary>
+[Collection(SerialCollection.Name)]
+public class MonkeyContinueTests
+{
+    private const float Frame = 1 / 60f;
+    private const int CheckEveryFrames = 60;
+
+    // Seeds whose monkey stays in the room for more than ten minutes of game time.
+    [Theory]
+    [InlineData(17, 36_000)]
+    [InlineData(22, 30_000)]
+    public void A_long_random_session_continues_in_a_fresh_runtime_as_it_was(int seed, int saveAfterFrame)
+    {
+        var played = NewMain(seed);
+        var monkey = new Monkey(played, 4000, seed);
+        JsonObject? saved = null;
+        var rest = new List<PointerState>();
+        var expected = new List<string>();
+        var frames = 0;
+        while (monkey.TryNextFrame(out var pointer) && played.CurrentScene == ProgressFile.Scene)
+        {
+            if (saved != null)
+            {
+                rest.Add(pointer);
+            }
+            played.Step(Frame, pointer);
+            frames++;
+            if (saved is null && frames >= saveAfterFrame && Quiet(played) && FadeIdle(played))
+            {
+                saved = RuntimeSnapshot.Capture(played, ProgressFile.Options);
+            }
+            else if (saved != null && rest.Count % CheckEveryFrames == 0 && Quiet(played))
+            {
+                expected.Add($"{rest.Count}:{Digest(played)}");
+            }
+        }
+        Assert.NotNull(saved);
+        Assert.True(expected.Count > 10, $"only {expected.Count} checks after the save");
+        Assert.Equal(0, played.Log.ExceptionCount);
+
+        var continued = NewMain(seed + 1000);
+        continued.Step(Frame, PointerState.Idle(new Vector2(540, 960)));
+        RuntimeSnapshot.Restore(continued, saved!, ProgressFile.Options);
+        Assert.Equal(RuntimeSnapshot.Digest(saved!), Digest(continued));
+
+        var actual = new List<string>();
+        for (var k = 0; k < rest.Count && continued.CurrentScene == ProgressFile.Scene; k++)
+        {
+            continued.Step(Frame, rest[k]);
+            if ((k + 1) % CheckEveryFrames == 0 && Quiet(continued))
+            {
+                actual.Add($"{k + 1}:{Digest(continued)}");
+            }
+        }
+        Assert.Equal(expected, actual);
+        Assert.Equal(0, continued.Log.ExceptionCount);
+    }
+
+    private static string Digest(GameRuntime rt) => RuntimeSnapshot.Digest(RuntimeSnapshot.Capture(rt, ProgressFile.Options));
+
+    // The scene fade is no part of the state: the continued room fades in while the original does not.
+    private static bool Quiet(GameRuntime rt) => RuntimeSnapshot.IsQuiet(rt, ProgressFile.Options, out _);
+
+    private static bool FadeIdle(GameRuntime rt) => rt.FindComponents<SceneFadeM>().All(f => !f.isFadeIn && !f.isFadeOut);
+
+    private static GameRuntime NewMain(int seed)
+    {
+        GManager.endVar = 0;
+        VolumeM.startVolume = true;
+        VolumeSEM.startVolumeSE = true;
+        var rt = new GameRuntime(seed);
+        rt.App.PersistentDataPath = Path.Combine(Path.GetTempPath(), "sr-continue-" + Guid.NewGuid().ToString("N"));
+        rt.App.UrlOpener = _ => { };
+        GameScenes.Register(rt);
+        rt.LoadSceneNow(ProgressFile.Scene);
+        return rt;
+    }
+}
