@@ -54,6 +54,9 @@ public static class Texts
     /// <summary>The question on the return-to-title panel.</summary>
     public const string ReturnToTitle = "Return to the title?";
 
+    /// <summary>What the plant says when it is talked to.</summary>
+    public const string PlantLine = "\"She talked to me every morning...\nSomething of hers slipped into my pot.\"";
+
     /// <summary>What the title's "About" panel says.</summary>
     public const string About =
         "Sister's Room\n\n" +

@@ -86,10 +86,7 @@ public sealed partial class GManager : Behaviour
     {
         foreach (var button in new[] { TanaBtnObj, TokeiBtnObj, PhoneBtnObj, SyashinBtnObj, KagamiBtnObj, ArtBtnObj, Art2BtnObj, MoniterBtnObj })
         {
-            if (button?.GetComponent<Image>() is { } image)
-            {
-                image.ReceivesTouches = x;
-            }
+            button!.Require<Image>().ReceivesTouches = x;
         }
     }
 

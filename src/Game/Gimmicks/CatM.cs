@@ -10,7 +10,7 @@ namespace SistersRoom.Game.Gimmicks;
 /// <summary>The black cat by the box: in view while the cat figure lies in the box's inside, it
 /// guards the piece under it (its child 0). A tap makes it angry, any item but the "Taiyaki" is
 /// refused, and the "Taiyaki" is eaten, which pushes the piece out so that it can be taken.</summary>
-public sealed class CatM : GimmickP, IGuardCat
+public sealed class CatM : GimmickP, IGuardCat, IReactivity
 {
     /// <summary>Values of the animation parameter "catAnimeCh".</summary>
     public const int AnimeHidden = 0, AnimeNormal = 1, AnimeAngry = 2, AnimeRefuse = 3, AnimeEat = 4;
@@ -23,6 +23,9 @@ public sealed class CatM : GimmickP, IGuardCat
     public GameObject? AudioObjSE;
 
     public bool TaiyakiEaten => taiyakiEat;
+
+    /// <summary>The cat answers taps while it guards its piece, and takes a carried item at any time.</summary>
+    public bool Reacts => SwipeM3.IsCarrying(Runtime) || !Piece().collected;
 
     public override void Start()
     {
@@ -49,11 +52,12 @@ public sealed class CatM : GimmickP, IGuardCat
         {
             piece.PieceFlash();
         }
-        PieceImage().ReceivesTouches = true;
+        // Taken into the item box, the piece is not there: it catches no touch.
+        PieceImage().ReceivesTouches = piece.touchFlag;
     }
 
     /// <summary>The box's inside gave its item back: the cat leaves, and an uncollected piece with
-    /// it. A collected piece stays touchable.</summary>
+    /// it. A collected piece that lies in the room again stays touchable.</summary>
     public void CatNoView()
     {
         Anime(AnimeHidden);
@@ -63,11 +67,7 @@ public sealed class CatM : GimmickP, IGuardCat
         {
             piece.PieceToumei();
         }
-        PieceImage().ReceivesTouches = false;
-        if (piece.collected)
-        {
-            PieceImage().ReceivesTouches = true;
-        }
+        PieceImage().ReceivesTouches = piece.collected && piece.touchFlag;
     }
 
     /// <summary>The tap on the cat: it hisses for 1.5 s and, while it still guards the piece, shifts it.</summary>
@@ -96,6 +96,7 @@ public sealed class CatM : GimmickP, IGuardCat
             Anime(AnimeEat);
             PiecePos(NormalPiecePos.X - 30, NormalPiecePos.Y - 50);
             taiyakiEat = true;
+            SolveCue.Play(Runtime, PieceObj());
             return;
         }
         Anime(AnimeRefuse);

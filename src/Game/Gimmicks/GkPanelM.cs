@@ -1,6 +1,7 @@
 using System.Numerics;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Tweening;
 using SistersRoom.Platform.UI;
@@ -28,12 +29,14 @@ public sealed class GkPanelM : Behaviour
         // The panel becomes opaque where it is parked and jumps to the origin once the fade is over.
         canvasGroup!.TweenFade(1, 0.2f).SetEase(Ease.InOutQuart);
         Transform.TweenLocalMove(Vector3.Zero, 0).SetDelay(0.2f);
+        SoundSE_M.Of(Runtime)?.PanelOpenSE();
     }
 
     public void GimmckPanelOut()
     {
         canvasGroup!.TweenFade(0, 0.2f).SetEase(Ease.InOutQuart);
         Transform.TweenLocalMove(defaultPos, 0).SetDelay(0.2f);
+        SoundSE_M.Of(Runtime)?.PanelCloseSE();
     }
 
     public void GimmckPanelOutHako()

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Scene;
 
 namespace SistersRoom.Game.Gimmicks;
@@ -25,7 +26,11 @@ public sealed class HariLM : GimmickP
 
     public const float SolvedShortAngle = 330;
 
+    /// <summary>Degrees of the long hand between two ticks of the turning clock: five minutes.</summary>
+    public const float TickDegrees = 30;
+
     private readonly int angle = 2;
+    private float turnSinceTick;
 
     public override void Start()
     {
@@ -91,6 +96,12 @@ public sealed class HariLM : GimmickP
         }
         // Both buttons held: forward wins.
         var shortHand = HariSObj!.Require<HariSM>();
+        turnSinceTick += angle;
+        if (turnSinceTick >= TickDegrees)
+        {
+            turnSinceTick -= TickDegrees;
+            SoundSE_M.Of(Runtime)?.TickSE();
+        }
         if (RbtnOn)
         {
             HariSM.TurnHand(Transform, -angle);
@@ -120,6 +131,8 @@ public sealed class HariLM : GimmickP
         {
             Runtime.Log.Info("時計ok");
             PieceBedObj!.Require<PieceBed>().PieceBedView();
+            // The right setting shows on the clock itself: its face glints under the hands.
+            SolveCue.Play(Runtime, Transform.Parent?.GameObject, PieceBedObj);
             var game = GameMObj!.Require<GManager>();
             game.PlusStory(this);
             game.PlusChaos(this);

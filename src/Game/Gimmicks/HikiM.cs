@@ -1,6 +1,8 @@
 using System.Numerics;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Runtime;
@@ -95,6 +97,7 @@ public sealed class HikiM : Behaviour
                 }
                 if (y > OpenedHeight && !hikiOn)
                 {
+                    SoundSE_M.Of(Runtime)?.DrawerSE();
                     CountHiki();
                     hikiOn = true;
                 }
@@ -124,7 +127,9 @@ public sealed class HikiM : Behaviour
             hikiOk[2] = true;
             if (HikiJuge())
             {
-                Transform.Find("pieceTana")!.GameObject.Require<PieceTana>().PiceTanaView();
+                var piece = Transform.Find(ItemNames.ObjectName(ItemId.Piece03))!.GameObject;
+                piece.Require<PieceTana>().PiceTanaView();
+                SolveCue.Play(Runtime, piece);
             }
         }
     }

@@ -54,7 +54,7 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
             UraBg().tipsNoView();
         }
         Obake().obakeView(true);
-        if (PieceBedObj is { ActiveSelf: true } && PieceBedObj.Require<PieceBed>().PieceAnimeParGet())
+        if (PieceBedObj!.ActiveSelf && PieceBedObj.Require<PieceBed>().PieceAnimeParGet())
         {
             UraBg().tipsNoView();
         }

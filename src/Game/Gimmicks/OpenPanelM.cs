@@ -1,8 +1,10 @@
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.Tweening;
+using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.Gimmicks;
 
@@ -12,6 +14,14 @@ public sealed class OpenPanelM : Behaviour
 {
     public GameObject? gameMObj;
     public GameObject? pieceHachiObj;
+
+    /// <summary>The caption the plant's line is shown on, and the line.</summary>
+    public GameObject? captionObj;
+
+    public string line = "";
+
+    /// <summary>The picture the plant shows once it has talked: its pot cracked, the piece out.</summary>
+    public string? talkedImg;
 
     /// <summary>True once the talk button has been pressed; the presses that follow while the
     /// panel is still going away count for nothing.</summary>
@@ -27,6 +37,12 @@ public sealed class OpenPanelM : Behaviour
         gameMObj!.Require<GManager>().PlusChaos(this);
         pieceHachiObj!.Require<PieceHachi>().PieceHachiSet();
         var picture = Transform.GetChild(0);
+        if (talkedImg != null && picture.GameObject.GetComponent<Image>() is { } image)
+        {
+            image.Picture = talkedImg;
+        }
+        captionObj?.GetComponent<CaptionM>()?.Say(line);
+        SolveCue.Play(Runtime, pieceHachiObj);
         picture.TweenScale(1.1f, 0.3f);
         picture.TweenScale(1, 0.3f).SetDelay(0.3f);
         Invoke(nameof(ObjNoView), 0.8f);

@@ -73,6 +73,12 @@ public static class PanelPictures
     /// <summary>Status picture after the right try: an open padlock, 140 × 140.</summary>
     public const string LockClear = "main/panels/phone/lock_clear";
 
+    /// <summary>One progress dot of the lock, 24 × 24, white to be tinted.</summary>
+    public const string PassDot = "main/panels/phone/dot";
+
+    /// <summary>The phone's home screen once it is unlocked: a snapshot of the two sisters at the sea at dusk, 620 × 800.</summary>
+    public const string PhoneHome = "main/panels/phone/home";
+
     /// <summary>Cork board close-up: the board filling the view, with its notes, a landscape
     /// print and, left of the middle, the empty place under a lone teal pin.</summary>
     public const string SyashinBg = "main/panels/cork/panel";
@@ -226,4 +232,7 @@ public static class PanelPictures
 
     /// <summary>The plant in its flowerpot, large, leaning as if listening, 340 × 726.</summary>
     public const string Plant = "main/panels/plant/panel";
+
+    /// <summary>The same plant before it has been talked to: its pot whole, the piece not yet out.</summary>
+    public const string PlantBefore = "main/panels/plant/panel_before";
 }

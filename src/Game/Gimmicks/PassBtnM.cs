@@ -1,3 +1,5 @@
+using System.Numerics;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Mathematics;
 using SistersRoom.Platform.Scene;
@@ -14,6 +16,9 @@ public sealed class PassBtnM : Behaviour
     public static readonly ColorRgba Red = new(0.94f, 0.35f, 0.33f, 1);
     public static readonly ColorRgba Cyan = new(0.39f, 0.73f, 0.91f, 1);
 
+    /// <summary>The scale of a pressed key.</summary>
+    public const float PressedScale = 0.9f;
+
     public GameObject? passPanelObj;
     public Image? image;
     public bool btnJuge = true;
@@ -29,6 +34,9 @@ public sealed class PassBtnM : Behaviour
             return;
         }
         btnJuge = false;
+        SoundSE_M.Of(Runtime)?.PhoneKeySE();
+        // A pressed key sits a little deeper than the others until the lock is cleared.
+        Transform.LocalScale = new Vector3(PressedScale, PressedScale, 1);
         passPanelObj!.Require<PassWordM>().PassBtnPush(passOrder);
         // Started after the ninth press's judgement colour, this one ends first and the judgement shows.
         image!.TweenColor(Pressed, 0);
@@ -37,6 +45,7 @@ public sealed class PassBtnM : Behaviour
     /// <summary>White again, and accepting a press at once.</summary>
     public void PassBtnClear()
     {
+        Transform.LocalScale = Vector3.One;
         image!.TweenColor(ColorRgba.White, 0.1f);
         btnJuge = true;
     }

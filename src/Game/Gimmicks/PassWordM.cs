@@ -1,4 +1,5 @@
 using SistersRoom.Game.Core;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.Tweening;
@@ -36,12 +37,15 @@ public sealed class PassWordM : Behaviour
             passJuge = true;
             BtnCyanChange();
             PassPanelClose();
+            SoundSE_M.Of(Runtime)?.UnlockSE();
+            SolveCue.Play(Runtime, LockImgObj);
         }
         else
         {
             passJuge = false;
             BtnRedChange();
             LockImgObj!.Require<PassLockImgM>().ErrorImgSet();
+            SoundSE_M.Of(Runtime)?.LockFailSE();
         }
     }
 

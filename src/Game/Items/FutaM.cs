@@ -7,16 +7,17 @@ using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.Items;
 
-/// <summary>The box's lid with its four indentations (children 0 to 3, filled in that order).
-/// A tap pushes it aside or puts it back; a piece dropped on it is set into the next indentation,
-/// and the fourth moves the story to its end.</summary>
+/// <summary>The box's lid with its four indentations (children 0 to 3), one for each piece, in the
+/// order of the pieces' ids, each marked with its piece's symbol. A tap pushes it aside or puts it
+/// back; a piece dropped on it is set into its own indentation, and the fourth piece set moves the
+/// story to its end.</summary>
 public sealed class FutaM : GimmickP
 {
     public Vector3 closetPos;
     public Vector3 openPos;
     public string? pieceRedImg;
 
-    /// <summary>What each indentation shows once filled; without it every one shows <see cref="pieceRedImg"/>.</summary>
+    /// <summary>What each indentation shows once its piece is set; without it every one shows <see cref="pieceRedImg"/>.</summary>
     public string[]? holeImgs;
     public GameObject? GameManagerObj;
     public bool FutaOn = true;
@@ -55,7 +56,7 @@ public sealed class FutaM : GimmickP
         Runtime.Log.Info("SwipeOnEvent()を子クラスで実行しました" + itemBoxObj + "アイテムID");
         if (itemID is >= (int)Items.Piece01 and <= (int)Items.Piece04)
         {
-            EvenRun1();
+            EvenRun1(itemID);
         }
         else
         {
@@ -70,16 +71,16 @@ public sealed class FutaM : GimmickP
         FutaOn = true;
     }
 
-    private void EvenRun1()
+    // The piece goes into the indentation of its own symbol, so the lid shows what was set.
+    private void EvenRun1(int itemID)
     {
         audioObjSE!.Require<SoundSE_M>().KachiSE();
         var game = GameManagerObj!.Require<GManager>();
+        var hole = itemID - (int)Items.Piece01;
+        var holeObj = Transform.GetChild(hole).GameObject;
+        holeObj.Require<Image>().Picture = holeImgs is { } pictures ? pictures[hole] : pieceRedImg;
+        Glint.Play(holeObj);
         var i = game.pieceCount;
-        // Each piece is used up as it is set, so at most four arrive; a fifth would find no indentation.
-        if (i < Transform.ChildCount)
-        {
-            Transform.GetChild(i).GameObject.Require<Image>().Picture = holeImgs is { } pictures && i < pictures.Length ? pictures[i] : pieceRedImg;
-        }
         game.pieceCount = i + 1;
         if (i >= 3)
         {

@@ -1,11 +1,12 @@
+using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.Items;
 
 /// <summary>An item lying in the room: tapping its object takes it into the item box, after which
-/// the object shows a transparent picture and ignores taps until the item is given back.</summary>
-public abstract class ItemP : Behaviour
+/// the object shows a transparent picture and catches no touch until the item is given back.</summary>
+public abstract class ItemP : Behaviour, IReactivity
 {
     public int itemID;
     public string itemName = "";
@@ -20,6 +21,9 @@ public abstract class ItemP : Behaviour
     public bool redFlag;
 
     private readonly SwellPulse pulse = new();
+
+    /// <summary>An item reacts while it lies in the room to be taken.</summary>
+    public bool Reacts => touchFlag;
 
     public int GetItemID() => itemID;
 
@@ -44,6 +48,7 @@ public abstract class ItemP : Behaviour
     public void ImgView()
     {
         SetViewImg(redFlag ? itemRedImg : itemImgDef);
+        GameObject.Require<Image>().ReceivesTouches = true;
         AnimeView();
     }
 
@@ -62,10 +67,14 @@ public abstract class ItemP : Behaviour
             itemBox.ItemBoxSelect(itemID, GameObject);
             touchFlag = false;
             SetViewImg(toumeiImg);
+            // Taken, it is not there: taps go to whatever lies behind it.
+            GameObject.Require<Image>().ReceivesTouches = false;
+            SoundSE_M.Of(Runtime)?.PickUpSE();
         }
         else
         {
             pulse.Play(Transform);
+            SoundSE_M.Of(Runtime)?.RefuseSE();
         }
     }
 

@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Platform.Animation;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
@@ -16,7 +17,7 @@ public sealed class PieceBed : ItemP
     {
         ItemParentStart();
         itemID = (int)Items.Piece01;
-        itemName = "Piece";
+        itemName = ItemNames.Label(Items.Piece01);
         DefaultImg = GetComponent<Image>()?.Picture;
         animator = GetComponent<Animator>();
     }
@@ -24,7 +25,7 @@ public sealed class PieceBed : ItemP
     public void PieceToumei()
     {
         animator!.SetBool(PieceAnimation.ToumeiChange, true);
-        UraBgObj?.GetComponent<IMirrorHint>()?.tipsNoView();
+        UraBgObj!.Require<IMirrorHint>().tipsNoView();
     }
 
     public void PieceBedView() => GameObject.SetActive(true);
@@ -34,6 +35,6 @@ public sealed class PieceBed : ItemP
     protected override void AnimeView()
     {
         animator!.SetBool(PieceAnimation.ToumeiChange, false);
-        UraBgObj?.GetComponent<IMirrorHint>()?.tipsView();
+        UraBgObj!.Require<IMirrorHint>().tipsView();
     }
 }

@@ -1,3 +1,4 @@
+using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
@@ -12,7 +13,11 @@ public sealed class ReButtonM : Behaviour
 
     public override void Start() => ItemBoxObj = Transform.Parent!.GameObject;
 
-    public void ItemReturn() => ItemBoxObj!.Require<ItemBoxM>().ItemReturn();
+    public void ItemReturn()
+    {
+        ItemBoxObj!.Require<ItemBoxM>().ItemReturn();
+        SoundSE_M.Of(Runtime)?.SendBackSE();
+    }
 
     public void ReButtonOpen() => GameObject.Require<Image>().Enabled = true;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using SistersRoom.Game.Gimmicks;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Cameras;
+using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
 
@@ -41,6 +43,9 @@ public sealed class SwipeM3 : Behaviour
         defaultPos = Transform.Position;
         RestLocalPosition = Transform.LocalPosition;
     }
+
+    /// <summary>True while a slot is being carried.</summary>
+    public static bool IsCarrying(GameRuntime runtime) => runtime.FindComponents<SwipeM3>().Any(s => s.touchJudg);
 
     public override void Update()
     {
@@ -102,19 +107,39 @@ public sealed class SwipeM3 : Behaviour
     }
 
     /// <summary>The drop of the slot's item at <paramref name="point"/>: the first of the item box
-    /// or a gimmick under it decides, as the release of a drag there does.</summary>
+    /// or a gimmick under it decides, as the release of a drag there does. Every drop away from the
+    /// box answers: the target's own sound, else a soft touch when the item was taken, else the
+    /// refusal.</summary>
     public void DropAt(Vector2 point)
     {
+        var sound = SoundSE_M.Of(Runtime);
+        var playedBefore = sound?.PlayedCount ?? 0;
+        var itemBefore = Slot().setItemID;
+        var backOnBox = false;
+        GameObject? target = null;
         foreach (var hit in UiHitTest.At(Runtime, point))
         {
             if (hit.Name == "ItemBoxParent")
             {
+                backOnBox = true;
                 break;
             }
             if (hit.Tag == "Gimmick")
             {
+                target = hit;
                 MoveEndEventFlag(hit);
                 break;
+            }
+        }
+        if (!backOnBox && sound != null && sound.PlayedCount == playedBefore)
+        {
+            if (target != null && Slot().setItemID != itemBefore)
+            {
+                sound.TouchSE();
+            }
+            else
+            {
+                sound.RefuseSE();
             }
         }
     }

@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Platform.Audio;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Runtime;
@@ -6,7 +7,8 @@ namespace SistersRoom.Game.Presentation;
 
 /// <summary>The sound-effect player: one method per effect, each playing its clip once, layered,
 /// on the audio source of its own object; and the crow and cat background loops, which share one
-/// timer and run on the fixed step while their flags are set.</summary>
+/// timer and run on the fixed step while their flags are set. The feedback effects (a touch, a
+/// panel, an item, a drawer, the clock, the phone, a solve) are played by their ids.</summary>
 public sealed class SoundSE_M : Behaviour
 {
     public AudioSource? audioSource;
@@ -51,6 +53,49 @@ public sealed class SoundSE_M : Behaviour
     public void DoorKnobSE() => PlayClip(10);
 
     public void DoorMirrorSE() => PlayClip(11);
+
+    /// <summary>A tap on something that reacts and has no sound of its own.</summary>
+    public void TouchSE() => PlayFeedback(SoundIds.Touch);
+
+    public void PanelOpenSE() => PlayFeedback(SoundIds.PanelOpen);
+
+    public void PanelCloseSE() => PlayFeedback(SoundIds.PanelClose);
+
+    public void PickUpSE() => PlayFeedback(SoundIds.PickUp);
+
+    public void SendBackSE() => PlayFeedback(SoundIds.SendBack);
+
+    /// <summary>A drop (or a pick-up into a full box) that is not taken.</summary>
+    public void RefuseSE() => PlayFeedback(SoundIds.Refuse);
+
+    public void DrawerSE() => PlayFeedback(SoundIds.Drawer);
+
+    public void TickSE() => PlayFeedback(SoundIds.Tick);
+
+    public void PhoneKeySE() => PlayFeedback(SoundIds.PhoneKey);
+
+    public void LockFailSE() => PlayFeedback(SoundIds.LockFail);
+
+    public void UnlockSE() => PlayFeedback(SoundIds.Unlock);
+
+    /// <summary>The short chime of a solved puzzle.</summary>
+    public void SolveSE() => PlayFeedback(SoundIds.Solve);
+
+    /// <summary>The scene's sound-effect player, found by its object's name "SoundSE"; null in a
+    /// scene without one.</summary>
+    public static SoundSE_M? Of(GameRuntime runtime) => runtime.Find(ObjectName)?.GetComponent<SoundSE_M>();
+
+    /// <summary>Effects played on this player's source so far (its <see cref="AudioSource.OneShotCount"/>).</summary>
+    public int PlayedCount => (audioSource ?? GetComponent<AudioSource>())?.OneShotCount ?? 0;
+
+    /// <summary>The name of the sound-effect player's object.</summary>
+    public const string ObjectName = "SoundSE";
+
+    private void PlayFeedback(string clip)
+    {
+        audioSource ??= GetComponent<AudioSource>();
+        audioSource?.PlayOneShot(clip);
+    }
 
     private void CrowSE()
     {

@@ -51,7 +51,9 @@ public static class MainBox
         lid.fadeSceneObj = fade;
         lid.audioObjSE = soundSE;
         futa.AddComponent<Button>().AddListener(lid.FutaTap);
-        // The four indentations make a 2 × 2 jigsaw of the pieces' shapes: moon, paw, key, leaf.
+        // The four indentations make a 2 × 2 jigsaw of the pieces' shapes, each marked with its
+        // piece's symbol, in the order of the pieces' ids: the bed's moon, the cat's paw, the
+        // shelf's key, the flowerpot's leaf. Each shows its own piece once set.
         (float X, float Y, string Piece)[] holes =
         [
             (-75, 77, ItemPictures.PieceBed), (75, 77, ItemPictures.PieceCat),

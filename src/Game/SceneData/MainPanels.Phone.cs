@@ -1,4 +1,5 @@
 using SistersRoom.Game.Gimmicks;
+using SistersRoom.Platform.Mathematics;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
 
@@ -37,6 +38,19 @@ public static partial class MainPanels
             button.passOrder = PassPattern[i];
             buttons[i].AddComponent<Button>().AddListener(button.PassBtnOn);
         }
+        // Under the padlock, one dot per press of the try.
+        var dotsObj = SceneKit.Node(screen.Transform, "PassDots", 0, 104, 220, 20);
+        var dots = dotsObj.AddComponent<PassDotsM>();
+        dots.passPanelObj = passPanel;
+        for (var i = 0; i < 9; i++)
+        {
+            var dot = SceneKit.Image(dotsObj.Transform, "PassDot" + (i + 1), PanelPictures.PassDot, -88 + (22 * i), 0, 14, 14, PassDotsM.Empty, touches: false);
+            dots.dots.Add(dot.Require<Image>());
+        }
+        // The home screen over the whole phone screen, hidden until the lock opens.
+        var home = SceneKit.Image(screen.Transform, "PhoneHome", PanelPictures.PhoneHome, 0, -100, 620, 800, ColorRgba.White.WithAlpha(0), touches: false);
+        home.AddComponent<PhoneHomeM>().passPanelObj = passPanel;
+
         Back(panel, "PhoneBack", panel.GimmckPanePhone);
         OpensWith(walls, "PhoneBtn", panel.GimmckPanelIn);
         refs.PhonePanel = panel;

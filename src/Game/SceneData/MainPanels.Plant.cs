@@ -1,7 +1,9 @@
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Gimmicks;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.SceneData;
 
@@ -14,14 +16,24 @@ public static partial class MainPanels
     {
         var panel = Panel(roomView, "OpenPanel", PanelPictures.PlantBg);
         var t = panel.Transform;
-        SceneKit.Image(t, "OpenPanelImg", PanelPictures.Plant, 0, 0, VirtualScreen.Width, MainScene.RoomViewHeight, touches: false);
+        SceneKit.Image(t, "OpenPanelImg", PanelPictures.PlantBefore, 0, 0, VirtualScreen.Width, MainScene.RoomViewHeight, touches: false);
         var open = panel.GameObject.AddComponent<OpenPanelM>();
         open.gameMObj = gameM;
+        open.talkedImg = PanelPictures.Plant;
+        open.line = Texts.PlantLine;
         refs.TalkBtn = SceneKit.Button(t, "TalkBtn", PanelPictures.TalkButton, 370, -345, 260, 130, open.TalkBtnOn);
         SceneKit.Text(refs.TalkBtn.Transform, "TalkBtnLabel", "Talk", 0, 8, 260, 110, 44, Palette.Ink);
         Back(panel, "SyokubutsuBack", panel.GimmckPanelOut);
         OpensWith(walls, "Syokubutsu", panel.GimmckPanelIn);
         MainScenery.OnWalls(walls, "Syokubutsu").AddComponent<SyokubutsuM>();
         refs.OpenPanel = open;
+
+        // The plant's line shows on a caption band over the lower part of the room view, outside
+        // the panel, which goes away as soon as the plant has talked; it never catches a tap.
+        var band = SceneKit.Image(roomView, "Caption", null, 0, -380, 1000, 190, Palette.Dusk.WithAlpha(0.82f), touches: false);
+        band.AddComponent<CanvasGroup>().Alpha = 0;
+        SceneKit.Text(band.Transform, "CaptionText", "", 0, 0, 940, 170, 44, Palette.Cream);
+        band.AddComponent<CaptionM>();
+        open.captionObj = band;
     }
 }

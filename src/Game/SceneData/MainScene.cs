@@ -2,6 +2,7 @@ using System.Numerics;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Mathematics;
 using SistersRoom.Platform.Rendering;
@@ -103,8 +104,8 @@ public static class MainScene
         game.DoorFObj = scenery.DoorFObj;
         game.DoorBgObj = scenery.DoorBgObj;
         game.BedObj = scenery.BedObj;
-        game.SyokubutuObj = Named(walls, "Syokubutsu");
-        game.CatObj = Named(walls, "Cat");
+        game.SyokubutuObj = MainScenery.OnWalls(walls, "Syokubutsu");
+        game.CatObj = MainScenery.OnWalls(walls, "Cat");
 
         // Close-up panels open over the room view, in front of the side arrows, so that an open
         // panel is all the player can touch in the room.
@@ -138,7 +139,6 @@ public static class MainScene
         hakoIn.catObj = game.CatObj;
         hakoIn.kagamiUraObj = panels.KagamiUra;
         hakoIn.KagamiPanelObj = panels.KagamiPanel.GameObject;
-        hakoIn.girlOneOn = panels.KagamiPanel.girlOneOn;
 
         var hints = MainHints.Build(rt, canvas, saveObj);
 
@@ -149,7 +149,8 @@ public static class MainScene
         var itemSelect = MainItemSelect.Build(canvas, items, camera);
 
         SceneKit.Keys(rt, EscapeClosers, "MenuBtn", "LeftArrow", "RightArrow").firstBacks.Add(itemSelect);
-        foreach (var target in rt.AllObjects().Where(o => SwipeM3.TargetNames.Contains(o.Name)).ToList())
+        BuildTouchMark(rt, camera);
+        foreach (var target in rt.AllObjects().Where(o => SwipeM3.TargetNames.Contains(o.Name) && o.GetComponent<IReactivity>() is null).ToList())
         {
             target.AddComponent<DropTarget>();
         }
@@ -165,9 +166,16 @@ public static class MainScene
         "MoniterBack", "DoorBack", "HakoBack", "SyokubutsuBack",
     ];
 
-    private static GameObject Named(GameObject[] walls, string name) =>
-        walls.Select(w => w.GetComponentsInChildren<Image>().FirstOrDefault(i => i.GameObject.Name == name)?.GameObject)
-            .FirstOrDefault(o => o != null) ?? throw new InvalidOperationException($"The room has no {name}.");
+    /// <summary>Sort order of the touch mark's canvas: over the room and its panels, under the fade.</summary>
+    public const int TouchMarkSortOrder = 900;
+
+    /// <summary>The touch mark: it waits off screen and pops up wherever the pointer goes down.</summary>
+    private static void BuildTouchMark(GameRuntime rt, Camera camera)
+    {
+        var layer = SceneKit.Canvas(rt, "TouchCanvas", TouchMarkSortOrder, 0.1f).Transform;
+        var mark = SceneKit.Image(layer, "TouchMark", TouchPictures.ClickMark, 0, -3000, 110, 110, ColorRgba.White.WithAlpha(0.8f), touches: false);
+        mark.AddComponent<ClickImgM>().mainCamera = camera;
+    }
 
     /// <summary>The pause menu: volumes and the way back to the title, behind a small button in the
     /// bottom corner. It pops in over the room like the endings' return-to-title panel.</summary>

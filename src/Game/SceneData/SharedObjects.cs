@@ -28,6 +28,7 @@ public static class SharedObjects
         obj.AddComponent<AudioSource>().Volume = DefaultEffectVolume;
         var player = obj.AddComponent<SoundSE_M>();
         player.clips = [.. SoundIds.Effects];
+        obj.AddComponent<TapSoundM>();
         var volume = obj.AddComponent<VolumeSEM>();
         volume.SoundSlider = slider;
         slider?.AddListener(_ => volume.OnSEChangedSlider());

@@ -11,5 +11,5 @@ public sealed class DoorSpotM : Behaviour, IReactivity
     public GameObject? PrologueMObj;
 
     /// <inheritdoc />
-    public bool Reacts => PrologueMObj?.GetComponent<PrologueM>() is { ClickOn: true };
+    public bool Reacts => PrologueMObj!.Require<PrologueM>().ClickOn;
 }

@@ -14,7 +14,14 @@ public static class UiReactivity
     /// its parents, the first enabled <see cref="IReactivity"/> decides; else the first object with a
     /// pointer handler reacts when that handler is live (an interactable button with listeners, a
     /// trigger with actions, an interactable slider).</summary>
-    public static bool Reacts(GameObject hit)
+    public static bool Reacts(GameObject hit) => Reacts(hit, askReactivity: true);
+
+    /// <summary>Whether <paramref name="hit"/>'s pointer handlers (its own or its nearest parent's)
+    /// are live, whatever an <see cref="IReactivity"/> says: what an <see cref="IReactivity"/> that
+    /// only adds to them builds on.</summary>
+    public static bool ReactsByHandlers(GameObject hit) => Reacts(hit, askReactivity: false);
+
+    private static bool Reacts(GameObject hit, bool askReactivity)
     {
         for (var t = hit.Transform; t != null; t = t.Parent)
         {
@@ -27,7 +34,7 @@ public static class UiReactivity
                 {
                     continue;
                 }
-                if (c is IReactivity reactivity)
+                if (askReactivity && c is IReactivity reactivity)
                 {
                     return reactivity.Reacts;
                 }

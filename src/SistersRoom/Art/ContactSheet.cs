@@ -60,6 +60,10 @@ public static class ContactSheet
             }
             canvas.Flush();
         }
+        foreach (var raster in rasters)
+        {
+            raster.Pixels.Dispose();
+        }
 
         try
         {
@@ -100,7 +104,7 @@ public static class ContactSheet
         return loader.Load(id, Math.Min(w, Cell), Math.Min(h, Cell), fit);
     }
 
-    private static void DrawCell(SKCanvas canvas, RasterImage raster, int x, int y)
+    private static unsafe void DrawCell(SKCanvas canvas, RasterImage raster, int x, int y)
     {
         using var light = new SKPaint { Color = new SKColor(0x4A, 0x47, 0x4E) };
         using var dark = new SKPaint { Color = new SKColor(0x3A, 0x37, 0x3D) };
@@ -114,7 +118,7 @@ public static class ContactSheet
             }
         }
         var info = new SKImageInfo(raster.Width, raster.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var image = SKImage.FromPixelCopy(info, raster.Pixels);
+        using var image = SKImage.FromPixelCopy(info, (IntPtr)raster.Pixels.Address, raster.Width * 4);
         var left = x + ((Cell - raster.Width) / 2f);
         var top = y + ((Cell - raster.Height) / 2f);
         canvas.DrawImage(image, new SKRect(left, top, left + raster.Width, top + raster.Height), new SKSamplingOptions(SKFilterMode.Linear));

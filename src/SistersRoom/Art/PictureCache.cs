@@ -1,21 +1,44 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 
 namespace SistersRoom.Art;
 
 /// <summary>Rasters kept on disk between runs, keyed by the SVG's content and the raster's size, so
-/// an unchanged picture at an unchanged window size is read back instead of rasterised. Entries are
-/// written whole to a temporary file and renamed, so a crash or a second process never sees half a
-/// file; any read or write failure just means a miss.</summary>
+/// an unchanged picture at an unchanged window size is read back instead of rasterised. Entries sit
+/// in one folder per window scale; <see cref="Prune"/> keeps the most recent scales within a byte
+/// budget. Each entry carries a checksum of its pixels, and its length is checked before anything is
+/// read, so a damaged or padded file is a miss. Entries are written whole to a temporary file and
+/// renamed, so a crash or a second process never sees half a file; any read or write failure just
+/// means a miss.</summary>
 public sealed class PictureCache
 {
-    private const uint Magic = 0x58505253; // "SRPX"
+    /// <summary>Scales (window sizes) whose rasters are kept.</summary>
+    public const int KeptScales = 2;
+
+    /// <summary>The most the cache may hold on disk, in bytes.</summary>
+    public const long DefaultByteBudget = 512L * 1024 * 1024;
+
+    private const uint Magic = 0x32505253; // "SRP2"
+    private const int HeaderBytes = 24;
+    private static readonly TimeSpan StaleTemporary = TimeSpan.FromMinutes(10);
+
+    private readonly ConcurrentQueue<string> notices = new();
 
     /// <summary>A cache in <paramref name="directory"/> (created when first written).</summary>
-    public PictureCache(string directory) => Directory = directory;
+    public PictureCache(string directory, long byteBudget = DefaultByteBudget)
+    {
+        Directory = directory;
+        ByteBudget = byteBudget;
+    }
 
     /// <summary>Where the entries live.</summary>
     public string Directory { get; }
+
+    /// <summary>The most the cache keeps on disk after <see cref="Prune"/>, in bytes.</summary>
+    public long ByteBudget { get; }
 
     /// <summary><c>$XDG_CACHE_HOME/SistersRoom/pictures</c>, else <c>~/.cache/SistersRoom/pictures</c>.</summary>
     public static string DefaultDirectory()
@@ -36,80 +59,200 @@ public sealed class PictureCache
     /// <summary>The key of the raster of the content with <paramref name="contentHash"/> at a size.</summary>
     public static string KeyFor(string contentHash, int width, int height) => $"{contentHash[..40]}-{width}x{height}";
 
-    /// <summary>The pixels stored under <paramref name="key"/>, or null on a miss or a damaged entry.</summary>
-    public byte[]? TryRead(string key, int width, int height)
+    /// <summary>The folder name of the rasters made for window scale <paramref name="scale"/>.</summary>
+    public static string ScaleFolder(float scale) =>
+        "s" + ((int)MathF.Round(Math.Clamp(scale, 0, 99) * 1000)).ToString("D4", CultureInfo.InvariantCulture);
+
+    /// <summary>A 64-bit checksum of <paramref name="data"/> (not cryptographic: it finds damage).</summary>
+    public static ulong Checksum(ReadOnlySpan<byte> data)
     {
+        const ulong prime = 0x9E3779B97F4A7C15UL;
+        var hash = 0xCBF29CE484222325UL ^ (ulong)data.Length;
+        var words = MemoryMarshal.Cast<byte, ulong>(data);
+        foreach (var word in words)
+        {
+            hash = ulong.RotateLeft((hash ^ word) * prime, 29);
+        }
+        for (var i = words.Length * 8; i < data.Length; i++)
+        {
+            hash = ulong.RotateLeft((hash ^ data[i]) * prime, 29);
+        }
+        return hash ^ (hash >> 32);
+    }
+
+    /// <summary>Takes the lines about damaged entries found since the last call (safe from any thread).</summary>
+    public IReadOnlyList<string> TakeNotices()
+    {
+        var lines = new List<string>();
+        while (notices.TryDequeue(out var line))
+        {
+            lines.Add(line);
+        }
+        return lines;
+    }
+
+    /// <summary>The pixels stored under <paramref name="key"/> for <paramref name="scale"/>, or null on a
+    /// miss or a damaged entry (which is removed and reported once through <see cref="TakeNotices"/>).</summary>
+    public RasterPixels? TryRead(float scale, string key, int width, int height)
+    {
+        var path = PathOf(scale, key);
         try
         {
-            var path = PathOf(key);
-            if (!File.Exists(path))
+            var expected = HeaderBytes + ((long)width * height * 4);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            if (file.Length != expected)
             {
-                return null;
+                return Damaged(path, key, $"{file.Length} bytes instead of {expected}");
             }
-            var bytes = File.ReadAllBytes(path);
-            var expected = 12 + (width * height * 4);
-            if (bytes.Length != expected
-                || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic
-                || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)) != width
-                || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8)) != height)
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            file.ReadExactly(header);
+            if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
+                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != width
+                || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != height)
             {
-                return null;
+                return Damaged(path, key, "a wrong header");
             }
-            return bytes[12..];
+            var pixels = new RasterPixels(width * height * 4);
+            file.ReadExactly(pixels.Span);
+            if (Checksum(pixels.Span) != BinaryPrimitives.ReadUInt64LittleEndian(header[16..]))
+            {
+                pixels.Dispose();
+                return Damaged(path, key, "a checksum mismatch");
+            }
+            return pixels;
         }
-        catch (IOException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             return null;
         }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
     }
 
-    /// <summary>Stores <paramref name="pixels"/> under <paramref name="key"/>; failures are ignored.</summary>
-    public void Write(string key, int width, int height, byte[] pixels)
+    /// <summary>True when an entry is stored under <paramref name="key"/> for <paramref name="scale"/> (not checked).</summary>
+    public bool Contains(float scale, string key) => File.Exists(PathOf(scale, key));
+
+    /// <summary>Stores <paramref name="pixels"/> under <paramref name="key"/> for <paramref name="scale"/>; failures are ignored.</summary>
+    public void Write(float scale, string key, int width, int height, ReadOnlySpan<byte> pixels)
     {
         string? temp = null;
         try
         {
-            System.IO.Directory.CreateDirectory(Directory);
-            temp = Path.Combine(Directory, $".{key}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp");
+            var folder = Path.Combine(Directory, ScaleFolder(scale));
+            System.IO.Directory.CreateDirectory(folder);
+            temp = Path.Combine(folder, $".{key}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp");
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                Span<byte> header = stackalloc byte[12];
+                Span<byte> header = stackalloc byte[HeaderBytes];
                 BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
                 BinaryPrimitives.WriteInt32LittleEndian(header[4..], width);
                 BinaryPrimitives.WriteInt32LittleEndian(header[8..], height);
+                BinaryPrimitives.WriteInt32LittleEndian(header[12..], 0);
+                BinaryPrimitives.WriteUInt64LittleEndian(header[16..], Checksum(pixels));
                 file.Write(header);
                 file.Write(pixels);
             }
-            File.Move(temp, PathOf(key), overwrite: true);
+            File.Move(temp, PathOf(scale, key), overwrite: true);
             temp = null;
         }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
         }
         finally
         {
             if (temp != null)
             {
-                try
-                {
-                    File.Delete(temp);
-                }
-                catch (IOException)
-                {
-                }
-                catch (UnauthorizedAccessException)
-                {
-                }
+                TryDelete(temp);
             }
         }
     }
 
-    private string PathOf(string key) => Path.Combine(Directory, key + ".rgba");
+    /// <summary>Keeps the rasters of <paramref name="currentScale"/> and of the most recently used other
+    /// scale, removes every other scale's folder, stale temporary files and files of an older layout,
+    /// then the oldest entries (other scale first) until the cache fits <see cref="ByteBudget"/>.
+    /// Safe to run beside readers and writers: a removed entry is a miss.</summary>
+    public void Prune(float currentScale)
+    {
+        try
+        {
+            if (!System.IO.Directory.Exists(Directory))
+            {
+                return;
+            }
+            var root = new DirectoryInfo(Directory);
+            foreach (var file in root.EnumerateFiles())
+            {
+                TryDelete(file.FullName); // entries of an older layout, or strays
+            }
+            var current = new DirectoryInfo(Path.Combine(Directory, ScaleFolder(currentScale)));
+            current.Create();
+            current.LastWriteTimeUtc = DateTime.UtcNow;
+            var scales = root.EnumerateDirectories("s*")
+                .Where(d => d.Name != current.Name)
+                .OrderByDescending(d => d.LastWriteTimeUtc)
+                .ToList();
+            foreach (var old in scales.Skip(KeptScales - 1))
+            {
+                try
+                {
+                    old.Delete(recursive: true);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                }
+            }
+            var kept = scales.Take(KeptScales - 1).Append(current).ToList();
+            var files = new List<(FileInfo File, bool IsCurrent)>();
+            foreach (var folder in kept)
+            {
+                foreach (var file in folder.EnumerateFiles())
+                {
+                    if (file.Name.EndsWith(".tmp", StringComparison.Ordinal))
+                    {
+                        if (DateTime.UtcNow - file.LastWriteTimeUtc > StaleTemporary)
+                        {
+                            TryDelete(file.FullName);
+                        }
+                        continue;
+                    }
+                    files.Add((file, folder == current));
+                }
+            }
+            var total = files.Sum(f => f.File.Length);
+            foreach (var (file, _) in files.OrderBy(f => f.IsCurrent).ThenBy(f => f.File.LastWriteTimeUtc))
+            {
+                if (total <= ByteBudget)
+                {
+                    break;
+                }
+                total -= file.Length;
+                TryDelete(file.FullName);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private RasterPixels? Damaged(string path, string key, string what)
+    {
+        TryDelete(path);
+        notices.Enqueue($"picture cache: entry {key} has {what}, rasterising it again");
+        return null;
+    }
+
+    private string PathOf(float scale, string key) => Path.Combine(Directory, ScaleFolder(scale), key + ".rgba");
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
 }

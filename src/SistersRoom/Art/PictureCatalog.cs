@@ -31,6 +31,7 @@ public sealed class PictureCatalog : IDisposable
         this.log = log;
         Scale = scale;
         queue = new RasterQueue(loader, workers);
+        PruneCacheInBackground();
     }
 
     /// <summary>Window pixels per virtual pixel that rasters are made for.</summary>
@@ -67,6 +68,71 @@ public sealed class PictureCatalog : IDisposable
                 Request(entry, 0, 0, urgent: false);
             }
         }
+    }
+
+    /// <summary>Asks for every picture in <paramref name="needs"/> that has no texture about the size it
+    /// is shown at, ahead of the background work, without waiting: the rasters are uploaded by
+    /// <see cref="Pump"/> as they come, and a picture drawn before its raster is ready waits for it then.</summary>
+    public void Prefetch(IEnumerable<PictureNeed> needs)
+    {
+        foreach (var need in needs)
+        {
+            var entry = Entry(need.Id);
+            entry.Dropped = false;
+            entry.ShownSize = Vector2.Max(entry.ShownSize, need.ShownSize);
+            var (w, h) = TargetSize(entry);
+            if (entry.HasTexture && IsCloseEnough(entry, w, h))
+            {
+                continue;
+            }
+            if (entry.Pending is { } pending && (entry.RequestedWidth == 0 || (entry.RequestedWidth >= w && entry.RequestedHeight >= h)))
+            {
+                queue.Enqueue(pending, isUrgent: true);
+                continue;
+            }
+            Request(entry, w, h, urgent: true);
+        }
+    }
+
+    /// <summary>Rasterises <paramref name="ids"/> at their declared size into the disk cache only, on the
+    /// background workers after everything asked for: no pixels are kept and nothing is uploaded, so a
+    /// later scene reads them back instead of rasterising.</summary>
+    public void WarmCacheInBackground(IEnumerable<string> ids)
+    {
+        if (loader.Cache is null)
+        {
+            return;
+        }
+        foreach (var id in ids)
+        {
+            queue.Enqueue(new RasterJob(id, 0, 0, Scale) { CacheOnly = true }, isUrgent: false);
+        }
+    }
+
+    /// <summary>Frees the texture of every picture not in <paramref name="keep"/> (what the scene on
+    /// screen and the next one show) and forgets rasters on their way for them.</summary>
+    public int ReleaseExcept(IReadOnlySet<string> keep)
+    {
+        var released = 0;
+        foreach (var entry in entries.Values)
+        {
+            if (keep.Contains(entry.Id) || (!entry.HasTexture && entry.Pending is null))
+            {
+                continue;
+            }
+            if (entry.HasTexture)
+            {
+                uploader.Release(entry);
+                entry.HasTexture = false;
+                released++;
+            }
+            entry.Pending = null;
+            entry.Applied = null;
+            entry.RequestedWidth = 0;
+            entry.RequestedHeight = 0;
+            entry.Dropped = true;
+        }
+        return released;
     }
 
     /// <summary>Blocks until every picture in <paramref name="needs"/> has a texture at least about the
@@ -153,6 +219,7 @@ public sealed class PictureCatalog : IDisposable
             return;
         }
         Scale = scale;
+        PruneCacheInBackground();
         foreach (var entry in entries.Values)
         {
             if (!entry.HasTexture && entry.Pending is null)
@@ -168,12 +235,29 @@ public sealed class PictureCatalog : IDisposable
         }
     }
 
+    /// <summary>Bounds the disk cache for the current scale on a worker thread (at start and after a resize).</summary>
+    public void PruneCacheInBackground()
+    {
+        if (loader.Cache is { } cache)
+        {
+            var scale = Scale;
+            ThreadPool.UnsafeQueueUserWorkItem(_ => cache.Prune(scale), null);
+        }
+    }
+
     /// <summary>Uploads finished rasters until <paramref name="budgetMs"/> milliseconds are spent
     /// (at least one); returns how many were uploaded.</summary>
     public int Pump(double budgetMs)
     {
         var start = Stopwatch.GetTimestamp();
         var count = 0;
+        if (loader.Cache is { } cache)
+        {
+            foreach (var line in cache.TakeNotices())
+            {
+                log.Warning(line);
+            }
+        }
         while (queue.TryTakeFinished(out var job))
         {
             if (Apply(job))
@@ -208,9 +292,10 @@ public sealed class PictureCatalog : IDisposable
     {
         var entry = Entry(job.Id);
         var isCurrent = ReferenceEquals(job, entry.Pending);
-        if (ReferenceEquals(job, entry.Applied) || job.Result is not { } image || (!isCurrent && entry.HasTexture))
+        if (job.CacheOnly || entry.Dropped || ReferenceEquals(job, entry.Applied) || job.Result is not { } image || (!isCurrent && entry.HasTexture))
         {
-            return false; // applied already, or a newer request replaced this one
+            job.ForgetPixels();
+            return false; // cache work, dropped, applied already, or a newer request replaced this one
         }
         entry.Applied = job;
         if (isCurrent)
@@ -247,6 +332,7 @@ public sealed class PictureCatalog : IDisposable
     private RasterJob Request(PictureEntry entry, int width, int height, bool urgent)
     {
         var job = new RasterJob(entry.Id, width, height, Scale);
+        entry.Dropped = false;
         entry.Pending = job;
         entry.RequestedWidth = width;
         entry.RequestedHeight = height;

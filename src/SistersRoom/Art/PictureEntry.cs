@@ -39,6 +39,10 @@ public sealed class PictureEntry
     /// <summary>The frame it was last drawn in.</summary>
     internal long LastDrawnFrame { get; set; } = -10;
 
+    /// <summary>True once its texture was freed for a scene that does not show it; rasters still on
+    /// their way for it are thrown away.</summary>
+    internal bool Dropped { get; set; }
+
     /// <summary>True when the texture is the missing-picture placeholder.</summary>
     public bool IsPlaceholder { get; internal set; }
 }

@@ -25,6 +25,9 @@ public sealed class PictureLoader
     /// <summary>The pictures this loader reads.</summary>
     public PictureAssets Assets => assets;
 
+    /// <summary>The disk cache, if any.</summary>
+    public PictureCache? Cache => cache;
+
     /// <summary>The raster of <paramref name="id"/> at <paramref name="width"/> × <paramref name="height"/>
     /// pixels; with a width or height of 0 the size is the SVG's declared size times <paramref name="scale"/>.</summary>
     public RasterImage Load(string id, int width, int height, float scale)
@@ -49,7 +52,7 @@ public sealed class PictureLoader
         (width, height) = (Math.Clamp(width, 1, MaxSide), Math.Clamp(height, 1, MaxSide));
 
         var key = cache is null ? null : PictureCache.KeyFor(svg, width, height);
-        if (key != null && cache!.TryRead(key, width, height) is { } cached)
+        if (key != null && cache!.TryRead(scale, key, width, height) is { } cached)
         {
             return new RasterImage(id, width, height, cached, declared, null);
         }
@@ -58,7 +61,7 @@ public sealed class PictureLoader
             var pixels = SvgRasterizer.Rasterize(svg, width, height);
             if (key != null)
             {
-                cache!.Write(key, width, height, pixels);
+                cache!.Write(scale, key, width, height, pixels.Span);
             }
             return new RasterImage(id, width, height, pixels, declared, null);
         }
@@ -66,6 +69,41 @@ public sealed class PictureLoader
         {
             // Svg.Skia can fail in many ways on bad input; any failure is the art's, not the game's.
             return Placeholder(id, width, height, scale, declared, e.Message);
+        }
+    }
+
+    /// <summary>Makes sure the disk cache holds <paramref name="id"/> at its declared size times
+    /// <paramref name="scale"/>: rasterises and stores it when it does not, keeping nothing.</summary>
+    public void Warm(string id, float scale)
+    {
+        if (cache is null)
+        {
+            return;
+        }
+        byte[] svg;
+        try
+        {
+            svg = File.ReadAllBytes(assets.PathOf(id));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return; // reported when the picture is shown
+        }
+        var declared = SvgSize.Read(svg) ?? new Vector2(UnknownSide);
+        var (width, height) = SizeAt(declared, scale);
+        var key = PictureCache.KeyFor(svg, width, height);
+        if (cache.Contains(scale, key))
+        {
+            return;
+        }
+        try
+        {
+            using var pixels = SvgRasterizer.Rasterize(svg, width, height);
+            cache.Write(scale, key, width, height, pixels.Span);
+        }
+        catch (Exception)
+        {
+            // Broken art is reported when it is shown.
         }
     }
 

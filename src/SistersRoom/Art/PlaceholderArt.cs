@@ -36,9 +36,9 @@ public static class PlaceholderArt
     }
 
     /// <summary>The placeholder as straight-alpha RGBA8888 bytes.</summary>
-    public static byte[] RenderBytes(int width, int height)
+    public static RasterPixels RenderBytes(int width, int height)
     {
         using var bitmap = Render(width, height);
-        return SvgRasterizer.ToUnpremultipliedBytes(bitmap);
+        return SvgRasterizer.ToUnpremultiplied(bitmap);
     }
 }

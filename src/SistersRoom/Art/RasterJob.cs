@@ -28,6 +28,9 @@ public sealed class RasterJob
     /// <summary>Pixels per canvas unit when the size comes from the SVG.</summary>
     public float Scale { get; }
 
+    /// <summary>True for work that only fills the disk cache (no result is kept).</summary>
+    public bool CacheOnly { get; init; }
+
     /// <summary>The raster, once done (until <see cref="ForgetPixels"/>).</summary>
     public RasterImage? Result { get; private set; }
 
@@ -42,19 +45,30 @@ public sealed class RasterJob
     {
         try
         {
-            Result = loader.Load(Id, Width, Height, Scale);
+            if (CacheOnly)
+            {
+                loader.Warm(Id, Scale);
+            }
+            else
+            {
+                Result = loader.Load(Id, Width, Height, Scale);
+            }
         }
         catch (Exception e)
         {
             // The loader turns bad art into placeholders; this is for the unforeseen, so a worker never dies.
-            Result = new RasterImage(Id, 1, 1, [255, 0, 255, 255], System.Numerics.Vector2.Zero, e.Message);
+            Result = new RasterImage(Id, 1, 1, RasterPixels.From([255, 0, 255, 255]), System.Numerics.Vector2.Zero, e.Message);
         }
         Volatile.Write(ref state, 2);
         done.Set();
     }
 
     /// <summary>Drops the raster once it has been uploaded.</summary>
-    public void ForgetPixels() => Result = null;
+    public void ForgetPixels()
+    {
+        Result?.Pixels.Dispose();
+        Result = null;
+    }
 
     /// <summary>Blocks until the raster is made.</summary>
     public void Wait() => done.Wait();

@@ -9,11 +9,10 @@ public sealed class RaylibTextureUploader : ITextureUploader
     public unsafe void Upload(PictureEntry entry, RasterImage image)
     {
         Texture2D texture;
-        fixed (byte* pixels = image.Pixels)
         {
             var raylibImage = new Image
             {
-                Data = pixels,
+                Data = image.Pixels.Address,
                 Width = image.Width,
                 Height = image.Height,
                 Mipmaps = 1,

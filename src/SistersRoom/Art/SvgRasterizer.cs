@@ -6,17 +6,29 @@ namespace SistersRoom.Art;
 /// <summary>Draws an SVG stretched to a pixel size with Svg.Skia.</summary>
 public static class SvgRasterizer
 {
+    static SvgRasterizer()
+    {
+        // Pictures are self-contained: the renderer itself never follows anything outside either.
+        Svg.SvgDocument.ResolveExternalImages = Svg.ExternalType.None;
+        Svg.SvgDocument.ResolveExternalElements = Svg.ExternalType.None;
+        Svg.SvgDocument.ResolveExternalXmlEntites = Svg.ExternalType.None;
+    }
+
     /// <summary>The SVG drawn into <paramref name="width"/> × <paramref name="height"/> straight-alpha
     /// RGBA8888 bytes. Throws <see cref="InvalidDataException"/> when the SVG cannot be drawn.</summary>
-    public static byte[] Rasterize(byte[] svg, int width, int height)
+    public static RasterPixels Rasterize(byte[] svg, int width, int height)
     {
         using var bitmap = RenderPremultiplied(svg, width, height);
-        return ToUnpremultipliedBytes(bitmap);
+        return ToUnpremultiplied(bitmap);
     }
 
     /// <summary>The SVG drawn into a premultiplied bitmap (for composing with Skia).</summary>
     public static SKBitmap RenderPremultiplied(byte[] svg, int width, int height)
     {
+        if (SvgReferences.FindOutside(svg) is { } reference)
+        {
+            throw new InvalidDataException($"refused: {reference} (only embedded data: is allowed)");
+        }
         using var document = new SKSvg();
         SKPicture? picture;
         try
@@ -48,17 +60,15 @@ public static class SvgRasterizer
     }
 
     /// <summary>The bitmap's pixels as straight-alpha RGBA8888 bytes, the layout Raylib textures take.</summary>
-    public static unsafe byte[] ToUnpremultipliedBytes(SKBitmap bitmap)
+    public static unsafe RasterPixels ToUnpremultiplied(SKBitmap bitmap)
     {
-        var pixels = new byte[bitmap.Width * bitmap.Height * 4];
+        var pixels = new RasterPixels(bitmap.Width * bitmap.Height * 4);
         var info = new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        fixed (byte* p = pixels)
+        using var source = bitmap.PeekPixels();
+        if (!source.ReadPixels(info, (IntPtr)pixels.Address, bitmap.Width * 4, 0, 0))
         {
-            using var source = bitmap.PeekPixels();
-            if (!source.ReadPixels(info, (IntPtr)p, bitmap.Width * 4, 0, 0))
-            {
-                throw new InvalidDataException("could not convert the raster");
-            }
+            pixels.Dispose();
+            throw new InvalidDataException("could not convert the raster");
         }
         return pixels;
     }

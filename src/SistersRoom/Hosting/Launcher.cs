@@ -108,7 +108,18 @@ public static class Launcher
         {
             host = options.Headless
                 ? new HeadlessHost(runtime.Log)
-                : new WindowHost(new WindowOptions(options.WindowWidth ?? settings.WindowWidth, options.WindowHeight ?? settings.WindowHeight, assetsRoot, settings.Fullscreen), runtime.Log);
+                : new WindowHost(
+                    new WindowOptions(options.WindowWidth ?? settings.WindowWidth, options.WindowHeight ?? settings.WindowHeight, assetsRoot, settings.Fullscreen)
+                    {
+                        SizeGiven = options.WindowWidth != null,
+                        FirstScene = scene,
+                    },
+                    runtime.Log);
+        }
+        catch (WindowSizeException e)
+        {
+            stderr.WriteLine($"SistersRoom: {e.Message}");
+            return ExitCodes.ScriptError;
         }
         catch (Exception e)
         {
@@ -125,6 +136,8 @@ public static class Launcher
             finally
             {
                 keeper.Flush();
+                // Quitting or closing the window keeps the very last moment of the game in progress too.
+                runtime.Guard(nameof(ProgressKeeperM), nameof(ProgressKeeperM.SaveOnExit), () => ProgressKeeperM.SaveOnExit(runtime));
             }
         }
     }

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using SkiaSharp;
 
 namespace SistersRoom.Rendering;
 
@@ -12,28 +11,16 @@ public sealed class ShapeTextures : IDisposable
     /// <summary>Makes the textures (needs the window's GL context).</summary>
     public unsafe ShapeTextures()
     {
-        using var bitmap = new SKBitmap(new SKImageInfo(DiscSize, DiscSize, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
-            canvas.DrawCircle(DiscSize / 2f, DiscSize / 2f, (DiscSize / 2f) - 1.5f, paint);
-        }
-        // White with straight alpha: only the coverage differs, so no dark fringe when filtered.
-        var pixels = Art.SvgRasterizer.ToUnpremultipliedBytes(bitmap);
-        for (var i = 0; i < pixels.Length; i += 4)
-        {
-            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-        }
-        fixed (byte* p = pixels)
-        {
-            var image = new Image { Data = p, Width = DiscSize, Height = DiscSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            Disc = texture;
-        }
+        // Raylib owns the image's memory, so it can add the mipmaps on the CPU (quicker to start than the GPU's pass).
+        var image = Raylib.GenImageColor(DiscSize, DiscSize, new Color(255, 255, 255, 0));
+        var pixels = new Span<byte>(image.Data, DiscSize * DiscSize * 4);
+        WriteDisc(pixels, DiscSize);
+        Raylib.ImageMipmaps(&image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Disc = texture;
         White = Rlgl.GetTextureIdDefault();
     }
 
@@ -42,6 +29,27 @@ public sealed class ShapeTextures : IDisposable
 
     /// <summary>Raylib's 1 × 1 white texture.</summary>
     public uint White { get; }
+
+    /// <summary>Writes a white disc of <paramref name="size"/> pixels with straight alpha into
+    /// <paramref name="rgba"/>: only the coverage differs, so there is no dark fringe when filtered.
+    /// The edge is antialiased over about a pixel and a half, as a brush would draw it.</summary>
+    public static void WriteDisc(Span<byte> rgba, int size)
+    {
+        var centre = size / 2f;
+        var radius = centre - 1.5f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = x + 0.5f - centre;
+                var dy = y + 0.5f - centre;
+                var coverage = Math.Clamp(radius - MathF.Sqrt((dx * dx) + (dy * dy)) + 0.5f, 0f, 1f);
+                var i = ((y * size) + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = (byte)MathF.Round(coverage * 255);
+            }
+        }
+    }
 
     /// <inheritdoc />
     public void Dispose() => Raylib.UnloadTexture(Disc);

@@ -16,21 +16,20 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
     private readonly DevLog log;
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
     private readonly Dictionary<int, int> glyphIndex = [];
-    private readonly string? fontPath;
+    private string? fontPath;
+    private FontAtlasBuilder? building;
+    private bool pathKnown;
     private Font font;
     private bool ownsFont;
     private bool loaded;
     private int fallbackGlyph;
 
-    /// <summary>A drawer using the font at <paramref name="path"/> (null: find the system font).</summary>
+    /// <summary>A drawer using the font at <paramref name="path"/> (null: find the system font, on a
+    /// worker thread together with the first atlas).</summary>
     public TextDrawer(DevLog log, string? path = null)
     {
         this.log = log;
-        fontPath = path ?? SystemFont.FindSansSerif();
-        if (fontPath is null)
-        {
-            log.Warning("text: no system sans-serif font found, using the built-in font");
-        }
+        fontPath = path;
     }
 
     /// <summary>The pixel size the font atlas was made at (0 before <see cref="Load"/>).</summary>
@@ -47,6 +46,17 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
     /// downsampled (sharp), not magnified.</summary>
     public static int PixelSizeFor(float windowScale) => Math.Clamp((int)MathF.Ceiling(128 * windowScale), 32, 160);
 
+    /// <summary>Starts making the atlas for <paramref name="pixelSize"/> on a worker thread; the next
+    /// <see cref="Load"/> of that size only uploads it. Needs no window yet.</summary>
+    public void LoadInBackground(int pixelSize)
+    {
+        if ((loaded && pixelSize == PixelSize) || building?.PixelSize == pixelSize)
+        {
+            return;
+        }
+        building = new FontAtlasBuilder(fontPath, pixelSize);
+    }
+
     /// <summary>(Re)loads the font with glyphs of <paramref name="pixelSize"/> pixels.</summary>
     public unsafe void Load(int pixelSize)
     {
@@ -54,22 +64,29 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
         {
             return;
         }
-        Unload();
-        Font next = default;
-        if (fontPath != null)
+        if (building?.PixelSize != pixelSize)
         {
-            next = Raylib.LoadFontEx(fontPath, pixelSize, Codepoints, Codepoints.Length);
-            if (next.GlyphCount == 0 || next.Texture.Id == 0 || next.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            LoadInBackground(pixelSize);
+        }
+        var next = building!.Finish(out var usedPath);
+        building = null;
+        if (!pathKnown)
+        {
+            pathKnown = true;
+            fontPath = usedPath;
+            if (usedPath is null)
             {
-                log.Warning($"text: could not load {fontPath}, using the built-in font");
-                next = default;
+                log.Warning("text: no system sans-serif font found, using the built-in font");
             }
+        }
+        Unload();
+        if (fontPath != null && (next.GlyphCount == 0 || next.Texture.Id == 0))
+        {
+            log.Warning($"text: could not load {fontPath}, using the built-in font");
+            next = default;
         }
         if (next.GlyphCount > 0)
         {
-            var texture = next.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            next.Texture = texture;
             Raylib.SetTextureFilter(next.Texture, TextureFilter.Trilinear);
             ownsFont = true;
         }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using SistersRoom.Art;
 using SistersRoom.Audio.Playback;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Hosting;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Runtime;
@@ -15,9 +16,13 @@ namespace SistersRoom.Window;
 /// <summary>The game's desktop window: a resizable Raylib window titled "Sister's Room" showing the
 /// portrait virtual screen letterboxed, drawn at the window's own resolution with vsync; F11 and
 /// Alt+Enter toggle (borderless) fullscreen; mouse and touch drive the primary pointer; the game's
-/// keys go to the game; the mouse cursor takes the shape the game asks for; the scene's audio sources play on the audio device. Pictures are
-/// rasterised for the window's scale (again, shortly after a resize); the scene's own pictures
-/// are ready before its first frame, the others load in the background.</summary>
+/// keys go to the game; the mouse cursor takes the shape the game asks for; the scene's audio
+/// sources play on the audio device. Pictures are rasterised for the window's scale (again, shortly
+/// after a resize; never above the display's size); the first scene's pictures and the font start
+/// before the window opens, the audio device opens beside the first frame, a scene's pictures are
+/// asked for when the fade towards it starts and uploaded a few per frame, and only the pictures of
+/// the scene on screen and the next keep textures. Without vsync the frames are held to the
+/// display's refresh rate.</summary>
 public sealed class WindowHost : IFrameHost, IWindowSettings
 {
     private const double ResizeSettleSeconds = 0.3;
@@ -31,8 +36,15 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     private readonly TextDrawer text;
     private readonly ShapeTextures shapes;
     private readonly SceneRenderer renderer;
-    private readonly AudioOutput audio;
+    private readonly Task<AudioOutput> opening;
+    private readonly FramePacer pacer;
+    private readonly float maxRasterScale;
     private readonly List<PictureNeed> needs = [];
+    private readonly List<SceneFadeM> fades = [];
+    private readonly HashSet<string> keep = new(StringComparer.Ordinal);
+    private AudioOutput? audio;
+    private string? prefetchedScene;
+    private bool warmed;
     private readonly Action<string> onSceneLoaded;
     private GameRuntime? watchedRuntime;
     private bool sceneChanged = true;
@@ -41,41 +53,74 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     private bool resizePending;
     private bool disposed;
 
-    /// <summary>Opens the window (and the audio device). Throws <see cref="InvalidOperationException"/>
-    /// when no window can be opened (no display); the process is left as it was.</summary>
+    /// <summary>Opens the window (and the audio device, in the background). Throws
+    /// <see cref="InvalidOperationException"/> when no window can be opened (no display), and
+    /// <see cref="WindowSizeException"/> when the size asked for is bigger than the display.</summary>
     public WindowHost(WindowOptions options, DevLog log)
     {
         this.log = log;
+        NativeHeap.ReturnBigBlocksWhenFreed();
+        // What needs no window starts first, on worker threads, so that it overlaps the window's opening.
+        var expected = Letterbox.Fit(Math.Max(64, options.Width), Math.Max(64, options.Height));
+        text = new TextDrawer(log);
+        text.LoadInBackground(TextDrawer.PixelSizeFor(expected.Scale));
+        var making = Task.Run(() =>
+        {
+            var assets = new PictureAssets(options.ResolvedAssetsRoot);
+            var loader = new PictureLoader(assets, new PictureCache(PictureCache.DefaultDirectory()));
+            var catalog = new PictureCatalog(loader, new RaylibTextureUploader(), log, expected.Scale, PictureCatalog.DefaultWorkerCount);
+            if (options.FirstScene is { } first)
+            {
+                catalog.Prefetch(FolderPictures(assets, first, null));
+            }
+            return catalog;
+        });
+        var icon = Task.Run(() => WindowIcon.Render(options.ResolvedAssetsRoot));
         if (DisplayCheck.Problem() is { } problem)
         {
+            making.Result.Dispose();
             throw new InvalidOperationException($"window: cannot open a window: {problem}");
         }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), "Sister's Room");
+        pictures = making.Result;
         if (!Raylib.IsWindowReady())
         {
+            pictures.Dispose();
             throw new InvalidOperationException("window: could not open a window (is there a display?)");
         }
+        var monitor = Raylib.GetCurrentMonitor();
+        var (displayWidth, displayHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (WindowSizeException.Check(options, displayWidth, displayHeight) is { } tooBig)
+        {
+            pictures.Dispose();
+            Raylib.CloseWindow();
+            throw tooBig;
+        }
+        maxRasterScale = displayWidth > 0 && displayHeight > 0 ? Letterbox.Fit(displayWidth, displayHeight).Scale : float.PositiveInfinity;
+        pacer = new FramePacer(FramePacer.RateFor(Raylib.GetMonitorRefreshRate(monitor)));
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, not to quitting
         Raylib.SetWindowMinSize(135, 240);
-        WindowIcon.Apply(options.ResolvedAssetsRoot, log);
+        WindowIcon.Apply(icon.Result, log);
         WindowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }
         target.Fit(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-
-        var assets = new PictureAssets(options.ResolvedAssetsRoot);
-        var loader = new PictureLoader(assets, new PictureCache(PictureCache.DefaultDirectory()));
-        pictures = new PictureCatalog(loader, new RaylibTextureUploader(), log, target.Letterbox.Scale, PictureCatalog.DefaultWorkerCount);
-        text = new TextDrawer(log);
+        pictures.SetScale(RasterScale);
         text.Load(TextDrawer.PixelSizeFor(target.Letterbox.Scale));
         shapes = new ShapeTextures();
         renderer = new SceneRenderer(pictures, text, shapes);
-        audio = AudioOutput.Open(log);
-        audio.UseClips(ClipSource.Synthesised);
+        // Opening the audio device takes a tenth of a second or more; the first frame does not wait for it.
+        opening = Task.Run(() =>
+        {
+            var output = AudioOutput.Open(log);
+            output.UseClips(ClipSource.Synthesised);
+            return output;
+        });
         onSceneLoaded = _ => sceneChanged = true;
         lastFrameTimestamp = Stopwatch.GetTimestamp();
     }
@@ -136,8 +181,16 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
             sceneChanged = false;
             PrepareScene(runtime);
         }
+        else
+        {
+            WatchFades(runtime);
+        }
         pictures.Pump(UploadBudgetMs);
-        audio.Update(runtime);
+        if (audio is null && opening.IsCompleted)
+        {
+            audio = opening.Result;
+        }
+        audio?.Update(runtime);
 
         target.Begin();
         renderer.Draw(runtime, target.Letterbox.Width, target.Letterbox.Height);
@@ -148,6 +201,17 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         Rlgl.DrawRenderBatchActive();
         LastPresentCpuMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.EndDrawing(); // swaps (waits for vsync) and polls input
+        var delay = pacer.DelayAfterFrame(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
+        if (delay >= 0.001)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(delay));
+        }
+        if (!warmed)
+        {
+            // After the first frame: every other picture into the disk cache, for the scenes to come.
+            warmed = true;
+            pictures.WarmCacheInBackground(pictures.Assets.Ids());
+        }
     }
 
     /// <summary>Saves the last presented frame as a PNG: the virtual screen as drawn at the window's
@@ -183,7 +247,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         {
             watchedRuntime.SceneLoaded -= onSceneLoaded;
         }
-        audio.Dispose();
+        (audio ?? opening.Result).Dispose();
         pictures.Dispose();
         pictures.ReleaseTextures();
         shapes.Dispose();
@@ -205,8 +269,9 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         watchedRuntime = runtime;
         runtime.SceneLoaded += onSceneLoaded;
         sceneChanged = true;
-        pictures.PreloadInBackground(pictures.Assets.Ids());
     }
+
+    private float RasterScale => Math.Min(target.Letterbox.Scale, maxRasterScale);
 
     private void PrepareScene(GameRuntime runtime)
     {
@@ -214,19 +279,48 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         needs.Clear();
         SceneRenderer.CollectPictureNeeds(runtime, needs);
         // Pictures in the scene's folder (and in shared folders, named after no scene) may be switched
-        // in at any moment, so they are made now too, at their declared size.
-        var scenes = runtime.SceneNames.ToHashSet(StringComparer.Ordinal);
-        foreach (var id in pictures.Assets.Ids())
+        // in at any moment, so they are asked for too, at their declared size.
+        needs.AddRange(FolderPictures(pictures.Assets, runtime.CurrentScene, runtime.SceneNames));
+        keep.Clear();
+        foreach (var need in needs)
+        {
+            keep.Add(need.Id);
+        }
+        var released = pictures.ReleaseExcept(keep);
+        pictures.Prefetch(needs);
+        prefetchedScene = null;
+        fades.Clear();
+        fades.AddRange(runtime.FindComponents<SceneFadeM>());
+        log.Info($"art: scene '{runtime.CurrentScene}' asked for {needs.Count} pictures, released {released} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+    }
+
+    /// <summary>When a fade towards another scene starts, that scene's pictures are asked for, so they
+    /// are uploaded (a few per frame) before the fade reaches its colour.</summary>
+    private void WatchFades(GameRuntime runtime)
+    {
+        foreach (var fade in fades)
+        {
+            if (fade.isFadeOut && fade.afterScene is { } next && next != prefetchedScene && !fade.GameObject.IsDestroyed)
+            {
+                prefetchedScene = next;
+                pictures.Prefetch(FolderPictures(pictures.Assets, next, runtime.SceneNames));
+            }
+        }
+    }
+
+    private static IEnumerable<PictureNeed> FolderPictures(PictureAssets assets, string scene, IEnumerable<string>? sceneNames)
+    {
+        var scenes = sceneNames?.ToHashSet(StringComparer.Ordinal);
+        foreach (var id in assets.Ids())
         {
             var slash = id.IndexOf('/');
             var folder = slash < 0 ? "" : id[..slash];
-            if (folder == runtime.CurrentScene || !scenes.Contains(folder))
+            // Without the scene list (before the game is set up) only the common folder counts as shared.
+            if (folder == scene || (scenes is null ? folder == "common" : !scenes.Contains(folder)))
             {
-                needs.Add(new PictureNeed(id, Vector2.Zero));
+                yield return new PictureNeed(id, Vector2.Zero);
             }
         }
-        pictures.Prepare(needs);
-        log.Info($"art: scene '{runtime.CurrentScene}' ready, {needs.Count} pictures in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
     }
 
     private static void HandleWindowKeys(GameRuntime runtime)
@@ -256,7 +350,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         {
             // Re-rasterise only once the size has settled, not on every step of a drag.
             resizePending = false;
-            pictures.SetScale(target.Letterbox.Scale);
+            pictures.SetScale(RasterScale);
             text.Load(TextDrawer.PixelSizeFor(target.Letterbox.Scale));
         }
     }

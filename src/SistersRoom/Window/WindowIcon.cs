@@ -13,30 +13,40 @@ public static class WindowIcon
     private const int PixelSize = 128;
 
     /// <summary>Sets the open window's icon; a missing or broken icon is one warning, never a stop.</summary>
-    public static unsafe void Apply(string assetsRoot, DevLog log)
+    public static void Apply(string assetsRoot, DevLog log) => Apply(Render(assetsRoot), log);
+
+    /// <summary>Rasterises the icon (needs no window, so it can run on a worker thread while the window
+    /// opens); the pixels, or why there are none.</summary>
+    public static (RasterPixels? Pixels, string? Problem) Render(string assetsRoot)
     {
         var path = Path.Combine(assetsRoot, RelativePath);
-        byte[] pixels;
         try
         {
-            pixels = SvgRasterizer.Rasterize(File.ReadAllBytes(path), PixelSize, PixelSize);
+            return (SvgRasterizer.Rasterize(File.ReadAllBytes(path), PixelSize, PixelSize), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            log.Warning($"window: no icon ({e.Message})");
+            return (null, e.Message);
+        }
+    }
+
+    /// <summary>Sets the open window's icon from what <see cref="Render"/> made, or logs the one warning.</summary>
+    public static unsafe void Apply((RasterPixels? Pixels, string? Problem) icon, DevLog log)
+    {
+        if (icon.Pixels is not { } pixels)
+        {
+            log.Warning($"window: no icon ({icon.Problem})");
             return;
         }
-        fixed (byte* data = pixels)
+        // The window system copies the pixels, so they only have to outlive the call.
+        Raylib.SetWindowIcon(new Image
         {
-            // The window system copies the pixels, so the pinned array only has to outlive the call.
-            Raylib.SetWindowIcon(new Image
-            {
-                Data = data,
-                Width = PixelSize,
-                Height = PixelSize,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-        }
+            Data = pixels.Address,
+            Width = PixelSize,
+            Height = PixelSize,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        });
+        pixels.Dispose();
     }
 }

@@ -6,6 +6,12 @@ namespace SistersRoom.Window;
 /// (empty: the <c>assets</c> folder beside the executable), and whether it starts fullscreen.</summary>
 public sealed record WindowOptions(int Width = VirtualScreen.WindowWidth, int Height = VirtualScreen.WindowHeight, string AssetsRoot = "", bool Fullscreen = false)
 {
+    /// <summary>True when the size was asked for (on the command line) rather than the default.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>The scene the game starts in, whose pictures start rasterising before the window opens.</summary>
+    public string? FirstScene { get; init; }
+
     /// <summary>The assets folder to use: <see cref="AssetsRoot"/>, or <c>assets</c> beside the executable.</summary>
     public string ResolvedAssetsRoot =>
         string.IsNullOrEmpty(AssetsRoot) ? Path.Combine(AppContext.BaseDirectory, "assets") : AssetsRoot;

@@ -145,8 +145,10 @@ public class GoldenPathTests
     private static void Face(Items.ItemRoom room, PlayerDirection direction)
     {
         var parent = room.Get<PanelParentM>("PanelParent");
-        while (parent.playerDirection != direction)
+        // Four turns pass every wall: more mean the arrows no longer turn the room.
+        for (var turns = 0; parent.playerDirection != direction; turns++)
         {
+            Assert.True(turns < 4, $"the arrows do not turn the room to {direction}");
             room.Tap("LeftArrow");
             room.Wait(0.5);
         }

@@ -11,9 +11,7 @@ public class DragTests
     public void The_hand_mirror_dragged_onto_the_empty_inside_is_used_up_and_arms_the_mirror_panel()
     {
         var room = new ItemRoom();
-        var armed = 0;
         room.OpenBox();
-        room.Get<HakoInM>("HakoIn").girlOneOn = () => armed++;
         room.Tap("HakoIn");
         room.Give(ItemId.Tekagami);
         var home = room.Object("ItemBox2").Transform.Position;
@@ -25,7 +23,7 @@ public class DragTests
         Assert.False(room.Get<Image>("ReButton2").Enabled);
         Assert.Equal((int)ItemId.Tekagami, room.Get<HakoInM>("HakoIn").itemId);
         Assert.Equal(ItemPictures.HandMirror, room.Get<Image>("HakoIn").Picture);
-        Assert.Equal(1, armed);
+        Assert.True(room.Runtime.AllObjects().Single(o => o.Name == "KagamiPanel").Require<Game.Gimmicks.GkPanelM>().girlFlag);
         Assert.Equal(home, room.Object("ItemBox2").Transform.Position);
         Assert.Equal(Vector3.One, room.Object("ItemBox2").Transform.LocalScale);
         Assert.False(room.Get<SwipeM3>("ItemBox2").touchJudg);

@@ -30,7 +30,7 @@ public class LidTests
     }
 
     [Fact]
-    public void A_piece_dropped_on_the_open_lid_closes_it_and_fills_the_next_indentation()
+    public void A_piece_dropped_on_the_open_lid_closes_it_and_fills_its_own_indentation()
     {
         var room = new ItemRoom();
         room.OpenBox();
@@ -52,11 +52,31 @@ public class LidTests
         Assert.Equal(shotsBefore + 1, effects.OneShotCount);
         Assert.Equal(sound.Require<SoundSE_M>().clips[4], effects.OneShotHistory[^1].Clip);
 
-        // The lid is closed now; the next piece goes into the second indentation.
+        // The lid is closed now; the shelf's piece goes into the shelf's indentation, the third.
         room.Drag("ItemBox1", "Futa");
         Assert.Equal(2, room.Game.pieceCount);
-        Assert.Equal(ItemPictures.PieceCat, room.Get<Image>("FutaHole2").Picture);
+        Assert.Equal(ItemPictures.PieceTana, room.Get<Image>("FutaHole3").Picture);
+        Assert.Equal(ItemPictures.Toumei, room.Get<Image>("FutaHole2").Picture);
         Assert.Equal(ItemId.kara, room.ItemBox.itemPocket1);
+    }
+
+    [Theory]
+    [InlineData(ItemId.Piece01, "pieceBed", 1, ItemPictures.PieceBed)]
+    [InlineData(ItemId.Piece02, "pieceCat", 2, ItemPictures.PieceCat)]
+    [InlineData(ItemId.Piece03, "pieceTana", 3, ItemPictures.PieceTana)]
+    [InlineData(ItemId.Piece04, "pieceHachi", 4, ItemPictures.PieceHachi)]
+    public void The_lid_shows_the_piece_set_first_in_the_indentation_of_its_symbol(ItemId piece, string objName, int hole, string picture)
+    {
+        var room = new ItemRoom();
+        room.OpenBox(openLid: false);
+        room.Give(piece, objName);
+
+        room.Drag("ItemBox1", "Futa");
+
+        var shown = Enumerable.Range(1, 4).Select(n => room.Get<Image>($"FutaHole{n}").Picture).ToArray();
+        var expected = Enumerable.Range(1, 4).Select(n => n == hole ? picture : ItemPictures.Toumei).ToArray();
+        Assert.Equal(expected, shown);
+        Assert.Equal(1, room.Game.pieceCount);
     }
 
     [Fact]

@@ -58,11 +58,11 @@ public class PictureLoaderTests
         // Tamper with the stored raster: a load that reads it back shows the tampering.
         var key = PictureCache.KeyFor(File.ReadAllBytes(assets.PathOf("box")), 4, 2);
         var green = Enumerable.Repeat(new byte[] { 0, 255, 0, 255 }, 8).SelectMany(p => p).ToArray();
-        cache.Write(key, 4, 2, green);
+        cache.Write(1, key, 4, 2, green);
 
         var image = new PictureLoader(assets, cache).Load("box", 4, 2, 1);
 
-        Assert.Equal(green, image.Pixels);
+        Assert.Equal(green, image.Pixels.ToArray());
     }
 
     [Theory]
@@ -87,5 +87,5 @@ public class PictureLoaderTests
         Assert.False(Directory.Exists(temp.CacheDir) && Directory.EnumerateFiles(temp.CacheDir).Any());
     }
 
-    private static byte[] Pixel(RasterImage image, int x, int y) => image.Pixels.AsSpan(((y * image.Width) + x) * 4, 4).ToArray();
+    private static byte[] Pixel(RasterImage image, int x, int y) => image.Pixels.Span.Slice(((y * image.Width) + x) * 4, 4).ToArray();
 }

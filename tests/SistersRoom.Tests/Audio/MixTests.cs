@@ -1,4 +1,5 @@
 using SistersRoom.Audio.Synthesis;
+using SistersRoom.Game.Content;
 
 namespace SistersRoom.Tests.Audio;
 
@@ -39,7 +40,7 @@ public class MixTests
         double Loudness(string id) => SoundExport.Measure(id, RenderedClips.Get(id, Rate), Rate).Loudness;
         var feedback = SoundBank.ClipIds.Where(id => SoundBank.KindOf(id) == SoundKind.Feedback).Select(Loudness).ToList();
 
-        Assert.True(Loudness("se/piece") >= feedback.Average());
-        Assert.True(Loudness("se/knob") >= feedback.Average());
+        Assert.True(Loudness(SoundIds.Piece) >= feedback.Average());
+        Assert.True(Loudness(SoundIds.Knob) >= feedback.Average());
     }
 }

@@ -1,5 +1,6 @@
 using SistersRoom.Audio.Playback;
 using SistersRoom.Audio.Synthesis;
+using SistersRoom.Game.Content;
 
 namespace SistersRoom.Tests.Audio;
 
@@ -10,8 +11,8 @@ public class MusicFeedTests
     [Fact]
     public void The_feed_gives_the_tracks_samples_as_16_bit_values()
     {
-        var expected = Pcm16.FromFloats(SoundBank.OpenMusic("bgm/title", Rate).Read(Rate * 2));
-        var feed = new MusicFeed(SoundBank.OpenMusic("bgm/title", Rate), loop: true);
+        var expected = Pcm16.FromFloats(SoundBank.OpenMusic(SoundIds.BgmTitle, Rate).Read(Rate * 2));
+        var feed = new MusicFeed(SoundBank.OpenMusic(SoundIds.BgmTitle, Rate), loop: true);
         try
         {
             var read = ReadAll(feed, expected.Length);
@@ -28,7 +29,7 @@ public class MusicFeedTests
     [Fact]
     public void A_feed_that_does_not_loop_ends_after_one_pass()
     {
-        var music = SoundBank.OpenMusic("bgm/ending", Rate);
+        var music = SoundBank.OpenMusic(SoundIds.BgmEnding, Rate);
         long pass = music.PassLength;
         var feed = new MusicFeed(music, loop: false);
         try

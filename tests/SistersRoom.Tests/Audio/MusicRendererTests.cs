@@ -1,4 +1,5 @@
 using SistersRoom.Audio.Synthesis;
+using SistersRoom.Game.Content;
 
 namespace SistersRoom.Tests.Audio;
 
@@ -101,7 +102,7 @@ public class MusicRendererTests
     [Fact]
     public void Only_a_music_track_can_be_opened()
     {
-        Assert.Throws<ArgumentException>(() => SoundBank.OpenMusic("se/tap", Rate));
-        Assert.Throws<ArgumentOutOfRangeException>(() => SoundBank.OpenMusic("bgm/title", 100));
+        Assert.Throws<ArgumentException>(() => SoundBank.OpenMusic(SoundIds.Tap, Rate));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SoundBank.OpenMusic(SoundIds.BgmTitle, 100));
     }
 }

@@ -95,27 +95,6 @@ public class SoundBankTests
         Assert.Equal(first, second);
     }
 
-    [Theory]
-    [InlineData("se/tap")]
-    [InlineData("se/hiss")]
-    [InlineData("se/bake")]
-    [InlineData("se/crow")]
-    [InlineData("se/piece")]
-    [InlineData("se/start")]
-    [InlineData("se/meow")]
-    [InlineData("se/cats")]
-    [InlineData("se/yowl")]
-    [InlineData("se/chime")]
-    [InlineData("se/resolve")]
-    [InlineData("se/knob")]
-    [InlineData("se/footprint")]
-    public void The_game_effect_clips_exist_as_one_shot_effects(string id)
-    {
-        Assert.Contains(id, SoundBank.ClipIds);
-        Assert.False(SoundBank.IsMusic(id));
-        Assert.False(SoundBank.Loops(id));
-    }
-
     public static TheoryData<string> GameEffectIds()
     {
         var data = new TheoryData<string>();
@@ -136,11 +115,10 @@ public class SoundBankTests
         Assert.False(SoundBank.Loops(id));
     }
 
+    public static TheoryData<string> GameMusicIds() => [SoundIds.BgmTitle, SoundIds.BgmEnding, .. SoundIds.MainTracks];
+
     [Theory]
-    [InlineData("bgm/title")]
-    [InlineData("bgm/main0")]
-    [InlineData("bgm/main1")]
-    [InlineData("bgm/ending")]
+    [MemberData(nameof(GameMusicIds))]
     public void The_music_tracks_exist_and_loop(string id)
     {
         Assert.Contains(id, SoundBank.ClipIds);
@@ -175,13 +153,13 @@ public class SoundBankTests
     [InlineData(SoundBank.MaxSampleRate + 1)]
     public void An_unusable_sample_rate_is_refused(int sampleRate)
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => SoundBank.Render("se/tap", sampleRate));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SoundBank.Render(SoundIds.Tap, sampleRate));
     }
 
     [Fact]
     public void The_lowest_sample_rate_still_renders_sound()
     {
-        var samples = SoundBank.Render("se/cats", SoundBank.MinSampleRate);
+        var samples = SoundBank.Render(SoundIds.Cats, SoundBank.MinSampleRate);
 
         Assert.All(samples, s => Assert.True(float.IsFinite(s) && Math.Abs(s) <= 1));
         Assert.True(samples.Max(MathF.Abs) > 0.2f);

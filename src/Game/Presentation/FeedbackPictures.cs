@@ -1,0 +1,8 @@
+namespace SistersRoom.Game.Presentation;
+
+/// <summary>Ids of the feedback pictures: paths under assets/pictures without ".svg".</summary>
+public static class FeedbackPictures
+{
+    /// <summary>The glint of a reward, 200 × 200: a warm star of light that flares once.</summary>
+    public const string Glint = "common/feedback/glint";
+}

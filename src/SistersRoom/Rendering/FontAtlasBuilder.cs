@@ -1,0 +1,94 @@
+using Raylib_cs;
+
+namespace SistersRoom.Rendering;
+
+/// <summary>The CPU half of loading a font: finding the file, rasterising its glyphs and packing the
+/// atlas image, which needs no GPU and so runs on a worker thread while the window opens. The main
+/// thread then only uploads the atlas and its mipmaps (<see cref="Finish"/>).</summary>
+internal sealed unsafe class FontAtlasBuilder
+{
+    private const int GlyphPadding = 4;
+
+    private readonly Task<Parts?> work;
+
+    /// <summary>Starts building the atlas of the font at <paramref name="path"/> (null: the system's
+    /// sans-serif, looked up on the worker too) at <paramref name="pixelSize"/>.</summary>
+    public FontAtlasBuilder(string? path, int pixelSize)
+    {
+        PixelSize = pixelSize;
+        work = Task.Run(() => Build(path ?? SystemFont.FindSansSerif(), pixelSize));
+    }
+
+    /// <summary>The glyph size the atlas is made at.</summary>
+    public int PixelSize { get; }
+
+    /// <summary>Waits for the atlas and uploads it; a font with no glyphs when the file is missing or unreadable.
+    /// <paramref name="path"/> is the file that was used (null when none was found).</summary>
+    public Font Finish(out string? path)
+    {
+        var parts = work.Result;
+        path = parts?.Path;
+        if (parts is null || parts.Glyphs == null)
+        {
+            return default;
+        }
+        var p = parts;
+        var texture = Raylib.LoadTextureFromImage(p.Atlas);
+        Raylib.UnloadImage(p.Atlas);
+        return new Font
+        {
+            BaseSize = PixelSize,
+            GlyphCount = p.Count,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = p.Recs,
+            Glyphs = p.Glyphs,
+        };
+    }
+
+    private static Parts? Build(string? path, int pixelSize)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new Parts(path, null, null, 0, default);
+        }
+        var codepoints = TextDrawer.Codepoints;
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* points = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(file, data.Length, pixelSize, points, codepoints.Length, FontType.Default);
+        }
+        if (glyphs == null)
+        {
+            return new Parts(path, null, null, 0, default);
+        }
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, GlyphPadding, 0);
+        // Mipmaps made here on the CPU: the GPU's mipmap pass is slow to start on a software renderer.
+        Raylib.ImageMipmaps(&atlas);
+        return new Parts(path, glyphs, recs, codepoints.Length, atlas);
+    }
+
+    private sealed class Parts(string path, GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+    {
+        public string Path { get; } = path;
+
+        public GlyphInfo* Glyphs { get; } = glyphs;
+
+        public Rectangle* Recs { get; } = recs;
+
+        public int Count { get; } = count;
+
+        public Image Atlas { get; } = atlas;
+    }
+}
