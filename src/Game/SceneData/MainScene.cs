@@ -45,6 +45,7 @@ public static class MainScene
     public static Refs Compose(GameRuntime rt)
     {
         var fade = SceneKit.Fade(rt);
+        SceneKit.PressLook(rt);
 
         var cameraObj = rt.CreateObject("MainCamera");
         cameraObj.Transform.LocalPosition = new Vector3(0, 0, -100);

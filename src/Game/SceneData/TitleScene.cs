@@ -14,6 +14,7 @@ public static class TitleScene
     public static void Build(GameRuntime rt)
     {
         var fade = SceneKit.Fade(rt);
+        SceneKit.PressLook(rt);
         var canvas = SceneKit.Canvas(rt, "TitleCanvas").Transform;
         SceneKit.Image(canvas, "TitleBackground", PictureIds.TitleBackground, 0, 0, VirtualScreen.Width, VirtualScreen.Height, touches: false);
 
