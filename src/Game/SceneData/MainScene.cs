@@ -45,6 +45,7 @@ public static class MainScene
     public static Refs Compose(GameRuntime rt)
     {
         var fade = SceneKit.Fade(rt);
+        SceneKit.PressLook(rt);
 
         var cameraObj = rt.CreateObject("MainCamera");
         cameraObj.Transform.LocalPosition = new Vector3(0, 0, -100);
@@ -104,8 +105,8 @@ public static class MainScene
         game.DoorFObj = scenery.DoorFObj;
         game.DoorBgObj = scenery.DoorBgObj;
         game.BedObj = scenery.BedObj;
-        game.SyokubutuObj = Named(walls, "Syokubutsu");
-        game.CatObj = Named(walls, "Cat");
+        game.SyokubutuObj = MainScenery.OnWalls(walls, "Syokubutsu");
+        game.CatObj = MainScenery.OnWalls(walls, "Cat");
 
         // Close-up panels open over the room view, in front of the side arrows, so that an open
         // panel is all the player can touch in the room.
@@ -176,10 +177,6 @@ public static class MainScene
         var mark = SceneKit.Image(layer, "TouchMark", TouchPictures.ClickMark, 0, -3000, 110, 110, ColorRgba.White.WithAlpha(0.8f), touches: false);
         mark.AddComponent<ClickImgM>().mainCamera = camera;
     }
-
-    private static GameObject Named(GameObject[] walls, string name) =>
-        walls.Select(w => w.GetComponentsInChildren<Image>().FirstOrDefault(i => i.GameObject.Name == name)?.GameObject)
-            .FirstOrDefault(o => o != null) ?? throw new InvalidOperationException($"The room has no {name}.");
 
     /// <summary>The pause menu: volumes and the way back to the title, behind a small button in the
     /// bottom corner. It pops in over the room like the endings' return-to-title panel.</summary>
