@@ -195,7 +195,7 @@ public static class MainScene
         menu.gameMObj = gameM;
         menu.titleControlObj = opener;
         menu.titleBtnObj = SceneKit.LabelledButton(panel.Transform, "MenuTitleBtn", PictureIds.ButtonSmall, "Title", -170, -300, 260, 130, 44, menu.ToTitle);
-        SceneKit.LabelledButton(panel.Transform, "MenuCloseBtn", PictureIds.ButtonSmall, "Close", 170, -300, 260, 130, 44, control.TitlePanelOut);
+        menu.closeBtnObj = SceneKit.LabelledButton(panel.Transform, "MenuCloseBtn", PictureIds.ButtonSmall, "Close", 170, -300, 260, 130, 44, control.TitlePanelOut);
         return panel.Transform;
     }
 }
