@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
 using SistersRoom.Game.Presentation;
@@ -67,10 +68,10 @@ public sealed class Art2M : GimmickP
 
     private void ObjTaiyaki()
     {
-        Runtime.FindWithTag("ItemBoxP")!.Require<ItemBoxPM>().ItemBoxSelectHako((int)ItemId.Souseigi, taiyakiThum, "Taiyaki", "Tai");
+        Runtime.FindWithTag(ObjectNames.ItemBoxTag)!.Require<ItemBoxPM>().ItemBoxSelectHako((int)ItemId.Souseigi, taiyakiThum, ItemNames.Label(ItemId.Souseigi), ItemNames.ObjectName(ItemId.Souseigi));
         taiObj!.Require<Tai>().TaiyakiImgSet();
         baking = false;
-        var box = Runtime.FindWithTag("ItemBoxP")!.Require<ItemBoxPM>();
+        var box = Runtime.FindWithTag(ObjectNames.ItemBoxTag)!.Require<ItemBoxPM>();
         GameObject?[] slots = [box.ItemBox1, box.ItemBox2, box.ItemBox3, box.ItemBox4];
         SolveCue.Play(Runtime, slots.FirstOrDefault(s => s?.GetComponent<ItemBoxM>() is { setItemID: (int)ItemId.Souseigi }));
         ObjDefault();

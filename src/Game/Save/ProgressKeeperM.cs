@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using SistersRoom.Platform.Behaviours;
+using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Snapshots;
 
 namespace SistersRoom.Game.Save;
@@ -43,6 +44,19 @@ public sealed class ProgressKeeperM : Behaviour
         ProgressFile.Save(Runtime.App.PersistentDataPath, snapshot, digest);
         lastDigest = digest;
         return true;
+    }
+
+    /// <summary>The run ends (quit, window closed): the room in <paramref name="runtime"/>, if any,
+    /// writes its last state when it can.</summary>
+    public static void SaveOnExit(GameRuntime runtime)
+    {
+        foreach (var keeper in runtime.FindComponents<ProgressKeeperM>())
+        {
+            if (keeper.HasStarted && PendingRestore is null)
+            {
+                keeper.SaveNow();
+            }
+        }
     }
 
     protected override void OnDestroyed()

@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using System.Text.Json.Nodes;
 using SistersRoom.Game.Save;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Snapshots;
 
@@ -22,17 +22,33 @@ public static class ContinueMeasure
     private const int Rounds = 5;
     private const int ReplaySampleFrames = 600;
 
-    /// <summary>The report lines; none when <paramref name="runtime"/> is not in the room or not quiet.</summary>
+    /// <summary>The report lines; one saying why not when <paramref name="runtime"/> is not in the room.</summary>
     public static IReadOnlyList<string> Lines(GameRuntime runtime)
     {
-        if (runtime.CurrentScene != ProgressFile.Scene || !RuntimeSnapshot.IsQuiet(runtime, ProgressFile.Options, out _))
+        // The route may end in the middle of a turn: the room is given a moment to settle.
+        for (var i = 0; i < 300 && runtime.CurrentScene == ProgressFile.Scene && !RuntimeSnapshot.IsQuiet(runtime, ProgressFile.Options, out _); i++)
         {
-            return [];
+            runtime.Step(1 / 60f, PointerState.Idle(VirtualScreen.Centre));
+        }
+        if (runtime.CurrentScene != ProgressFile.Scene)
+        {
+            return ["continue-ms none: the route did not end in the room"];
+        }
+        if (!RuntimeSnapshot.IsQuiet(runtime, ProgressFile.Options, out var reason))
+        {
+            return [$"continue-ms none: {reason}"];
         }
         var inv = CultureInfo.InvariantCulture;
         var clock = Stopwatch.StartNew();
         var text = RuntimeSnapshot.Capture(runtime, ProgressFile.Options).ToJsonString();
-        var saveMs = clock.Elapsed.TotalMilliseconds;
+        var firstSaveMs = clock.Elapsed.TotalMilliseconds;
+        clock.Restart();
+        for (var i = 0; i < Rounds; i++)
+        {
+            var snapshot = RuntimeSnapshot.Capture(runtime, ProgressFile.Options);
+            _ = RuntimeSnapshot.Digest(snapshot);
+        }
+        var saveMs = clock.Elapsed.TotalMilliseconds / Rounds;
         var continueMs = 0.0;
         GameRuntime? fresh = null;
         for (var i = 0; i < Rounds; i++)
@@ -46,12 +62,12 @@ public static class ContinueMeasure
         clock.Restart();
         for (var i = 0; i < ReplaySampleFrames; i++)
         {
-            fresh!.Step(1 / 60f, PointerState.Idle(new Vector2(540, 960)));
+            fresh!.Step(1 / 60f, PointerState.Idle(VirtualScreen.Centre));
         }
         var frameMs = clock.Elapsed.TotalMilliseconds / ReplaySampleFrames;
         return
         [
-            string.Format(inv, "snapshot-kb {0:F0} save-ms {1:F1}", text.Length / 1024.0, saveMs),
+            string.Format(inv, "snapshot-kb {0:F0} save-ms first {1:F1} then {2:F1}", text.Length / 1024.0, firstSaveMs, saveMs),
             string.Format(inv, "continue-ms max {0:F1}", continueMs),
             string.Format(inv, "replay-30min-ms {0:F0}", frameMs * ThirtyMinutesOfFrames),
         ];
@@ -64,7 +80,7 @@ public static class ContinueMeasure
         rt.App.UrlOpener = _ => { };
         GameScenes.Register(rt);
         rt.LoadSceneNow(ProgressFile.Scene);
-        rt.Step(1 / 60f, PointerState.Idle(new Vector2(540, 960)));
+        rt.Step(1 / 60f, PointerState.Idle(VirtualScreen.Centre));
         return rt;
     }
 }

@@ -143,6 +143,8 @@ public static class Launcher
             finally
             {
                 keeper.Flush();
+                // Quitting or closing the window keeps the very last moment of the game in progress too.
+                runtime.Guard(nameof(ProgressKeeperM), nameof(ProgressKeeperM.SaveOnExit), () => ProgressKeeperM.SaveOnExit(runtime));
             }
         }
     }

@@ -1,9 +1,6 @@
-using System.Numerics;
 using SistersRoom.Game.Save;
-using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Support;
 using SistersRoom.Platform.Audio;
-using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
 using SistersRoom.Platform.UI;
@@ -40,6 +37,7 @@ public sealed class PlayerSettingsTests : IDisposable
     [InlineData("{\"file\":\"sistersroom-settings\",\"version\":1,\"musicVolume\":")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"file\":\"sistersroom-settings\",\"version\":99,\"musicVolume\":0.1}")]
+    [InlineData("{\"file\":\"sistersroom-settings\",\"version\":1.5,\"musicVolume\":0.1}")]
     public void A_missing_or_damaged_settings_file_gives_the_defaults(string? content)
     {
         if (content != null)
@@ -53,24 +51,17 @@ public sealed class PlayerSettingsTests : IDisposable
         Assert.Equal(content is null ? 0 : 1, lines.Entries.Count(e => e.Message.StartsWith("settings.json: ", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void A_value_out_of_range_takes_its_default_and_the_others_stay()
+    [Theory]
+    [InlineData("7", "-5")]
+    [InlineData("1e400", "1e400")] // beyond a double
+    public void A_value_out_of_range_takes_its_default_and_the_others_stay(string music, string width)
     {
-        File.WriteAllText(SettingsPath, "{\"file\":\"sistersroom-settings\",\"version\":1,\"musicVolume\":7,\"soundVolume\":0.3,\"fullscreen\":\"yes\",\"windowWidth\":-5,\"windowHeight\":1000}");
+        File.WriteAllText(SettingsPath, $"{{\"file\":\"sistersroom-settings\",\"version\":1,\"musicVolume\":{music},\"soundVolume\":0.3,\"fullscreen\":\"yes\",\"windowWidth\":{width},\"windowHeight\":1000}}");
         var read = PlayerSettings.Load(data.Path, new DevLog());
         Assert.Equal(PlayerSettings.Defaults with { SoundVolume = 0.3f, WindowHeight = 1000 }, read);
     }
 
     // Like a new run of the application whose start-up applied the settings file.
-    private static GameRuntime TitleAfterStartUp(string dir, PlayerSettings settings)
-    {
-        GameHarness.NewRun();
-        settings.ApplyVolumes();
-        var rt = new GameRuntime(1);
-        rt.App.PersistentDataPath = dir;
-        GameScenes.Register(rt);
-        rt.LoadSceneNow("title");
-        rt.Step(GameHarness.Frame, PointerState.Idle(new Vector2(540, 960)));
-        return rt;
-    }
+    private static GameRuntime TitleAfterStartUp(string dir, PlayerSettings settings) =>
+        new GameHarness("title", dir, beforeFirstFrame: _ => settings.ApplyVolumes()).Runtime;
 }

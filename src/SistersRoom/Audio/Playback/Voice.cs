@@ -15,6 +15,7 @@ internal sealed unsafe class Voice : IDisposable
     private MusicFeed? feed;
     private bool hasSound;
     private bool streaming;
+    private float streamVolume;
     private string? clipId;
 
     /// <summary>The play request of the source that this voice last acted on.</summary>
@@ -58,6 +59,7 @@ internal sealed unsafe class Voice : IDisposable
         stream = Raylib.LoadAudioStream(ClipStore.SampleRate, 16, 1);
         Raylib.SetAudioStreamBufferSizeDefault(0);
         Raylib.SetAudioStreamVolume(stream, volume);
+        streamVolume = volume;
         streaming = true;
         Active = true;
     }
@@ -114,16 +116,24 @@ internal sealed unsafe class Voice : IDisposable
 
     private void Refill(float volume)
     {
-        Raylib.SetAudioStreamVolume(stream, volume);
-        var playing = Raylib.IsAudioStreamPlaying(stream);
-        if (!playing && !feed!.HasSamples)
+        if (volume != streamVolume)
         {
-            Active = !feed.Ended; // the first samples are still being made
-            return;
+            // Each call waits for the device's lock: only when the volume moves.
+            Raylib.SetAudioStreamVolume(stream, volume);
+            streamVolume = volume;
+        }
+        var playing = Raylib.IsAudioStreamPlaying(stream);
+        if (!playing && !feed!.AllMade && feed.Available < 2 * StreamFrames)
+        {
+            return; // the first samples are still being made: start with both buffers full
         }
         for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
         {
-            var n = feed!.Read(streamBlock);
+            if (feed!.Available < StreamFrames && !feed.AllMade)
+            {
+                break; // behind: wait for a whole buffer rather than pad it with silence
+            }
+            var n = feed.Read(streamBlock);
             if (n == 0 && feed.Ended)
             {
                 Active = false;
