@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Scene;
@@ -12,7 +13,7 @@ namespace SistersRoom.Game.Save;
 public static class ProgressFile
 {
     /// <summary>The scene a game in progress is in.</summary>
-    public const string Scene = "main";
+    public const string Scene = SceneNames.Main;
 
     private const string Kind = "sistersroom-progress";
 

@@ -25,28 +25,53 @@ public static class MainRoom
             wall.Transform.Find(item.Name)!.GameObject.AddComponent<Presentation.FollowShownM>().source =
                 wall.Transform.Find(item.ShownWith!)!.GameObject.Require<Platform.UI.Image>();
         }
+        if (direction == 1)
+        {
+            AddBubbles(wall.Transform.Find("Suisou")!.GameObject);
+        }
         if (direction == 2)
         {
             // The door front's first child is the overlay that the chaos events show and fade.
-            var door = wall.Transform.Find("DoorBtn")!;
+            var door = wall.Transform.Find(ObjectNames.DoorBtn)!;
             SceneKit.Image(door, "DoorOverlay", "main/room/door_overlay", 0, 0, 270, 680, Platform.Mathematics.ColorRgba.Clear, touches: false);
         }
         return wall;
+    }
+
+    /// <summary>Bubbles rising from the tank's air stone to its surface, from the tank's centre.</summary>
+    public static readonly (float X, float Bottom, float Top) BubblePlace = (56, -58, 84);
+
+    // Five bubbles spread over the height of the water, a little apart in size and pace.
+    private static void AddBubbles(GameObject tank)
+    {
+        var (x, bottom, top) = BubblePlace;
+        float[] sizes = [10, 7, 12, 8, 9];
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            var bubble = SceneKit.Image(tank.Transform, $"Bubble{i + 1}", "main/room/bubble", x, bottom, sizes[i], sizes[i], touches: false);
+            var rise = bubble.AddComponent<Presentation.BubbleRiseM>();
+            rise.baseX = x + ((i % 2 == 0) ? -2 : 3);
+            rise.bottomY = bottom;
+            rise.topY = top;
+            rise.phase = i / (float)sizes.Length;
+            rise.speed = 36 + (i * 3);
+            rise.tank = tank.Require<Platform.UI.Image>();
+        }
     }
 
     /// <summary>Hands the manager the room buttons it switches.</summary>
     public static void BindRoomButtons(GManager game, GameObject[] walls)
     {
         GameObject Named(string name) => MainScenery.OnWalls(walls, name);
-        game.TanaBtnObj = Named("TanaBtn");
-        game.TokeiBtnObj = Named("TokeiBtn");
-        game.PhoneBtnObj = Named("PhoneBtn");
-        game.SyashinBtnObj = Named("SyashinBtn");
-        game.KagamiBtnObj = Named("KagamiBtn");
-        game.ArtBtnObj = Named("ArtBtn");
-        game.Art2BtnObj = Named("Art2Btn");
-        game.MoniterBtnObj = Named("MoniterBtn");
-        game.DoorBtnObj = Named("DoorBtn");
-        game.HakoBtnObj = Named("HakoBtn");
+        game.TanaBtnObj = Named(ObjectNames.TanaBtn);
+        game.TokeiBtnObj = Named(ObjectNames.TokeiBtn);
+        game.PhoneBtnObj = Named(ObjectNames.PhoneBtn);
+        game.SyashinBtnObj = Named(ObjectNames.SyashinBtn);
+        game.KagamiBtnObj = Named(ObjectNames.KagamiBtn);
+        game.ArtBtnObj = Named(ObjectNames.ArtBtn);
+        game.Art2BtnObj = Named(ObjectNames.Art2Btn);
+        game.MoniterBtnObj = Named(ObjectNames.MoniterBtn);
+        game.DoorBtnObj = Named(ObjectNames.DoorBtn);
+        game.HakoBtnObj = Named(ObjectNames.HakoBtn);
     }
 }
