@@ -35,6 +35,8 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     private readonly DevLog log;
     private readonly ScreenTarget target = new();
     private readonly PointerTracker pointer = new();
+    private readonly MissedClickMatcher missedClicks = new();
+    private readonly IRawButtons rawButtons;
     private readonly CursorFollower cursor = new();
     private readonly PictureCatalog pictures;
     private readonly TextDrawer text;
@@ -118,6 +120,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         pacer = new FramePacer(FramePacer.RateFor(Raylib.GetMonitorRefreshRate(monitor)));
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, not to quitting
         Raylib.SetWindowMinSize(135, 240);
+        rawButtons = X11RawButtons.OpenOrNone(log);
         WindowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (options.Fullscreen)
         {
@@ -173,7 +176,13 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         var held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
         var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var secondary = !touching && Raylib.IsMouseButtonPressed(MouseButton.Right);
-        return pointer.Sample(held, target.Letterbox.WindowToVirtual(position), secondary);
+        // A click pressed and released between two polls leaves the library's button state unchanged.
+        var missed = missedClicks.Step(
+            rawButtons.TakePrimaryPresses(),
+            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            held,
+            Raylib.IsCursorOnScreen() && Raylib.IsWindowFocused());
+        return pointer.Sample(held, target.Letterbox.WindowToVirtual(position), secondary, missed);
     }
 
     /// <inheritdoc />
@@ -323,6 +332,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         shapes.Dispose();
         text.Dispose();
         target.Dispose();
+        rawButtons.Dispose();
         Raylib.CloseWindow();
     }
 
