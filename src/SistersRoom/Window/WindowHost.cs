@@ -62,6 +62,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     private GameRuntime? watchedRuntime;
     private bool sceneChanged = true;
     private long lastFrameTimestamp;
+    private long clicksRecovered;
     private long resizedAt;
     private bool resizePending;
     private bool disposed;
@@ -182,6 +183,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
             Raylib.IsMouseButtonPressed(MouseButton.Left),
             held,
             Raylib.IsCursorOnScreen() && Raylib.IsWindowFocused());
+        clicksRecovered += missed;
         return pointer.Sample(held, target.Letterbox.WindowToVirtual(position), secondary, missed);
     }
 
@@ -321,6 +323,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         }
         disposed = true;
         log.Info($"window: {FramesPresented} frames presented, {FramesRedrawn} of them drawn anew");
+        log.Info($"window: clicks pressed and released within a frame, played as taps: {clicksRecovered}");
         cursor.Reset();
         if (watchedRuntime != null)
         {
