@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -90,16 +91,22 @@ public sealed class DrawList
     /// <summary>Where this list draws differently from <paramref name="previous"/>: false when the
     /// whole target must be drawn again; else <paramref name="dirty"/> covers every 2D quad that
     /// differs, as it was and as it is (empty when nothing differs).</summary>
-    public bool TryFindChange(DrawList previous, out PixelRect dirty)
+    public bool TryFindChange(DrawList previous, out PixelRect dirty) => TryFindChange(previous, out dirty, out _);
+
+    /// <summary>As <see cref="TryFindChange(DrawList, out PixelRect)"/>, and <paramref name="first"/> is
+    /// the index of the first command that differs (<see cref="Count"/> when none does).</summary>
+    public bool TryFindChange(DrawList previous, out PixelRect dirty, out int first)
     {
         dirty = PixelRect.Empty;
+        first = Math.Min(Count, previous.Count);
         if (Count != previous.Count)
         {
+            first = Bytes(commands.AsSpan(0, first)).CommonPrefixLength(Bytes(previous.commands.AsSpan(0, first))) / Unsafe.SizeOf<DrawCommand>();
             return false;
         }
         var now = MemoryMarshal.AsBytes(commands.AsSpan(0, Count));
         var before = MemoryMarshal.AsBytes(previous.commands.AsSpan(0, Count));
-        var size = Marshal.SizeOf<DrawCommand>();
+        var size = Unsafe.SizeOf<DrawCommand>();
         var offset = 0;
         while (true)
         {
@@ -109,6 +116,7 @@ public sealed class DrawList
                 return true;
             }
             var i = (offset + next) / size;
+            first = Math.Min(first, i);
             ref readonly var a = ref commands[i];
             ref readonly var b = ref previous.commands[i];
             if (a.Kind != DrawKind.Quad || b.Kind != DrawKind.Quad)
@@ -120,16 +128,55 @@ public sealed class DrawList
         }
     }
 
+    /// <summary>True when this list begins with the first <paramref name="count"/> commands of <paramref name="other"/>.</summary>
+    public bool StartsWith(DrawList other, int count) =>
+        count <= Count && count <= other.Count
+        && Bytes(commands.AsSpan(0, count)).SequenceEqual(Bytes(other.commands.AsSpan(0, count)));
+
+    /// <summary>True when nothing is clipped or projected at command <paramref name="index"/>, so
+    /// drawing can stop or start there.</summary>
+    public bool IsPlainAt(int index)
+    {
+        var clipped = false;
+        var projections = 0;
+        for (var i = 0; i < Math.Min(index, Count); i++)
+        {
+            switch (commands[i].Kind)
+            {
+                case DrawKind.Scissor: clipped = true; break;
+                case DrawKind.EndScissor: clipped = false; break;
+                case DrawKind.PushProjection: projections++; break;
+                case DrawKind.PopProjection: projections--; break;
+            }
+        }
+        return !clipped && projections == 0;
+    }
+
+    /// <summary>Makes this list a copy of the first <paramref name="count"/> commands of <paramref name="other"/>.</summary>
+    public void CopyFrom(DrawList other, int count)
+    {
+        count = Math.Min(count, other.Count);
+        if (commands.Length < count)
+        {
+            commands = new DrawCommand[other.commands.Length];
+        }
+        other.commands.AsSpan(0, count).CopyTo(commands);
+        Count = count;
+        (width, height) = (other.width, other.height);
+    }
+
     /// <summary>Draws the commands into the current Raylib target, only inside <paramref name="clip"/>
-    /// when it is given (the commands' own clipping is kept within it).</summary>
-    public void Replay(PixelRect? clip = null)
+    /// when it is given (the commands' own clipping is kept within it), from command
+    /// <paramref name="from"/> up to (not including) <paramref name="to"/> (-1: the end).</summary>
+    public void Replay(PixelRect? clip = null, int from = 0, int to = -1)
     {
         if (clip is { } c0)
         {
             Raylib.BeginScissorMode(c0.Left, c0.Top, c0.Width, c0.Height);
         }
         var saved = Matrix4x4.Identity;
-        for (var i = 0; i < Count; i++)
+        var end = to < 0 ? Count : Math.Min(to, Count);
+        for (var i = from; i < end; i++)
         {
             ref readonly var c = ref commands[i];
             switch (c.Kind)
@@ -184,6 +231,8 @@ public sealed class DrawList
         var max = Vector2.Max(Vector2.Max(Xy(c.A), Xy(c.B)), Vector2.Max(Xy(c.C), Xy(c.D)));
         return new PixelRect((int)MathF.Floor(min.X) - 1, (int)MathF.Floor(min.Y) - 1, (int)MathF.Ceiling(max.X) + 1, (int)MathF.Ceiling(max.Y) + 1);
     }
+
+    private static ReadOnlySpan<byte> Bytes(Span<DrawCommand> span) => MemoryMarshal.AsBytes(span);
 
     private static Vector2 Xy(Vector4 v) => new(v.X, v.Y);
 
