@@ -133,23 +133,34 @@ public sealed class DrawList
         count <= Count && count <= other.Count
         && Bytes(commands.AsSpan(0, count)).SequenceEqual(Bytes(other.commands.AsSpan(0, count)));
 
-    /// <summary>True when nothing is clipped or projected at command <paramref name="index"/>, so
-    /// drawing can stop or start there.</summary>
-    public bool IsPlainAt(int index)
+    /// <summary>True when drawing can stop before command <paramref name="index"/> and start again
+    /// there (no projection is in force there; a clip is, and is set again).</summary>
+    public bool CanSplitAt(int index)
     {
-        var clipped = false;
-        var projections = 0;
-        for (var i = 0; i < Math.Min(index, Count); i++)
+        _ = ClipAt(index, out var projections);
+        return projections == 0;
+    }
+
+    /// <summary>The target pixels the 2D quads from <paramref name="from"/> up to <paramref name="to"/>
+    /// cover, counted by their bounds (a world quad counts as the whole target): what drawing them costs.</summary>
+    public long CoveredArea(int from, int to)
+    {
+        var target = new PixelRect(0, 0, (int)width, (int)height);
+        long area = 0;
+        for (var i = Math.Max(0, from); i < Math.Min(to, Count); i++)
         {
-            switch (commands[i].Kind)
+            ref readonly var c = ref commands[i];
+            if (c.Kind == DrawKind.Quad)
             {
-                case DrawKind.Scissor: clipped = true; break;
-                case DrawKind.EndScissor: clipped = false; break;
-                case DrawKind.PushProjection: projections++; break;
-                case DrawKind.PopProjection: projections--; break;
+                var r = Bounds(c).Intersect(target);
+                area += (long)r.Width * r.Height;
+            }
+            else if (c.Kind == DrawKind.Quad3D)
+            {
+                area += (long)target.Width * target.Height;
             }
         }
-        return !clipped && projections == 0;
+        return area;
     }
 
     /// <summary>Makes this list a copy of the first <paramref name="count"/> commands of <paramref name="other"/>.</summary>
@@ -176,6 +187,13 @@ public sealed class DrawList
         }
         var saved = Matrix4x4.Identity;
         var end = to < 0 ? Count : Math.Min(to, Count);
+        var clipped = false;
+        if (from > 0 && ClipAt(from, out _) is { } active)
+        {
+            var rect = clip is { } within ? active.Intersect(within) : active;
+            Raylib.BeginScissorMode(rect.Left, rect.Top, rect.Width, rect.Height);
+            clipped = true;
+        }
         for (var i = from; i < end; i++)
         {
             ref readonly var c = ref commands[i];
@@ -199,14 +217,16 @@ public sealed class DrawList
                     Rlgl.SetMatrixProjection(saved);
                     break;
                 case DrawKind.Scissor:
-                    var rect = new PixelRect((int)c.A.X, (int)c.A.Y, (int)(c.A.X + c.A.Z), (int)(c.A.Y + c.A.W));
+                    var rect = ScissorOf(c);
                     if (clip is { } within)
                     {
                         rect = rect.Intersect(within);
                     }
                     Raylib.BeginScissorMode(rect.Left, rect.Top, rect.Width, rect.Height);
+                    clipped = true;
                     break;
                 case DrawKind.EndScissor:
+                    clipped = false;
                     if (clip is { } back)
                     {
                         Raylib.BeginScissorMode(back.Left, back.Top, back.Width, back.Height);
@@ -218,10 +238,30 @@ public sealed class DrawList
                     break;
             }
         }
-        if (clip != null)
+        if (clip != null || clipped)
         {
             Raylib.EndScissorMode();
         }
+    }
+
+    private static PixelRect ScissorOf(in DrawCommand c) => new((int)c.A.X, (int)c.A.Y, (int)(c.A.X + c.A.Z), (int)(c.A.Y + c.A.W));
+
+    // The clip in force at command index, if any, and how many projections are.
+    private PixelRect? ClipAt(int index, out int projections)
+    {
+        PixelRect? clip = null;
+        projections = 0;
+        for (var i = 0; i < Math.Min(index, Count); i++)
+        {
+            switch (commands[i].Kind)
+            {
+                case DrawKind.Scissor: clip = ScissorOf(commands[i]); break;
+                case DrawKind.EndScissor: clip = null; break;
+                case DrawKind.PushProjection: projections++; break;
+                case DrawKind.PopProjection: projections--; break;
+            }
+        }
+        return clip;
     }
 
     // The pixels a 2D quad can touch, with a pixel to spare for filtering at its edges.

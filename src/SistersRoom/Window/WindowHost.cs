@@ -32,10 +32,6 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     // compositor gets its picture back soon.
     private const double StillFrameSeconds = 0.25;
 
-    // A change in at most this many commands on top of the rest (a fade over the scene) is drawn
-    // over a kept copy of the layers below.
-    private const int MaxTopCommands = 16;
-
     private readonly DevLog log;
     private readonly ScreenTarget target = new();
     private readonly PointerTracker pointer = new();
@@ -330,8 +326,9 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     }
 
     /// <summary>Draws into the target what changed since the frame it holds: nothing when nothing
-    /// did; only the changed rectangle when it is small; the fixed layers from the copy of them kept
-    /// in <see cref="under"/> when only a few commands on top change (a fade); else the whole frame.
+    /// did; only the changed rectangle when it is small; the layers below the first change from the
+    /// copy of them kept in <see cref="under"/> when they cost more to draw than what lies from the
+    /// change up (a fade over a still scene); else the whole frame.
     /// True when nothing was drawn.</summary>
     private bool DrawChanges(GameRuntime runtime, int width, int height, out PixelRect? clip)
     {
@@ -351,7 +348,8 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         if (known && (clip is null || clip.Value.Width * clip.Value.Height > width * height / 4))
         {
             fromUnder = underCount > 0 && recording.StartsWith(underList, underCount);
-            if (!fromUnder && first > 0 && recording.Count - first <= MaxTopCommands && recording.IsPlainAt(first))
+            if (!fromUnder && first > 0 && recording.CanSplitAt(first)
+                && recording.CoveredArea(0, first) >= recording.CoveredArea(first, recording.Count))
             {
                 // The layers below the first change are drawn once and kept, then only the top is drawn over them.
                 under.Fit(target.Letterbox);

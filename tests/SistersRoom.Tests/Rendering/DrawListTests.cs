@@ -131,7 +131,7 @@ public class DrawListTests
 
         Assert.True(now.TryFindChange(before, out var dirty, out var first));
         Assert.Equal(Frame().Count, first);
-        Assert.True(now.IsPlainAt(first));
+        Assert.True(now.CanSplitAt(first));
         Assert.Equal(new PixelRect(-1, -1, 101, 201), dirty);
 
         // The layers below the fade, kept once, are the start of every later frame of the fade.
@@ -152,19 +152,26 @@ public class DrawListTests
     }
 
     [Fact]
-    public void Drawing_cannot_stop_inside_a_clipped_or_projected_run()
+    public void Drawing_can_stop_inside_a_clipped_run_but_not_a_projected_one()
     {
         var list = Frame();
-        var scissorAt = 4; // state, three squares, then the label's clip
+        var pushAt = list.Count; // state, three squares, the label's clip, the label, its end
         list.PushProjection(Matrix4x4.Identity);
         list.Quad3D(1, Vector3.Zero, Vector3.UnitY, Vector3.One, Vector3.UnitX, White);
         list.PopProjection();
 
-        Assert.True(list.IsPlainAt(scissorAt));
-        Assert.False(list.IsPlainAt(scissorAt + 1));
-        Assert.True(list.IsPlainAt(scissorAt + 3));
-        Assert.False(list.IsPlainAt(scissorAt + 4));
-        Assert.True(list.IsPlainAt(list.Count));
+        Assert.True(list.CanSplitAt(5)); // inside the label's clip: it is set again
+        Assert.False(list.CanSplitAt(pushAt + 1));
+        Assert.True(list.CanSplitAt(list.Count));
+    }
+
+    [Fact]
+    public void The_area_a_run_covers_is_what_it_costs_to_draw()
+    {
+        var list = Frame(); // squares of 20 with a pixel to spare on each side, cut at the target's edges
+
+        Assert.Equal((21 * 21) + (22 * 21) + (22 * 21), list.CoveredArea(0, 4));
+        Assert.Equal(22 * 22, list.CoveredArea(5, list.Count));
     }
 
     [Theory]
