@@ -1,26 +1,44 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using SistersRoom.Platform.Audio;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Snapshots;
 
 namespace SistersRoom.Game.Save;
 
-/// <summary>Keeps the game in progress: about once a second, between two frames, when nothing
-/// one-shot is pending and the state has changed, writes a snapshot of the main scene to the
-/// progress file, so that at most the last second of play is lost however the game ends. When the
-/// title asked to continue, it puts the saved game into the fresh scene at the end of its first frame.</summary>
+/// <summary>Keeps the game in progress, so that at most the last second of play is lost however
+/// the game ends. About once a second it writes the progress file: a snapshot of the main scene
+/// when the room is quiet (nothing one-shot pending), otherwise the snapshot it wrote last with
+/// the input of every frame played since. When the title asked to continue, it puts the saved
+/// game into the fresh scene at the end of its first frame and steps the saved frames again.</summary>
 public sealed class ProgressKeeperM : Behaviour
 {
-    /// <summary>Seconds of game time between two looks at the state.</summary>
+    /// <summary>Seconds of game time between two writes.</summary>
     public const double IntervalSeconds = 1;
 
+    /// <summary>The longest stretch of play kept as frames after a snapshot; a room that stays
+    /// busy longer keeps the first stretch until its next quiet moment.</summary>
+    public const double MaxFramesSeconds = 30;
+
     /// <summary>The saved game the next main scene continues, set by the title's Continue.</summary>
-    public static JsonObject? PendingRestore;
+    public static SavedGame? PendingRestore;
 
     public double lastLook = double.NegativeInfinity;
     public string lastDigest = "";
+
+    // The snapshot the file holds, and the frames played since it.
+    private JsonObject? written;
+    private readonly List<FrameInput> frames = [];
+    private double framesSeconds;
+    private int framesWritten;
+    // The room began to leave (a fade out) or the stretch is full: no frames until the next snapshot.
+    private bool framesClosed;
+    private bool replaying;
     private bool subscribed;
+
+    /// <summary>Frames played since the snapshot the file holds.</summary>
+    public int FramesSinceSnapshot => frames.Count;
 
     public override void Start()
     {
@@ -28,7 +46,7 @@ public sealed class ProgressKeeperM : Behaviour
         subscribed = true;
     }
 
-    /// <summary>Writes the game in progress now if it can be written and has changed; true when written.</summary>
+    /// <summary>Writes a snapshot of the game in progress now if the room is quiet and has changed; true when written.</summary>
     public bool SaveNow()
     {
         if (!RuntimeSnapshot.IsQuiet(Runtime, ProgressFile.Options, out _) || !ProgressFile.IsIdle(ProgressFile.FadeOf(this)))
@@ -37,24 +55,46 @@ public sealed class ProgressKeeperM : Behaviour
         }
         var snapshot = RuntimeSnapshot.Capture(Runtime, ProgressFile.Options);
         var digest = RuntimeSnapshot.Digest(snapshot);
-        if (digest == lastDigest)
+        if (digest == lastDigest && frames.Count == 0)
         {
             return false;
         }
         ProgressFile.Save(Runtime.App.PersistentDataPath, snapshot, digest);
+        written = snapshot;
         lastDigest = digest;
+        frames.Clear();
+        framesSeconds = 0;
+        framesWritten = 0;
+        framesClosed = false;
+        return true;
+    }
+
+    /// <summary>Writes the game in progress as far as it can now: a snapshot when the room is quiet,
+    /// else the frames played since the last one; true when something was written.</summary>
+    public bool WriteNow()
+    {
+        if (SaveNow())
+        {
+            return true;
+        }
+        if (written is null || frames.Count == framesWritten)
+        {
+            return false;
+        }
+        ProgressFile.Save(Runtime.App.PersistentDataPath, written, lastDigest, frames);
+        framesWritten = frames.Count;
         return true;
     }
 
     /// <summary>The run ends (quit, window closed): the room in <paramref name="runtime"/>, if any,
-    /// writes its last state when it can.</summary>
+    /// writes its last moment.</summary>
     public static void SaveOnExit(GameRuntime runtime)
     {
         foreach (var keeper in runtime.FindComponents<ProgressKeeperM>())
         {
-            if (keeper.HasStarted && PendingRestore is null)
+            if (keeper.HasStarted && PendingRestore is null && !keeper.GameObject.IsDestroyed)
             {
-                keeper.SaveNow();
+                keeper.WriteNow();
             }
         }
     }
@@ -70,7 +110,7 @@ public sealed class ProgressKeeperM : Behaviour
 
     private void OnFrameEnded()
     {
-        if (GameObject.IsDestroyed)
+        if (GameObject.IsDestroyed || replaying)
         {
             return;
         }
@@ -80,14 +120,44 @@ public sealed class ProgressKeeperM : Behaviour
             Continue(saved);
             return;
         }
-        if (Runtime.Time - lastLook < IntervalSeconds)
+        RecordFrame();
+        // Until the room's first snapshot is written, every frame looks: frames can only follow one.
+        if (written != null && Runtime.Time - lastLook < IntervalSeconds)
         {
             return;
         }
         lastLook = Runtime.Time;
+        Guarded(() => WriteNow());
+    }
+
+    private void RecordFrame()
+    {
+        if (written is null || framesClosed)
+        {
+            return;
+        }
+        if (ProgressFile.FadeOf(this) is { isFadeOut: true })
+        {
+            // This frame began to leave the room: the file keeps the frames before it, at once.
+            framesClosed = true;
+            Guarded(() => WriteNow());
+            return;
+        }
+        if (framesSeconds >= MaxFramesSeconds)
+        {
+            framesClosed = true;
+            Runtime.Log.Info($"{DataFiles.Progress}: the room has been busy for {MaxFramesSeconds:F0} s; the game in progress is kept from before that until it is quiet.");
+            return;
+        }
+        frames.Add(new FrameInput(Runtime.DeltaTime, Runtime.Pointer.State, Runtime.Keyboard.State));
+        framesSeconds += Runtime.DeltaTime;
+    }
+
+    private void Guarded(Action write)
+    {
         try
         {
-            SaveNow();
+            write();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SnapshotException)
         {
@@ -95,20 +165,63 @@ public sealed class ProgressKeeperM : Behaviour
         }
     }
 
-    private void Continue(JsonObject saved)
+    private void Continue(SavedGame saved)
     {
         var clock = Stopwatch.StartNew();
         try
         {
-            RuntimeSnapshot.Restore(Runtime, saved, ProgressFile.Options);
-            lastDigest = RuntimeSnapshot.Digest(saved);
-            lastLook = Runtime.Time;
-            Runtime.Log.Info($"Continued the game in progress ({clock.Elapsed.TotalMilliseconds:F0} ms).");
+            RuntimeSnapshot.Restore(Runtime, saved.Snapshot, ProgressFile.Options);
         }
         catch (SnapshotException e)
         {
             // The fresh room stays: a new game rather than none.
             Runtime.Log.Warning($"{DataFiles.Progress}: the game in progress does not fit this room ({e.Message}); a new game starts.");
+            return;
+        }
+        saved.Snapshot.Parent?.AsObject().Remove("snapshot");
+        written = saved.Snapshot;
+        lastDigest = RuntimeSnapshot.Digest(saved.Snapshot);
+        Replay(saved.Frames);
+        lastLook = Runtime.Time;
+        Runtime.Log.Info($"Continued the game in progress ({saved.Frames.Count} frames stepped again, {clock.Elapsed.TotalMilliseconds:F0} ms).");
+    }
+
+    // Between two frames, where the next frame starts from: the saved frames are stepped without
+    // being drawn, their sounds are not played, and the room still fades in from white.
+    private void Replay(IReadOnlyList<FrameInput> saved)
+    {
+        replaying = true;
+        try
+        {
+            foreach (var frame in saved)
+            {
+                if (GameObject.IsDestroyed || Runtime.CurrentScene != ProgressFile.Scene || Runtime.SceneLoadPending)
+                {
+                    break;
+                }
+                Runtime.Step(frame.DeltaTime, frame.Pointer, frame.Keys);
+                frames.Add(frame);
+                framesSeconds += frame.DeltaTime;
+            }
+        }
+        finally
+        {
+            replaying = false;
+        }
+        framesWritten = frames.Count;
+        if (saved.Count == 0)
+        {
+            return;
+        }
+        foreach (var source in Runtime.FindComponents<AudioSource>())
+        {
+            source.TakeOneShots();
+        }
+        if (ProgressFile.FadeOf(this) is { } fade && !fade.isFadeOut)
+        {
+            fade.alfa = 1;
+            fade.isFadeIn = true;
+            fade.SetColor();
         }
     }
 }

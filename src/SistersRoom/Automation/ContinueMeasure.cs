@@ -12,7 +12,7 @@ namespace SistersRoom.Automation;
 
 /// <summary>What continuing a game costs, measured on the room the benchmark ends in: writing the
 /// snapshot, and continuing it in a fresh runtime (reading the text, building the room, its first
-/// frame, putting the state in). For comparison, what replaying a 30-minute journal of input would
+/// frame, putting the state in), also after the longest busy stretch of frames. For comparison, what replaying a 30-minute journal of input would
 /// cost at the measured speed of one headless frame of the room.</summary>
 public static class ContinueMeasure
 {
@@ -59,6 +59,13 @@ public static class ContinueMeasure
             RuntimeSnapshot.Restore(fresh, snapshot, ProgressFile.Options);
             continueMs = Math.Max(continueMs, clock.Elapsed.TotalMilliseconds);
         }
+        // The worst continue: the room was busy for the longest stretch the file keeps as frames.
+        var busyFrames = Enumerable.Repeat(new FrameInput(1 / 60f, PointerState.Idle(new Vector2(540, 960)), KeyboardState.None), (int)(ProgressKeeperM.MaxFramesSeconds * 60)).ToList();
+        ProgressKeeperM.PendingRestore = new SavedGame(JsonNode.Parse(text)!.AsObject(), busyFrames);
+        clock.Restart();
+        _ = FreshRoom(runtime.App.PersistentDataPath);
+        var busyMs = clock.Elapsed.TotalMilliseconds;
+        ProgressKeeperM.PendingRestore = null;
         clock.Restart();
         for (var i = 0; i < ReplaySampleFrames; i++)
         {
@@ -68,7 +75,7 @@ public static class ContinueMeasure
         return
         [
             string.Format(inv, "snapshot-kb {0:F0} save-ms first {1:F1} then {2:F1}", text.Length / 1024.0, firstSaveMs, saveMs),
-            string.Format(inv, "continue-ms max {0:F1}", continueMs),
+            string.Format(inv, "continue-ms max {0:F1} busy {1:F0}", continueMs, busyMs),
             string.Format(inv, "replay-30min-ms {0:F0}", frameMs * ThirtyMinutesOfFrames),
         ];
     }

@@ -5,14 +5,15 @@ using SistersRoom.Game.Core;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Game.Save;
 using SistersRoom.Game.SceneData;
+using SistersRoom.Platform.Audio;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Snapshots;
 
 namespace SistersRoom.Tests.Progress;
 
-/// <summary>A long random session in the room, saved at a quiet frame, continued in a fresh
-/// runtime: the state is the same there, and the same hand from then on gives the same states.</summary>
+/// <summary>A long random session in the room, saved at a quiet frame or in a busy one, continued in
+/// a fresh runtime: the state is the same there, and the same hand from then on gives the same states.</summary>
 [Collection(SerialCollection.Name)]
 public class MonkeyContinueTests
 {
@@ -68,6 +69,74 @@ public class MonkeyContinueTests
         }
         Assert.Equal(expected, actual);
         Assert.Equal(0, continued.Log.ExceptionCount);
+    }
+
+    // Killed in a busy moment: the file holds the last quiet snapshot and the frames since, and the
+    // title's Continue steps them again before the room is shown.
+    [Theory]
+    [InlineData(17, 36_000)]
+    [InlineData(22, 30_000)]
+    public void A_long_random_session_killed_in_a_busy_moment_continues_as_it_was(int seed, int saveAfterFrame)
+    {
+        var played = NewMain(seed);
+        var monkey = new Monkey(played, 4000, seed);
+        SavedGame? saved = null;
+        ProgressKeeperM? keeper = null;
+        var rest = new List<PointerState>();
+        var expected = new List<string>();
+        var frames = 0;
+        while (monkey.TryNextFrame(out var pointer) && played.CurrentScene == ProgressFile.Scene)
+        {
+            if (saved != null)
+            {
+                rest.Add(pointer);
+            }
+            StepLikeHost(played, pointer);
+            frames++;
+            keeper ??= played.FindComponents<ProgressKeeperM>().Single();
+            if (saved is null && frames >= saveAfterFrame && played.CurrentScene == ProgressFile.Scene && keeper.FramesSinceSnapshot >= 30 && !Quiet(played))
+            {
+                Assert.True(keeper.WriteNow());
+                saved = ProgressFile.LoadGame(played.App.PersistentDataPath, out var problem);
+                Assert.Null(problem);
+            }
+            else if (saved != null && rest.Count % CheckEveryFrames == 0 && Quiet(played))
+            {
+                expected.Add($"{rest.Count}:{Digest(played)}");
+            }
+        }
+        Assert.NotNull(saved);
+        Assert.InRange(saved!.Frames.Count, 30, 30 * 60);
+        Assert.True(expected.Count > 10, $"only {expected.Count} checks after the save");
+        Assert.Equal(0, played.Log.ExceptionCount);
+
+        var continued = NewMain(seed + 1000);
+        ProgressKeeperM.PendingRestore = saved;
+        StepLikeHost(continued, PointerState.Idle(new Vector2(540, 960)));
+        Assert.Null(ProgressKeeperM.PendingRestore);
+        Assert.Equal(continued.FindComponents<ProgressKeeperM>().Single().FramesSinceSnapshot, saved.Frames.Count);
+
+        var actual = new List<string>();
+        for (var k = 0; k < rest.Count && continued.CurrentScene == ProgressFile.Scene; k++)
+        {
+            StepLikeHost(continued, rest[k]);
+            if ((k + 1) % CheckEveryFrames == 0 && Quiet(continued))
+            {
+                actual.Add($"{k + 1}:{Digest(continued)}");
+            }
+        }
+        Assert.Equal(expected, actual);
+        Assert.Equal(0, continued.Log.ExceptionCount);
+    }
+
+    // A host hands the frame's sounds to the audio device after every frame.
+    private static void StepLikeHost(GameRuntime rt, PointerState pointer)
+    {
+        rt.Step(Frame, pointer);
+        foreach (var source in rt.FindComponents<AudioSource>())
+        {
+            source.TakeOneShots();
+        }
     }
 
     private static string Digest(GameRuntime rt) => RuntimeSnapshot.Digest(RuntimeSnapshot.Capture(rt, ProgressFile.Options));
