@@ -1,4 +1,5 @@
 using System.Numerics;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Items;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.Tweening;
@@ -26,7 +27,7 @@ public sealed class Tai : ItemP
     {
         ItemParentStart();
         itemID = (int)ItemId.Tai;
-        itemName = "Sea bream";
+        itemName = ItemNames.Label(ItemId.Tai);
         // Hidden until the tank fills at story 3.
         GameObject.SetActive(false);
     }
@@ -53,7 +54,7 @@ public sealed class Tai : ItemP
         thumImg = taiyakiThum;
         itemImgDef = taiyakiImg;
         itemID = (int)ItemId.Souseigi;
-        itemName = "Taiyaki";
+        itemName = ItemNames.Label(ItemId.Souseigi);
     }
 
     public void FishMove(float x, float time)

@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
 using SistersRoom.Game.Presentation;
@@ -67,7 +68,7 @@ public sealed class Art2M : GimmickP
 
     private void ObjTaiyaki()
     {
-        Runtime.FindWithTag("ItemBoxP")!.Require<ItemBoxPM>().ItemBoxSelectHako((int)ItemId.Souseigi, taiyakiThum, "Taiyaki", "Tai");
+        Runtime.FindWithTag("ItemBoxP")!.Require<ItemBoxPM>().ItemBoxSelectHako((int)ItemId.Souseigi, taiyakiThum, ItemNames.Label(ItemId.Souseigi), ItemNames.ObjectName(ItemId.Souseigi));
         taiObj!.Require<Tai>().TaiyakiImgSet();
         baking = false;
         var box = Runtime.FindWithTag("ItemBoxP")!.Require<ItemBoxPM>();

@@ -52,11 +52,12 @@ public sealed class CatM : GimmickP, IGuardCat, IReactivity
         {
             piece.PieceFlash();
         }
-        PieceImage().ReceivesTouches = true;
+        // Taken into the item box, the piece is not there: it catches no touch.
+        PieceImage().ReceivesTouches = piece.touchFlag;
     }
 
     /// <summary>The box's inside gave its item back: the cat leaves, and an uncollected piece with
-    /// it. A collected piece stays touchable.</summary>
+    /// it. A collected piece that lies in the room again stays touchable.</summary>
     public void CatNoView()
     {
         Anime(AnimeHidden);
@@ -66,11 +67,7 @@ public sealed class CatM : GimmickP, IGuardCat, IReactivity
         {
             piece.PieceToumei();
         }
-        PieceImage().ReceivesTouches = false;
-        if (piece.collected)
-        {
-            PieceImage().ReceivesTouches = true;
-        }
+        PieceImage().ReceivesTouches = piece.collected && piece.touchFlag;
     }
 
     /// <summary>The tap on the cat: it hisses for 1.5 s and, while it still guards the piece, shifts it.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
 using SistersRoom.Game.Presentation;
@@ -126,7 +127,7 @@ public sealed class HikiM : Behaviour
             hikiOk[2] = true;
             if (HikiJuge())
             {
-                var piece = Transform.Find("pieceTana")!.GameObject;
+                var piece = Transform.Find(ItemNames.ObjectName(ItemId.Piece03))!.GameObject;
                 piece.Require<PieceTana>().PiceTanaView();
                 SolveCue.Play(Runtime, piece);
             }

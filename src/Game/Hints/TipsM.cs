@@ -1,5 +1,6 @@
 using System.Numerics;
 using SistersRoom.Game.Content;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Game.Save;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Scene;
@@ -249,20 +250,12 @@ public sealed class TipsM : Behaviour
         dialogText!.Content = text;
     }
 
-    private void PopIn(GameObject panel)
-    {
-        var t = panel.Transform;
-        Runtime.Tweens.Kill(t);
-        t.TweenScale(1f, 0.1f).SetEase(Ease.InOutBack);
-        t.LocalPosition = Vector3.Zero;
-    }
+    // The hint panels grow with a slight overshoot.
+    private static void PopIn(GameObject panel) => PanelPop.In(panel.Transform, Ease.InOutBack);
 
     private void PopOut(GameObject panel, Vector3 parked)
     {
-        var t = panel.Transform;
-        Runtime.Tweens.Kill(t);
-        t.TweenScale(0.9f, 0.1f).SetEase(Ease.InOutQuart);
-        t.LocalPosition = parked;
+        PanelPop.Out(panel.Transform, parked);
         SetBtnNo = NoButton;
     }
 }

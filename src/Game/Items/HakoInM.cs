@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Platform.Scene;
@@ -40,9 +41,9 @@ public sealed class HakoInM : GimmickP
         GimmickInfoSet(30, "箱の中");
         catImg = GetComponent<Image>()?.Picture;
         itemId = (int)Items.Kuroneko;
-        itemName = "figure";
+        itemName = ItemNames.Label(Items.Kuroneko);
         thumImg = catThumImg;
-        itemObjName = "OkimonoCat";
+        itemObjName = ItemNames.ObjectName(Items.Kuroneko);
     }
 
     /// <summary>An item dragged into the empty box's inside now lies in it.</summary>
@@ -129,7 +130,7 @@ public sealed class HakoInM : GimmickP
 
     private void TekagamiRun()
     {
-        Lay((int)Items.Tekagami, tekagamiImg, "Hand Mirror", tekagamiThumImg, "Tekagami");
+        Lay(Items.Tekagami, tekagamiImg, tekagamiThumImg);
         GirlView();
         // The next opening of the mirror's close-up panel raises the chaos level and arms the clock.
         KagamiPanelObj!.Require<GkPanelM>().girlOneOn();
@@ -137,49 +138,49 @@ public sealed class HakoInM : GimmickP
 
     private void SyasinRun()
     {
-        Lay((int)Items.Syasin, syashinImg, "Photo", syashinThumImg, "Syashin");
+        Lay(Items.Syasin, syashinImg, syashinThumImg);
         Game().PlusChaos(this);
     }
 
     private void CatRun()
     {
-        Lay((int)Items.Kuroneko, catImg, "figure", catThumImg, "OkimonoCat");
+        Lay(Items.Kuroneko, catImg, catThumImg);
         CatView();
     }
 
-    private void PieceBedRun() => LayPiece((int)Items.Piece01, "pieceBed");
+    private void PieceBedRun() => LayPiece(Items.Piece01);
 
-    private void PieceCatRun() => LayPiece((int)Items.Piece02, "pieceCat");
+    private void PieceCatRun() => LayPiece(Items.Piece02);
 
-    private void PieceTanaRun() => LayPiece((int)Items.Piece03, "pieceTana");
+    private void PieceTanaRun() => LayPiece(Items.Piece03);
 
-    private void PieceHachiRun() => LayPiece((int)Items.Piece04, "pieceHachi");
+    private void PieceHachiRun() => LayPiece(Items.Piece04);
 
     private void TaiRun()
     {
-        Lay((int)Items.Tai, taiImg, "Sea bream", taiThumImg, "Tai");
+        Lay(Items.Tai, taiImg, taiThumImg);
         Game().PlusChaos(this);
     }
 
     private void TaiyakiRun()
     {
-        Lay((int)Items.Souseigi, taiyakiImg, "Taiyaki", taiyakiThumImg, "Tai");
+        Lay(Items.Souseigi, taiyakiImg, taiyakiThumImg);
         Game().PlusChaos(this);
     }
 
-    private void LayPiece(int id, string objName)
+    private void LayPiece(Items piece)
     {
-        Lay(id, pieceImg, "Piece", pieceThumImg, objName);
+        Lay(piece, pieceImg, pieceThumImg);
         Game().PlusChaos(this);
     }
 
-    private void Lay(int id, string? picture, string name, string? thumb, string objName)
+    private void Lay(Items item, string? picture, string? thumb)
     {
         GameObject.Require<Image>().Picture = picture;
-        itemId = id;
-        itemName = name;
+        itemId = (int)item;
+        itemName = ItemNames.Label(item);
         thumImg = thumb;
-        itemObjName = objName;
+        itemObjName = ItemNames.ObjectName(item);
     }
 
     private GManager Game() => GameMObj!.Require<GManager>();

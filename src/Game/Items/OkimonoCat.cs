@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.Items;
@@ -10,7 +11,7 @@ public sealed class OkimonoCat : ItemP
     {
         ItemParentStart();
         itemID = (int)Items.Kuroneko;
-        itemName = "figure";
+        itemName = ItemNames.Label(Items.Kuroneko);
         toumeiSet();
     }
 

@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Platform.Animation;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
@@ -16,7 +17,7 @@ public sealed class PieceBed : ItemP
     {
         ItemParentStart();
         itemID = (int)Items.Piece01;
-        itemName = "Piece";
+        itemName = ItemNames.Label(Items.Piece01);
         DefaultImg = GetComponent<Image>()?.Picture;
         animator = GetComponent<Animator>();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SistersRoom.Game.Content;
 using SistersRoom.Platform.Animation;
 using SistersRoom.Platform.UI;
 
@@ -15,7 +16,7 @@ public sealed class PieceCat : ItemP
     {
         ItemParentStart();
         itemID = (int)Items.Piece02;
-        itemName = "Piece";
+        itemName = ItemNames.Label(Items.Piece02);
         animator = GetComponent<Animator>();
     }
 

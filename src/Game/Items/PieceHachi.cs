@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Platform.Animation;
 
 namespace SistersRoom.Game.Items;
@@ -11,7 +12,7 @@ public sealed class PieceHachi : ItemP
     {
         ItemParentStart();
         itemID = (int)Items.Piece04;
-        itemName = "Piece";
+        itemName = ItemNames.Label(Items.Piece04);
         animator = GetComponent<Animator>();
     }
 

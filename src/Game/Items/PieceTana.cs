@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Platform.Animation;
 
 namespace SistersRoom.Game.Items;
@@ -11,7 +12,7 @@ public sealed class PieceTana : ItemP
     {
         ItemParentStart();
         itemID = (int)Items.Piece03;
-        itemName = "Piece";
+        itemName = ItemNames.Label(Items.Piece03);
         animator = GetComponent<Animator>();
     }
 

@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 namespace SistersRoom.Game.Items;
 
 /// <summary>The photo in the right drawer.</summary>
@@ -7,6 +8,6 @@ public sealed class Syashin : ItemP
     {
         ItemParentStart();
         itemID = (int)Items.Syasin;
-        itemName = "Photo";
+        itemName = ItemNames.Label(Items.Syasin);
     }
 }

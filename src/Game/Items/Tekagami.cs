@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 namespace SistersRoom.Game.Items;
 
 /// <summary>The hand mirror on the bedside table.</summary>
@@ -7,6 +8,6 @@ public sealed class Tekagami : ItemP
     {
         ItemParentStart();
         itemID = (int)Items.Tekagami;
-        itemName = "Hand Mirror";
+        itemName = ItemNames.Label(Items.Tekagami);
     }
 }

@@ -26,10 +26,12 @@ public static class EndingsRecord
 
     /// <summary>The endings found so far, read from <paramref name="persistentDataPath"/>; a file
     /// that cannot be used gives none and one log line.</summary>
-    public static SortedSet<int> Load(string persistentDataPath, DevLog log)
+    public static SortedSet<int> Load(string persistentDataPath, DevLog log) => Load(persistentDataPath, log, out _);
+
+    private static SortedSet<int> Load(string persistentDataPath, DevLog log, out bool unreadable)
     {
         var found = new SortedSet<int>();
-        var obj = VersionedFile.Read(DataFiles.PathOf(persistentDataPath, DataFiles.Endings), Kind, out var problem);
+        var obj = VersionedFile.Read(DataFiles.PathOf(persistentDataPath, DataFiles.Endings), Kind, out var problem, out unreadable);
         if (problem != null)
         {
             log.Warning($"{DataFiles.Endings}: {problem}; no endings counted as found.");
@@ -48,14 +50,20 @@ public static class EndingsRecord
         return found;
     }
 
-    /// <summary>Adds <paramref name="ending"/> to the endings found; other numbers are ignored.</summary>
+    /// <summary>Adds <paramref name="ending"/> to the endings found; other numbers are ignored. A file
+    /// that exists but cannot be read is left as it is: it may hold endings this run cannot see.</summary>
     public static void Record(string persistentDataPath, int ending, DevLog log)
     {
         if (ending is < 1 or > Count)
         {
             return;
         }
-        var found = Load(persistentDataPath, log);
+        var found = Load(persistentDataPath, log, out var unreadable);
+        if (unreadable)
+        {
+            log.Warning($"{DataFiles.Endings} is left as it is; ending {ending} is not recorded this time.");
+            return;
+        }
         if (!found.Add(ending) && FileService.FileExists(DataFiles.PathOf(persistentDataPath, DataFiles.Endings)))
         {
             return;

@@ -12,12 +12,22 @@ public static class VersionedFile
     /// <summary>The format version these files are written with.</summary>
     public const int Version = 1;
 
+    /// <summary>The most any of these files is read: a game in progress takes a few hundred
+    /// kilobytes; a bigger file is no such file and is not read.</summary>
+    public const int MaxFileBytes = 16 << 20;
+
     /// <summary>Reads the file of <paramref name="kind"/> at <paramref name="path"/>. Returns null when
     /// it is missing (and <paramref name="problem"/> null) or cannot be used (and <paramref name="problem"/>
-    /// says why in a few words: unreadable, not JSON, another kind, another version).</summary>
-    public static JsonObject? Read(string path, string kind, out string? problem)
+    /// says why in a few words: unreadable, too big, not JSON, another kind, another version).</summary>
+    public static JsonObject? Read(string path, string kind, out string? problem) => Read(path, kind, out problem, out _);
+
+    /// <summary>As <see cref="Read(string, string, out string?)"/>; <paramref name="unreadable"/> tells
+    /// a file that exists but could not be read at all (no permission, an I/O error), whose content
+    /// is unknown, from one that was read and is of no use.</summary>
+    public static JsonObject? Read(string path, string kind, out string? problem, out bool unreadable)
     {
         problem = null;
+        unreadable = false;
         if (!FileService.FileExists(path))
         {
             return null;
@@ -25,11 +35,17 @@ public static class VersionedFile
         JsonNode? node;
         try
         {
-            node = JsonNode.Parse(FileService.ReadAllText(path));
+            if (FileService.ReadAllTextAtMost(path, MaxFileBytes) is not { } text)
+            {
+                problem = $"it is larger than such a file can be ({MaxFileBytes >> 20} MB)";
+                return null;
+            }
+            node = JsonNode.Parse(text);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             problem = $"cannot read it ({e.Message})";
+            unreadable = true;
             return null;
         }
         catch (JsonException)
@@ -42,7 +58,7 @@ public static class VersionedFile
             problem = "it is not a file of this kind";
             return null;
         }
-        if (!IsNumber(obj["version"]) || (int)obj["version"]! != Version)
+        if (obj["version"] is not JsonValue version || !IsNumber(version) || !version.TryGetValue<int>(out var number) || number != Version)
         {
             problem = $"it has format version {obj["version"]?.ToJsonString() ?? "none"}, not {Version}";
             return null;

@@ -62,6 +62,7 @@ public static class EndingScene
     private static (Transform Canvas, SceneFadeM Fade) Frame(GameRuntime rt, string canvasName, string backdrop)
     {
         var fade = SceneKit.Fade(rt);
+        SceneKit.PressLook(rt);
         var canvas = SceneKit.Canvas(rt, canvasName).Transform;
         SceneKit.Image(canvas, "EndBackdrop", backdrop, 0, 0, VirtualScreen.Width, VirtualScreen.Height, touches: false);
         return (canvas, fade);

@@ -56,21 +56,21 @@ public static class MainItems
     {
         var (boxObj, box, slots) = BuildItemBox(canvas, mainCamera);
 
-        var tekagami = Item<Tekagami>(walls[3].Transform, "Tekagami", ItemPictures.HandMirror, -320, -25, 130, 130);
+        var tekagami = Item<Tekagami>(walls[3].Transform, ItemNames.ObjectName(ItemId.Tekagami), ItemPictures.HandMirror, -320, -25, 130, 130);
         var syashin = photoParent is null
-            ? Item<Syashin>(walls[1].Transform, "Syashin", ItemPictures.Photo, -290, -120, 130, 130)
-            : Item<Syashin>(photoParent, "Syashin", ItemPictures.Photo, 0, 0, 130, 130);
-        var okimono = Item<OkimonoCat>(walls[1].Transform, "OkimonoCat", ItemPictures.CatFigure, 280, 260, 120, 130);
+            ? Item<Syashin>(walls[1].Transform, ItemNames.ObjectName(ItemId.Syasin), ItemPictures.Photo, -290, -120, 130, 130)
+            : Item<Syashin>(photoParent, ItemNames.ObjectName(ItemId.Syasin), ItemPictures.Photo, 0, 0, 130, 130);
+        var okimono = Item<OkimonoCat>(walls[1].Transform, ItemNames.ObjectName(ItemId.Kuroneko), ItemPictures.CatFigure, 280, 260, 120, 130);
         okimono.Require<Image>().ReceivesTouches = false;
 
-        var pieceBed = Piece<PieceBed>(walls[3].Transform, "pieceBed", ItemPictures.PieceBed, 150, -140);
+        var pieceBed = Piece<PieceBed>(walls[3].Transform, ItemNames.ObjectName(ItemId.Piece01), ItemPictures.PieceBed, 150, -140);
         pieceBed.SetActive(false);
-        var pieceTana = Piece<PieceTana>(walls[1].Transform, "pieceTana", ItemPictures.PieceTana, 30, -120);
+        var pieceTana = Piece<PieceTana>(walls[1].Transform, ItemNames.ObjectName(ItemId.Piece03), ItemPictures.PieceTana, 30, -120);
         pieceTana.SetActive(false);
-        var pieceHachi = Piece<PieceHachi>(walls[0].Transform, "pieceHachi", ItemPictures.PieceHachi, 290, -202);
+        var pieceHachi = Piece<PieceHachi>(walls[0].Transform, ItemNames.ObjectName(ItemId.Piece04), ItemPictures.PieceHachi, 290, -202);
         pieceHachi.SetActive(false);
         var pieceCat = cat is null
-            ? Piece<PieceCat>(walls[3].Transform, "pieceCat", ItemPictures.PieceCat, 297, -421)
+            ? Piece<PieceCat>(walls[3].Transform, ItemNames.ObjectName(ItemId.Piece02), ItemPictures.PieceCat, 297, -421)
             : AttachPieceCat(cat);
         pieceCat.Require<Image>().ReceivesTouches = false;
 
@@ -83,7 +83,7 @@ public static class MainItems
     /// once freed it moves to (−150, −40) beside the cat.</summary>
     public static GameObject AttachPieceCat(GameObject cat)
     {
-        var piece = Piece<PieceCat>(cat.Transform, "pieceCat", ItemPictures.PieceCat, -88, -61);
+        var piece = Piece<PieceCat>(cat.Transform, ItemNames.ObjectName(ItemId.Piece02), ItemPictures.PieceCat, -88, -61);
         piece.Transform.SetSiblingIndex(0);
         return piece;
     }
@@ -190,7 +190,7 @@ public static class MainItems
         var fish1 = Fish(tank.Transform, "fish1", ItemPictures.PufferFish, -71, 262, 90, 110, 3.2f);
         var fish2 = Fish(tank.Transform, "fish2", ItemPictures.PufferFish2, -35, 145, 80, 90, 2.6f);
 
-        var tai = Item<Tai>(tank.Transform, "Tai", ItemPictures.SeaBream, -67, 203, 110, 94);
+        var tai = Item<Tai>(tank.Transform, ItemNames.ObjectName(ItemId.Tai), ItemPictures.SeaBream, -67, 203, 110, 94);
         var sea = tai.Require<Tai>();
         sea.moveX = 120;
         sea.sTime = 4;

@@ -37,7 +37,7 @@ public static class MainRoom
     /// <summary>Hands the manager the room buttons it switches.</summary>
     public static void BindRoomButtons(GManager game, GameObject[] walls)
     {
-        GameObject? Named(string name) => walls.Select(w => Find(w.Transform, name)).FirstOrDefault(o => o != null);
+        GameObject Named(string name) => MainScenery.OnWalls(walls, name);
         game.TanaBtnObj = Named("TanaBtn");
         game.TokeiBtnObj = Named("TokeiBtn");
         game.PhoneBtnObj = Named("PhoneBtn");
@@ -48,21 +48,5 @@ public static class MainRoom
         game.MoniterBtnObj = Named("MoniterBtn");
         game.DoorBtnObj = Named("DoorBtn");
         game.HakoBtnObj = Named("HakoBtn");
-    }
-
-    private static GameObject? Find(Transform root, string name)
-    {
-        if (root.GameObject.Name == name)
-        {
-            return root.GameObject;
-        }
-        foreach (var child in root.Children)
-        {
-            if (Find(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-        return null;
     }
 }

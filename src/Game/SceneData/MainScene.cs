@@ -45,6 +45,7 @@ public static class MainScene
     public static Refs Compose(GameRuntime rt)
     {
         var fade = SceneKit.Fade(rt);
+        SceneKit.PressLook(rt);
 
         var cameraObj = rt.CreateObject("MainCamera");
         cameraObj.Transform.LocalPosition = new Vector3(0, 0, -100);
@@ -104,8 +105,8 @@ public static class MainScene
         game.DoorFObj = scenery.DoorFObj;
         game.DoorBgObj = scenery.DoorBgObj;
         game.BedObj = scenery.BedObj;
-        game.SyokubutuObj = Named(walls, "Syokubutsu");
-        game.CatObj = Named(walls, "Cat");
+        game.SyokubutuObj = MainScenery.OnWalls(walls, "Syokubutsu");
+        game.CatObj = MainScenery.OnWalls(walls, "Cat");
 
         // Close-up panels open over the room view, in front of the side arrows, so that an open
         // panel is all the player can touch in the room.
@@ -177,10 +178,6 @@ public static class MainScene
         mark.AddComponent<ClickImgM>().mainCamera = camera;
     }
 
-    private static GameObject Named(GameObject[] walls, string name) =>
-        walls.Select(w => w.GetComponentsInChildren<Image>().FirstOrDefault(i => i.GameObject.Name == name)?.GameObject)
-            .FirstOrDefault(o => o != null) ?? throw new InvalidOperationException($"The room has no {name}.");
-
     /// <summary>The pause menu: volumes and the way back to the title, behind a small button in the
     /// bottom corner. It pops in over the room like the endings' return-to-title panel.</summary>
     private static Transform BuildMenu(Transform canvas, GameObject fade, GameObject gameM)
@@ -198,7 +195,7 @@ public static class MainScene
         menu.gameMObj = gameM;
         menu.titleControlObj = opener;
         menu.titleBtnObj = SceneKit.LabelledButton(panel.Transform, "MenuTitleBtn", PictureIds.ButtonSmall, "Title", -170, -300, 260, 130, 44, menu.ToTitle);
-        SceneKit.LabelledButton(panel.Transform, "MenuCloseBtn", PictureIds.ButtonSmall, "Close", 170, -300, 260, 130, 44, control.TitlePanelOut);
+        menu.closeBtnObj = SceneKit.LabelledButton(panel.Transform, "MenuCloseBtn", PictureIds.ButtonSmall, "Close", 170, -300, 260, 130, 44, control.TitlePanelOut);
         return panel.Transform;
     }
 }

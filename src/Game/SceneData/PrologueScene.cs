@@ -20,6 +20,7 @@ public static class PrologueScene
     public static void Build(GameRuntime rt)
     {
         var fade = SceneKit.Fade(rt);
+        SceneKit.PressLook(rt);
 
         var cameraObj = rt.CreateObject("MainCamera");
         cameraObj.Transform.LocalPosition = new Vector3(0, 0, -10);

@@ -85,6 +85,21 @@ public static class SceneKit
         return keys;
     }
 
+    /// <summary>Sort order of the canvas of the pressed room object's glow: over the room and its
+    /// panels, under the touch mark and the fade.</summary>
+    public const int PressLookSortOrder = 890;
+
+    /// <summary>The scene's look of a press (<see cref="PressLookM"/>) with its glow, which waits
+    /// transparent and never catches touches.</summary>
+    public static PressLookM PressLook(GameRuntime rt)
+    {
+        var canvas = Canvas(rt, "PressLookCanvas", PressLookSortOrder);
+        var glow = Image(canvas.Transform, "PressGlow", FeedbackPictures.Highlight, 0, -3000, 200, 200, ColorRgba.White.WithAlpha(0), touches: false);
+        var look = canvas.AddComponent<PressLookM>();
+        look.glow = glow.Require<Platform.UI.Image>();
+        return look;
+    }
+
     /// <summary>The scene's fade overlay: a full-screen white image above everything, opaque at
     /// first, that never catches touches.</summary>
     public static SceneFadeM Fade(GameRuntime rt)

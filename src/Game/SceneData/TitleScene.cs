@@ -14,6 +14,7 @@ public static class TitleScene
     public static void Build(GameRuntime rt)
     {
         var fade = SceneKit.Fade(rt);
+        SceneKit.PressLook(rt);
         var canvas = SceneKit.Canvas(rt, "TitleCanvas").Transform;
         SceneKit.Image(canvas, "TitleBackground", PictureIds.TitleBackground, 0, 0, VirtualScreen.Width, VirtualScreen.Height, touches: false);
 
@@ -92,7 +93,7 @@ public static class TitleScene
     private static Platform.Scene.GameObject BuildStartConfirm(Transform titlePage, TitleProgressM progress, Presentation.SoundSE_M sound)
     {
         // A full-screen shade under the question keeps the title's buttons from being pressed meanwhile.
-        var confirm = SceneKit.Image(titlePage, "StartConfirm", null, 0, 0, 1080, 1920, Palette.Dusk.WithAlpha(0.75f));
+        var confirm = SceneKit.Image(titlePage, "StartConfirm", null, 0, 0, VirtualScreen.Width, VirtualScreen.Height, Palette.Dusk.WithAlpha(0.75f));
         SceneKit.Image(confirm.Transform, "StartConfirmPlate", PictureIds.Panel, 0, 0, 920, 700, touches: false);
         SceneKit.Text(confirm.Transform, "StartConfirmText", Texts.StartOver, 0, 120, 820, 300, 52, Palette.Ink);
         Click(SceneKit.LabelledButton(confirm.Transform, "StartYesBtn", PictureIds.ButtonSmall, "Yes", -180, -200, 300, 140, 50, progress.StartYesBtnRun), sound);

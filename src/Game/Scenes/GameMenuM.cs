@@ -16,7 +16,20 @@ public sealed class GameMenuM : Behaviour
     /// <summary>The menu's title button, hidden while an ending is under way.</summary>
     public GameObject? titleBtnObj;
 
-    public override void Update() => titleBtnObj!.SetActive(!EndingUnderWay());
+    /// <summary>The menu's close button, which moves to the middle while it stands alone.</summary>
+    public GameObject? closeBtnObj;
+
+    // Where the scene put the close button beside the title button.
+    private float? closeX;
+
+    public override void Update()
+    {
+        var underWay = EndingUnderWay();
+        titleBtnObj!.SetActive(!underWay);
+        var close = closeBtnObj!.Transform;
+        closeX ??= close.LocalPosition.X;
+        close.LocalPosition = close.LocalPosition with { X = underWay ? 0 : closeX.Value };
+    }
 
     /// <summary>The title button: back to the title, unless an ending has begun meanwhile.</summary>
     public void ToTitle()

@@ -17,23 +17,11 @@ public sealed class TitleBtnM : Behaviour
 
     /// <summary>Shows the panel in the centre at once, growing to full size from wherever an
     /// interrupted shrink left it.</summary>
-    public void TitlePanelIn()
-    {
-        var panel = TitlePanelObj!.Transform;
-        Runtime.Tweens.Kill(panel);
-        panel.TweenScale(1f, 0.1f).SetEase(Ease.InOutQuart);
-        panel.LocalPosition = Vector3.Zero;
-    }
+    public void TitlePanelIn() => PanelPop.In(TitlePanelObj!.Transform, Ease.InOutQuart);
 
     /// <summary>Parks the panel off screen at once; it finishes shrinking out of sight, so the next
     /// <see cref="TitlePanelIn"/> grows it from 0.9.</summary>
-    public void TitlePanelOut()
-    {
-        var panel = TitlePanelObj!.Transform;
-        Runtime.Tweens.Kill(panel);
-        panel.TweenScale(0.9f, 0.1f).SetEase(Ease.InOutQuart);
-        panel.LocalPosition = TitlePos;
-    }
+    public void TitlePanelOut() => PanelPop.Out(TitlePanelObj!.Transform, TitlePos);
 
     public void ChangeSceneTitle()
     {

@@ -40,28 +40,44 @@ public static class FileService
     /// (a device, a pipe) costs no memory. Errors are the base library's, as for <see cref="ReadAllText"/>.</summary>
     public static string? ReadAllTextAtMost(string path, int maxBytes)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        if (stream.CanSeek && stream.Length > maxBytes)
+        if (ReadAllBytesAtMost(path, maxBytes) is not { } content)
         {
             return null;
         }
-        var buffer = new byte[maxBytes + 1];
-        var count = 0;
-        int read;
-        while (count < buffer.Length && (read = stream.Read(buffer, count, buffer.Length - count)) > 0)
-        {
-            count += read;
-        }
-        if (count > maxBytes)
-        {
-            return null;
-        }
-        var bytes = buffer.AsSpan(0, count);
+        var bytes = content.AsSpan();
         if (bytes.StartsWith(Encoding.UTF8.Preamble))
         {
             bytes = bytes[Encoding.UTF8.Preamble.Length..];
         }
         return Encoding.UTF8.GetString(bytes);
+    }
+
+    /// <summary>The bytes of the file at <paramref name="path"/> when it holds at most
+    /// <paramref name="maxBytes"/>; null when it holds more. Bounded as <see cref="ReadAllTextAtMost"/>.</summary>
+    public static byte[]? ReadAllBytesAtMost(string path, int maxBytes)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (stream.CanSeek && stream.Length > maxBytes)
+        {
+            return null;
+        }
+        var buffer = new byte[stream.CanSeek ? stream.Length + 1 : maxBytes + 1];
+        var count = 0;
+        int read;
+        while ((read = stream.Read(buffer, count, buffer.Length - count)) > 0)
+        {
+            count += read;
+            if (count == buffer.Length)
+            {
+                // A file that grew since its length was taken may still fit.
+                if (count > maxBytes)
+                {
+                    return null;
+                }
+                Array.Resize(ref buffer, Math.Min(maxBytes + 1, buffer.Length * 2));
+            }
+        }
+        return buffer[..count];
     }
 
     /// <summary>Replaces the content of the file at <paramref name="path"/> with <paramref name="text"/>

@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using System.Text.Json.Nodes;
 using SistersRoom.Game.Save;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Input;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Snapshots;
 
@@ -28,7 +28,7 @@ public static class ContinueMeasure
         // The route may end in the middle of a turn: the room is given a moment to settle.
         for (var i = 0; i < 300 && runtime.CurrentScene == ProgressFile.Scene && !RuntimeSnapshot.IsQuiet(runtime, ProgressFile.Options, out _); i++)
         {
-            runtime.Step(1 / 60f, PointerState.Idle(new Vector2(540, 960)));
+            runtime.Step(1 / 60f, PointerState.Idle(VirtualScreen.Centre));
         }
         if (runtime.CurrentScene != ProgressFile.Scene)
         {
@@ -69,7 +69,7 @@ public static class ContinueMeasure
         clock.Restart();
         for (var i = 0; i < ReplaySampleFrames; i++)
         {
-            fresh!.Step(1 / 60f, PointerState.Idle(new Vector2(540, 960)));
+            fresh!.Step(1 / 60f, PointerState.Idle(VirtualScreen.Centre));
         }
         var frameMs = clock.Elapsed.TotalMilliseconds / ReplaySampleFrames;
         return
@@ -87,7 +87,7 @@ public static class ContinueMeasure
         rt.App.UrlOpener = _ => { };
         GameScenes.Register(rt);
         rt.LoadSceneNow(ProgressFile.Scene);
-        rt.Step(1 / 60f, PointerState.Idle(new Vector2(540, 960)));
+        rt.Step(1 / 60f, PointerState.Idle(VirtualScreen.Centre));
         return rt;
     }
 }

@@ -56,7 +56,8 @@ public static class ValueMatcher
     public static string Describe(object? value) => value switch
     {
         null => "null",
-        string s => $"\"{s.Replace("\n", "\\n", StringComparison.Ordinal)}\"",
+        // A file or a text may hold control bytes: shown as escapes, never raw on the terminal.
+        string s => $"\"{Printable.Escape(s)}\"",
         bool b => b ? "true" : "false",
         Enum e => $"{e} ({Convert.ToInt64(e, CultureInfo.InvariantCulture)})",
         _ => Show(value),

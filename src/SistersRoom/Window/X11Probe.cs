@@ -13,6 +13,10 @@ public sealed class X11Probe
     // More tries only cost time when the server turns each one down.
     private const int MaxTries = 4;
 
+    // A busy server may hang up on a new client now and then.
+    private const int DroppedRetries = 2;
+    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(200);
+
     /// <summary>Where local X servers put their sockets.</summary>
     public string SocketDirectory { get; init; } = "/tmp/.X11-unix";
 
@@ -41,37 +45,58 @@ public sealed class X11Probe
         {
             return problem;
         }
-        var peer = first.RemoteEndPoint as IPEndPoint;
-        var (cookies, unknownKind) = CookiesFor(target, peer);
-        var offers = cookies.Take(MaxTries - 1).Append(null).ToList();
+        var (cookies, unknownKind) = CookiesFor(target, first.RemoteEndPoint as IPEndPoint);
         string? refusal = null;
-        var socket = first;
-        for (var i = 0; i < offers.Count; i++)
+        foreach (var cookie in cookies.Take(MaxTries - 1).Append(null))
         {
-            if (i > 0)
+            var answer = Offer(target, display, cookie, first);
+            first = null;
+            switch (answer.Kind)
             {
-                (socket, problem) = Connect(target, display);
-                if (socket is null)
-                {
-                    return problem;
-                }
-            }
-            using (socket)
-            {
-                var answer = Handshake(socket, offers[i], display);
-                if (answer.Accepted)
-                {
+                case AnswerKind.Accepted:
                     return null;
-                }
-                if (answer.Problem != null)
-                {
-                    return answer.Problem;
-                }
-                refusal ??= answer.Refusal;
+                case AnswerKind.Refused:
+                    refusal ??= answer.Text;
+                    break;
+                default:
+                    return answer.Text;
             }
         }
         // A cookie of a kind the probe cannot send might still be accepted: leave it to the library.
         return unknownKind ? null : $"the X server of display {display} refused the connection ({refusal})";
+    }
+
+    // One cookie (or none) offered; a connection dropped before the answer is tried again, and
+    // one dropped every time is the answer the window library would get too.
+    private Answer Offer(X11Display target, string display, XAuthority.Entry? cookie, Socket? connected)
+    {
+        var answer = Dropped(display, null);
+        for (var attempt = 0; attempt < DroppedRetries + 1; attempt++)
+        {
+            if (attempt > 0)
+            {
+                Thread.Sleep(RetryPause);
+            }
+            var socket = connected;
+            connected = null;
+            if (socket is null)
+            {
+                (socket, var problem) = Connect(target, display);
+                if (socket is null)
+                {
+                    return new Answer(AnswerKind.Unreachable, problem);
+                }
+            }
+            using (socket)
+            {
+                answer = Handshake(socket, cookie, display);
+            }
+            if (answer.Kind != AnswerKind.Dropped)
+            {
+                return answer;
+            }
+        }
+        return answer;
     }
 
     private (Socket? Socket, string? Problem) Connect(X11Display target, string display) =>
@@ -173,7 +198,16 @@ public sealed class X11Probe
         return (cookies, matching.Count > cookies.Count);
     }
 
-    private readonly record struct Answer(bool Accepted, string? Refusal, string? Problem);
+    private enum AnswerKind
+    {
+        Accepted,
+        Refused,
+        Silent,
+        Dropped,
+        Unreachable,
+    }
+
+    private readonly record struct Answer(AnswerKind Kind, string? Text);
 
     // The connection setup of the X protocol: byte order, version 11.0, the cookie's name and data.
     private Answer Handshake(Socket socket, XAuthority.Entry? cookie, string display)
@@ -193,29 +227,33 @@ public sealed class X11Probe
             var head = new byte[8];
             if (!ReceiveAll(socket, head))
             {
-                return new Answer(false, null, $"the X server of display {display} closed the connection without an answer");
+                return Dropped(display, null);
             }
             if (head[0] == 1)
             {
-                return new Answer(true, null, null);
+                return new Answer(AnswerKind.Accepted, null);
             }
             if (head[0] == 2)
             {
-                return new Answer(false, "it asks for an authentication the game cannot give", null);
+                return new Answer(AnswerKind.Refused, "it asks for an authentication the game cannot give");
             }
             var reason = new byte[head[1]];
             var said = ReceiveAll(socket, reason) ? Printable(Encoding.ASCII.GetString(reason)) : "";
-            return new Answer(false, said.Length > 0 ? said : "no reason given", null);
+            return new Answer(AnswerKind.Refused, said.Length > 0 ? said : "no reason given");
         }
         catch (SocketException e) when (e.SocketErrorCode is SocketError.TimedOut or SocketError.WouldBlock)
         {
-            return new Answer(false, null, $"the X server of display {display} does not answer (no reply within {Seconds})");
+            return new Answer(AnswerKind.Silent, $"the X server of display {display} does not answer (no reply within {Seconds})");
         }
         catch (SocketException e)
         {
-            return new Answer(false, null, $"the X server of display {display} dropped the connection ({e.SocketErrorCode})");
+            return Dropped(display, e.SocketErrorCode);
         }
     }
+
+    private static Answer Dropped(string display, SocketError? error) => new(AnswerKind.Dropped, error is { } e
+        ? $"the X server of display {display} dropped the connection ({e})"
+        : $"the X server of display {display} closed the connection without an answer");
 
     private static bool ReceiveAll(Socket socket, byte[] buffer)
     {

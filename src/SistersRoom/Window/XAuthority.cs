@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Window;
 
@@ -47,11 +48,12 @@ public static class XAuthority
         byte[] bytes;
         try
         {
-            if (path is null || !File.Exists(path) || new FileInfo(path).Length > MaxFileBytes)
+            // A device or a pipe has no length to check first: the read itself is bounded.
+            if (path is null || !File.Exists(path) || FileService.ReadAllBytesAtMost(path, MaxFileBytes) is not { } read)
             {
                 return [];
             }
-            bytes = File.ReadAllBytes(path);
+            bytes = read;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Save;
 using SistersRoom.Game.Tests.Items;
+using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.UI;
 using static SistersRoom.Game.Core.PanelParentM;
 
@@ -24,6 +25,8 @@ public class EndingUnderWayTests
         room.Tap("MenuBtn");
         room.Wait(0.3);
         Assert.DoesNotContain(room.Runtime.FindAll("MenuTitleBtn"), o => o.ActiveInHierarchy);
+        // The close button, alone, stands in the middle.
+        Assert.Equal(VirtualScreen.Width / 2f, ItemRoom.Centre(room.Object("MenuCloseBtn")).X, 1);
         room.Tap(titleButton);
         room.Wait(2);
 

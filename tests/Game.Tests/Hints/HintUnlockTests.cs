@@ -151,7 +151,7 @@ public sealed class HintUnlockTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_file_is_replaced_whole_by_the_next_unlock()
+    public void A_file_that_reads_but_does_not_decode_is_replaced_whole_by_the_next_unlock()
     {
         var room = Room("");
         StartClip(room, 4);

@@ -68,18 +68,46 @@ public class CatTests
         Assert.Equal(sounds, cats.Sounds.Count());
         Assert.False(cats.CatM.IsInvoking("CatNomalAnime"));
 
-        // Hidden and shown again, the cat keeps what it ate and its piece stays taken.
+        // Hidden and shown again, the cat keeps what it ate and its piece stays taken: the piece,
+        // in the item box, catches no touch where it lay.
+        var where = ItemRoom.Centre(cats.Piece);
         room.OpenBox();
         room.Tap("HakoIn");
         Assert.Equal(CatM.AnimeHidden, cats.CatAnime);
-        Assert.True(cats.Piece.Require<Image>().ReceivesTouches);
+        Assert.DoesNotContain(cats.Piece, UiHitTest.At(room.Runtime, where));
         Assert.False(cats.Piece.Require<Animator>().GetBool("toumeiChange"));
         room.Drag("ItemBox2", "HakoIn");
         Assert.Equal(ItemId.Kuroneko, (ItemId)room.Get<HakoInM>("HakoIn").itemId);
         Assert.True(cats.CatM.taiyakiEat);
         Assert.Equal(CatM.AnimeNormal, cats.CatAnime);
         Assert.Equal(new Vector3(-150, -40, 0), cats.PiecePos);
+        Assert.DoesNotContain(cats.Piece, UiHitTest.At(room.Runtime, where));
         Assert.Empty(room.Log.Errors);
+    }
+
+    [Fact]
+    public void The_cats_piece_given_back_lies_beside_the_cat_to_be_taken_again_while_the_cat_comes_and_goes()
+    {
+        var cats = new CatArtRoom();
+        var room = cats.Room;
+        cats.Face(3);
+        room.Give(ItemId.Souseigi, "Tai");
+        room.Drag("ItemBox1", "Cat");
+        room.Tap("pieceCat");
+        Assert.Equal(ItemId.Piece02, room.ItemBox.itemPocket1);
+        var where = ItemRoom.Centre(cats.Piece);
+
+        room.Tap("ItemBox1");
+        room.Tap("ReButton1");
+        Assert.Equal(ItemId.kara, room.ItemBox.itemPocket1);
+        room.OpenBox();
+        room.Tap("HakoIn");
+        room.Tap("HakoBack");
+        room.Wait(0.3);
+        Assert.Equal(CatM.AnimeHidden, cats.CatAnime);
+
+        room.Tap(where);
+        Assert.Equal(ItemId.Piece02, room.ItemBox.itemPocket2);
     }
 
     [Theory]

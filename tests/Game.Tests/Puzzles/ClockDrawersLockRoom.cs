@@ -1,9 +1,7 @@
 using System.Numerics;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Gimmicks;
-using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Items;
-using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
@@ -14,9 +12,7 @@ namespace SistersRoom.Game.Tests.Puzzles;
 /// pointer through the real hit test.</summary>
 internal sealed class ClockDrawersLockRoom
 {
-    public ClockDrawersLockRoom() => Room = new ItemRoom(Wire);
-
-    public ItemRoom Room { get; }
+    public ItemRoom Room { get; } = new();
 
     public GameRuntime Runtime => Room.Runtime;
 
@@ -35,11 +31,7 @@ internal sealed class ClockDrawersLockRoom
     public IEnumerable<string> LogLines => Room.Log.Lines.Select(l => l.Message);
 
     /// <summary>Opens the close-up panel named <paramref name="panel"/> and waits for it to arrive.</summary>
-    public void Open(string panel)
-    {
-        Room.Get<GkPanelM>(panel).GimmckPanelIn();
-        Room.Wait(0.3);
-    }
+    public void Open(string panel) => Room.OpenPanel(panel);
 
     /// <summary>Taps a panel's back button and waits for the panel to leave.</summary>
     public void Close(string back)
@@ -79,21 +71,4 @@ internal sealed class ClockDrawersLockRoom
     }
 
     public static float WorldY(GameObject obj) => obj.Transform.Position.Y;
-
-    private static void Wire(GameRuntime rt, ItemRoom room)
-    {
-        GameObject Named(string name) => rt.AllObjects().First(o => o.Name == name);
-        var panels = new MainPanels.Refs
-        {
-            HariL = Named("HariL"),
-            HariS = Named("HariS"),
-            Hiki = [Named("Hiki1"), Named("Hiki2"), Named("Hiki3")],
-            TalkImg = Named("TalkImg"),
-            PassPanel = Named("PassPanel"),
-            LockImg = Named("LockImg"),
-        };
-        MainPuzzles.ClockDrawersLock.Wire(
-            Named("GameM").Require<GManager>(), panels, Named("MainCamera").Require<Camera>(),
-            room.Items.PieceBed, room.Items.Syashin, room.Items.PieceTana);
-    }
 }

@@ -1,6 +1,5 @@
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Gimmicks;
-using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Items;
 using SistersRoom.Platform.Audio;
 using SistersRoom.Platform.UI;
@@ -11,11 +10,7 @@ namespace SistersRoom.Game.Tests.Puzzles;
 /// wires them, driven through the real pointer, hit test and item drops.</summary>
 internal sealed class IntercomMirrorPhotoRoom
 {
-    public IntercomMirrorPhotoRoom() =>
-        Room = new ItemRoom((rt, r) => MainPuzzles.IntercomMirrorPhoto.Wire(
-            rt.AllObjects().Single(o => o.Name == "KagamiUra"), r.Items.PieceBed));
-
-    public ItemRoom Room { get; }
+    public ItemRoom Room { get; } = new();
 
     public GManager Game => Room.Game;
 
@@ -26,23 +21,15 @@ internal sealed class IntercomMirrorPhotoRoom
     public syashin5M Photo => Room.Get<syashin5M>("Syashin5");
 
     /// <summary>The effect clips played so far.</summary>
-    public IEnumerable<string> Sounds => Room.Get<AudioSource>("SoundSE").OneShotHistory.Select(s => s.Clip);
+    public IEnumerable<string> Sounds => Room.Sounds;
 
     public AudioSource Music => Room.Get<AudioSource>("BGM");
 
     public string? Picture(string name) => Room.Get<Image>(name).Picture;
 
-    public void Open(string panel)
-    {
-        Room.Get<GkPanelM>(panel).GimmckPanelIn();
-        Room.Wait(0.3);
-    }
+    public void Open(string panel) => Room.OpenPanel(panel);
 
-    public void Close(string panel)
-    {
-        Room.Get<GkPanelM>(panel).GimmckPanelOut();
-        Room.Wait(0.3);
-    }
+    public void Close(string panel) => Room.ClosePanel(panel);
 
     /// <summary>Drags the hand mirror from the item box into the open box.</summary>
     public void HandMirrorIntoBox()

@@ -60,6 +60,8 @@ public sealed class EndingsFoundTests : IDisposable
     [InlineData("not json at all")]
     [InlineData("{\"file\":\"sistersroom-settings\",\"version\":1}")]
     [InlineData("{\"file\":\"sistersroom-endings\",\"version\":2,\"found\":[1]}")]
+    [InlineData("{\"file\":\"sistersroom-endings\",\"version\":1.5,\"found\":[1]}")]
+    [InlineData("{\"file\":\"sistersroom-endings\",\"version\":1e10,\"found\":[1]}")]
     public void A_damaged_endings_file_counts_none_with_one_line_and_the_next_ending_writes_it_anew(string content)
     {
         File.WriteAllText(EndingsPath, content);
@@ -73,9 +75,40 @@ public sealed class EndingsFoundTests : IDisposable
     }
 
     [Fact]
+    public void A_file_padded_past_its_bound_is_not_read_and_the_next_ending_writes_it_anew()
+    {
+        using (var file = File.CreateText(EndingsPath))
+        {
+            file.Write("{\"file\":\"sistersroom-endings\",\"version\":1,\"found\":[1]}");
+            file.Write(new string(' ', VersionedFile.MaxFileBytes));
+        }
+        var log = new Platform.Services.DevLog();
+        var lines = new Platform.Services.MemoryLogSink();
+        log.AddSink(lines);
+
+        Assert.Empty(EndingsRecord.Load(data.Path, log));
+        Assert.Contains(lines.Entries, l => l.Message.Contains("larger than such a file can be", StringComparison.Ordinal));
+
+        _ = new GameHarness("gameOver", data.Path, endVar: 2);
+        Assert.Equal([2], EndingsRecord.Load(data.Path, new Platform.Services.DevLog()));
+    }
+
+    [Fact]
+    public void An_endings_file_that_cannot_be_read_is_never_replaced()
+    {
+        // A link to itself exists but every read of it fails, whoever runs the game.
+        File.CreateSymbolicLink(EndingsPath, "endings.json");
+
+        var over = new GameHarness("gameOver", data.Path, endVar: 3);
+
+        Assert.Equal("endings.json", new FileInfo(EndingsPath).LinkTarget);
+        Assert.Contains(over.Log.Lines, l => l.Message.Contains("ending 3 is not recorded", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Nonsense_in_a_well_formed_file_is_ignored()
     {
-        File.WriteAllText(EndingsPath, "{\"file\":\"sistersroom-endings\",\"version\":1,\"found\":[0,2,2,9,\"3\",1.5,4]}");
+        File.WriteAllText(EndingsPath, "{\"file\":\"sistersroom-endings\",\"version\":1,\"found\":[0,2,2,9,\"3\",1.5,1e400,4]}");
         Assert.Equal([2, 4], EndingsRecord.Load(data.Path, new Platform.Services.DevLog()));
     }
 }

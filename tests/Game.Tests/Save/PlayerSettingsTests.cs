@@ -40,6 +40,7 @@ public sealed class PlayerSettingsTests : IDisposable
     [InlineData("{\"file\":\"sistersroom-settings\",\"version\":1,\"musicVolume\":")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"file\":\"sistersroom-settings\",\"version\":99,\"musicVolume\":0.1}")]
+    [InlineData("{\"file\":\"sistersroom-settings\",\"version\":1.5,\"musicVolume\":0.1}")]
     public void A_missing_or_damaged_settings_file_gives_the_defaults(string? content)
     {
         if (content != null)
@@ -53,10 +54,12 @@ public sealed class PlayerSettingsTests : IDisposable
         Assert.Equal(content is null ? 0 : 1, lines.Entries.Count(e => e.Message.StartsWith("settings.json: ", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void A_value_out_of_range_takes_its_default_and_the_others_stay()
+    [Theory]
+    [InlineData("7", "-5")]
+    [InlineData("1e400", "1e400")] // beyond a double
+    public void A_value_out_of_range_takes_its_default_and_the_others_stay(string music, string width)
     {
-        File.WriteAllText(SettingsPath, "{\"file\":\"sistersroom-settings\",\"version\":1,\"musicVolume\":7,\"soundVolume\":0.3,\"fullscreen\":\"yes\",\"windowWidth\":-5,\"windowHeight\":1000}");
+        File.WriteAllText(SettingsPath, $"{{\"file\":\"sistersroom-settings\",\"version\":1,\"musicVolume\":{music},\"soundVolume\":0.3,\"fullscreen\":\"yes\",\"windowWidth\":{width},\"windowHeight\":1000}}");
         var read = PlayerSettings.Load(data.Path, new DevLog());
         Assert.Equal(PlayerSettings.Defaults with { SoundVolume = 0.3f, WindowHeight = 1000 }, read);
     }

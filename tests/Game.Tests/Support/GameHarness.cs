@@ -169,6 +169,20 @@ internal class GameHarness
     public void Give(ItemId id, string objName = "Tekagami") =>
         ItemBox.ItemBoxSelectHako((int)id, "thumb/" + id, id.ToString(), objName);
 
+    /// <summary>Opens the close-up panel named <paramref name="panel"/> and waits until it is in place.</summary>
+    public void OpenPanel(string panel)
+    {
+        Get<GkPanelM>(panel).GimmckPanelIn();
+        Wait(0.3);
+    }
+
+    /// <summary>Sends the close-up panel named <paramref name="panel"/> away and waits until it has gone.</summary>
+    public void ClosePanel(string panel)
+    {
+        Get<GkPanelM>(panel).GimmckPanelOut();
+        Wait(0.3);
+    }
+
     /// <summary>Opens the box panel with its lid pushed aside, so that the inside can be tapped.</summary>
     public void OpenBox(bool openLid = true)
     {

@@ -50,6 +50,19 @@ public sealed class FileServiceTests : IDisposable
     public void A_bounded_read_of_an_endless_file_stops_at_its_bound()
     {
         Assert.Null(FileService.ReadAllTextAtMost("/dev/zero", 64));
+        Assert.Null(FileService.ReadAllBytesAtMost("/dev/zero", 64));
+    }
+
+    [UnixFact]
+    public void A_file_that_says_it_is_empty_is_read_whole_within_the_bound()
+    {
+        // Files of /proc (Linux) give no length and yet hold text.
+        if (!File.Exists("/proc/self/status"))
+        {
+            return;
+        }
+        Assert.Contains("Name:", FileService.ReadAllTextAtMost("/proc/self/status", 1 << 16));
+        Assert.Null(FileService.ReadAllTextAtMost("/proc/self/status", 16));
     }
 
     [Fact]

@@ -63,6 +63,26 @@ public class UiGeometryTests
         }
     }
 
+    [Fact]
+    public void A_parents_turn_and_scale_apply_outside_the_childs_own_place()
+    {
+        var f = new UiFixture();
+        var parent = f.Image("Parent", f.Canvas(), 10, 10, x: 100);
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        parent.Transform.LocalRotation = Rotations.FromZ(90);
+        var child = f.Image("Child", parent, 20, 10, x: 10);
+        child.Transform.Pivot = Vector2.Zero;
+
+        var corners = UiGeometry.ScreenCorners(child);
+
+        // The child's rect in the parent is x 10..30, y 0..10: doubled, turned a quarter counter-clockwise
+        // (its bottom edge, now 40 long, points up) and moved by (100, 0).
+        AssertNear(UiFixture.Screen(100, 20), corners[0]);
+        AssertNear(UiFixture.Screen(80, 20), corners[1]);
+        AssertNear(UiFixture.Screen(80, 60), corners[2]);
+        AssertNear(UiFixture.Screen(100, 60), corners[3]);
+    }
+
     [Theory]
     [InlineData(0, 60, 0, false)] // an unrotated 100 × 100 square reaches 50 only
     [InlineData(45, 60, 0, true)] // rotated 45° its corner reaches 70.7 along the axis

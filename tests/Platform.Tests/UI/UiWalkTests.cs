@@ -1,3 +1,5 @@
+using System.Numerics;
+using SistersRoom.Platform.Mathematics;
 using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Platform.Tests.UI;
@@ -79,6 +81,33 @@ public class UiWalkTests
         Assert.Equal(["Over", "Carried", "Box"], f.HitNames(0, 0));
     }
 
+    [Fact]
+    public void The_walk_meets_an_element_where_the_geometry_places_it_under_turned_scaled_and_mirrored_parents()
+    {
+        // What the renderer draws and the hit test tests comes from the walk; what the taps of the
+        // tests and the reactive outlines aim at comes from the geometry.
+        var f = new UiFixture();
+        var canvas = f.Canvas();
+        canvas.Require<Canvas>().Scale = 0.1f;
+        canvas.Transform.LocalPosition = new Vector3(5, 5, 0);
+        var group = f.Image("Group", canvas, 300, 300, -120, 340);
+        group.Transform.Pivot = new Vector2(0.3f, 0.7f);
+        group.Transform.LocalRotation = Rotations.FromZ(17);
+        group.Transform.LocalScale = new Vector3(1.5f, 0.75f, 1);
+        var element = f.Image("Element", group, 180, 64, 33, -21);
+        element.Transform.Pivot = new Vector2(0.2f, 0.9f);
+        element.Transform.LocalRotation = Rotations.FromZ(-40);
+        element.Transform.LocalScale = new Vector3(-1, 1.2f, 1);
+
+        var walked = Record(f, new UiWalk()).Corners["Element"];
+        var placed = UiGeometry.ScreenCorners(element);
+
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(Vector2.Distance(placed[i], walked[i]) < 1e-3f, $"corner {i}: {walked[i]} walked, {placed[i]} placed");
+        }
+    }
+
     private static Recorder Record(UiFixture f, UiWalk walk, bool refuseMasks = false)
     {
         var recorder = new Recorder(refuseMasks);
@@ -92,6 +121,8 @@ public class UiWalkTests
 
         public Dictionary<string, (float Alpha, bool Touchable)> Elements { get; } = [];
 
+        public Dictionary<string, Vector2[]> Corners { get; } = [];
+
         public bool EnterMask(in UiElement mask)
         {
             Lines.Add("mask " + mask.Object.Name);
@@ -104,6 +135,9 @@ public class UiWalkTests
         {
             Lines.Add(element.Object.Name);
             Elements[element.Object.Name] = (element.Alpha, element.Touchable);
+            var corners = new Vector2[4];
+            element.ScreenCorners(corners);
+            Corners[element.Object.Name] = corners;
         }
     }
 }

@@ -169,6 +169,17 @@ public sealed class ScriptPlayerExpectTests : IDisposable
     }
 
     [Fact]
+    public void A_file_with_control_bytes_is_shown_escaped_in_the_failure()
+    {
+        File.WriteAllText(Path.Combine(dataDir, "odd.txt"), "10\u001b[2J\r\n\u0007");
+
+        var run = ScriptRun.Play(Header + "expect file odd.txt \"100000\"", dataDir: dataDir);
+
+        Assert.Equal(ExitCodes.ExpectFailed, run.ExitCode);
+        Assert.EndsWith("got \"10\\x1B[2J\\r\\n\\x07\"", run.Player.Failure);
+    }
+
+    [Fact]
     public void Press_twice_without_release_is_a_script_error()
     {
         var run = ScriptRun.Play("press Btn\ntap Btn");

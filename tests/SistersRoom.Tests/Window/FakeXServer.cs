@@ -6,7 +6,7 @@ using System.Text;
 namespace SistersRoom.Tests.Window;
 
 /// <summary>Just the connection setup of an X server, on a Unix socket or a TCP port: it reads the
-/// client's setup request and accepts it, refuses it with a reason, or never answers.</summary>
+/// client's setup request and accepts it, refuses it with a reason, never answers, or hangs up.</summary>
 public sealed class FakeXServer : IDisposable
 {
     public enum Reply
@@ -14,11 +14,13 @@ public sealed class FakeXServer : IDisposable
         Accept,
         Refuse,
         Silent,
+        HangUp,
     }
 
     private readonly Socket listener;
     private readonly Thread thread;
     private readonly List<Socket> open = [];
+    private int hangUps;
 
     private FakeXServer(Socket listener, Reply reply, byte[]? cookie)
     {
@@ -30,6 +32,9 @@ public sealed class FakeXServer : IDisposable
 
     /// <summary>The cookies the clients sent, one per connection.</summary>
     public List<byte[]> Cookies { get; } = [];
+
+    /// <summary>How many of the next connections are closed after the request, with no answer.</summary>
+    public int HangUps { get => hangUps; set => hangUps = value; }
 
     /// <summary>A server on the Unix socket <paramref name="path"/>; with a <paramref name="cookie"/>
     /// it accepts only that one and refuses every other.</summary>
@@ -92,6 +97,11 @@ public sealed class FakeXServer : IDisposable
                     Cookies.Add(data);
                 }
                 var accept = reply == Reply.Accept && (cookie is null || data.AsSpan().SequenceEqual(cookie));
+                if (reply == Reply.HangUp || Interlocked.Decrement(ref hangUps) >= 0)
+                {
+                    client.Close();
+                    continue;
+                }
                 if (reply == Reply.Silent)
                 {
                     continue;

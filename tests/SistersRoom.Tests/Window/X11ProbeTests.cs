@@ -40,6 +40,21 @@ public sealed class X11ProbeTests : IDisposable
     }
 
     [Fact]
+    public void A_server_that_hangs_up_once_is_asked_again_and_one_that_always_does_is_named()
+    {
+        using (var server = FakeXServer.OnSocket(Socket(4), FakeXServer.Reply.Accept))
+        {
+            server.HangUps = 2;
+            Assert.Null(Probe().Problem(":4"));
+            Assert.Equal(3, server.Cookies.Count);
+        }
+        using (var server = FakeXServer.OnSocket(Socket(3), FakeXServer.Reply.HangUp))
+        {
+            Assert.Equal("the X server of display :3 closed the connection without an answer", Probe().Problem(":3"));
+        }
+    }
+
+    [Fact]
     public void A_socket_left_by_a_stopped_server_is_named_as_such()
     {
         StaleSocket.Make(Socket(6));

@@ -15,6 +15,7 @@ internal sealed unsafe class Voice : IDisposable
     private MusicFeed? feed;
     private bool hasSound;
     private bool streaming;
+    private float streamVolume;
     private string? clipId;
 
     /// <summary>The play request of the source that this voice last acted on.</summary>
@@ -58,6 +59,7 @@ internal sealed unsafe class Voice : IDisposable
         stream = Raylib.LoadAudioStream(ClipStore.SampleRate, 16, 1);
         Raylib.SetAudioStreamBufferSizeDefault(0);
         Raylib.SetAudioStreamVolume(stream, volume);
+        streamVolume = volume;
         streaming = true;
         Active = true;
     }
@@ -114,7 +116,12 @@ internal sealed unsafe class Voice : IDisposable
 
     private void Refill(float volume)
     {
-        Raylib.SetAudioStreamVolume(stream, volume);
+        if (volume != streamVolume)
+        {
+            // Each call waits for the device's lock: only when the volume moves.
+            Raylib.SetAudioStreamVolume(stream, volume);
+            streamVolume = volume;
+        }
         var playing = Raylib.IsAudioStreamPlaying(stream);
         if (!playing && !feed!.HasSamples)
         {
