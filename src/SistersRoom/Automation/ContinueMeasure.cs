@@ -60,7 +60,7 @@ public static class ContinueMeasure
             continueMs = Math.Max(continueMs, clock.Elapsed.TotalMilliseconds);
         }
         // The worst continue: the room was busy for the longest stretch the file keeps as frames.
-        var busyFrames = Enumerable.Repeat(new FrameInput(1 / 60f, PointerState.Idle(new Vector2(540, 960)), KeyboardState.None), (int)(ProgressKeeperM.MaxFramesSeconds * 60)).ToList();
+        var busyFrames = Enumerable.Repeat(new FrameInput(1 / 60f, PointerState.Idle(VirtualScreen.Centre), KeyboardState.None), (int)(ProgressKeeperM.MaxFramesSeconds * 60)).ToList();
         ProgressKeeperM.PendingRestore = new SavedGame(JsonNode.Parse(text)!.AsObject(), busyFrames);
         clock.Restart();
         _ = FreshRoom(runtime.App.PersistentDataPath);
