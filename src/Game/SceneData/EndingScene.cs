@@ -20,7 +20,12 @@ public static class EndingScene
         // The ending's picture covers the screen; its lower part sinks into the dark where the name
         // is typed. Until an ending chooses its picture it shows the dark ground itself.
         var picture = SceneKit.Image(canvas, "EndImage", PictureIds.BadEndBackground, 0, 0, VirtualScreen.Width, VirtualScreen.Height, ColorRgba.Clear, touches: false);
-        var text = SceneKit.Text(canvas, "EndText", "", 0, -560, 980, 200, 96, Palette.Cream);
+        // The name is typed into an unseen text and shown lettered like the good ending's caption,
+        // uncovered as it types.
+        var text = SceneKit.Text(canvas, "EndText", "", 0, -560, 980, 200, 96, Palette.Cream.WithAlpha(0));
+        var window = SceneKit.Node(canvas, "EndCaption", 0, -560, 860, 260);
+        window.AddComponent<Mask>();
+        var caption = SceneKit.Image(window.Transform, "EndCaptionImage", null, 0, 0, 860, 260, touches: false);
         // The bad endings' button can be pressed from the start, even before it shows.
         var titleButton = TitleControls(canvas, fade, touchable: true);
 
@@ -31,7 +36,17 @@ public static class EndingScene
         end.EndImgObj = picture;
         end.dialogText = text.Require<Text>();
         end.TitleBtnObj = titleButton;
+
+        var lettering = window.AddComponent<TypedCaptionM>();
+        lettering.ending = end;
+        lettering.typed = text.Require<Text>();
+        lettering.caption = caption.Require<Image>();
+        lettering.captions = [("Black Cat End", BlackCatCaption), ("Mirror End", MirrorCaption), ("Photo End", PhotoCaption)];
     }
+
+    public const string BlackCatCaption = "gameOver/caption_hakoneko";
+    public const string MirrorCaption = "gameOver/caption_kagami";
+    public const string PhotoCaption = "gameOver/caption_syashin";
 
     public static void BuildGameClear(GameRuntime rt)
     {

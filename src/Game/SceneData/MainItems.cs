@@ -183,11 +183,11 @@ public static class MainItems
     // The tank's fish live in a node whose local y 300 is the water's surface, where a dead fish
     // floats; the sand starts at about 130. Each fish swims in a lane of its own, about 60 apart,
     // and no fish is taller than twice that: wherever they pass each other, none covers the middle
-    // of another, so each can be tapped where it is drawn.
+    // of another, so each can be tapped where it is drawn; no fish reaches past the glass.
     private static (GameObject, GameObject, GameObject) BuildFishTank(Transform tvWall)
     {
         var tank = SceneKit.Node(tvWall, "FishTank", 255, -200, 270, 0);
-        var fish1 = Fish(tank.Transform, "fish1", ItemPictures.PufferFish, -71, 262, 90, 110, 3.2f);
+        var fish1 = Fish(tank.Transform, "fish1", ItemPictures.PufferFish, -71, 259, 90, 110, 3.2f);
         var fish2 = Fish(tank.Transform, "fish2", ItemPictures.PufferFish2, -35, 145, 80, 90, 2.6f);
 
         var tai = Item<Tai>(tank.Transform, ItemNames.ObjectName(ItemId.Tai), ItemPictures.SeaBream, -67, 203, 110, 94);

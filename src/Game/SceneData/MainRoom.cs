@@ -25,6 +25,10 @@ public static class MainRoom
             wall.Transform.Find(item.Name)!.GameObject.AddComponent<Presentation.FollowShownM>().source =
                 wall.Transform.Find(item.ShownWith!)!.GameObject.Require<Platform.UI.Image>();
         }
+        if (direction == 1)
+        {
+            AddBubbles(wall.Transform.Find("Suisou")!.GameObject);
+        }
         if (direction == 2)
         {
             // The door front's first child is the overlay that the chaos events show and fade.
@@ -32,6 +36,27 @@ public static class MainRoom
             SceneKit.Image(door, "DoorOverlay", "main/room/door_overlay", 0, 0, 270, 680, Platform.Mathematics.ColorRgba.Clear, touches: false);
         }
         return wall;
+    }
+
+    /// <summary>Bubbles rising from the tank's air stone to its surface, from the tank's centre.</summary>
+    public static readonly (float X, float Bottom, float Top) BubblePlace = (56, -58, 84);
+
+    // Five bubbles spread over the height of the water, a little apart in size and pace.
+    private static void AddBubbles(GameObject tank)
+    {
+        var (x, bottom, top) = BubblePlace;
+        float[] sizes = [10, 7, 12, 8, 9];
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            var bubble = SceneKit.Image(tank.Transform, $"Bubble{i + 1}", "main/room/bubble", x, bottom, sizes[i], sizes[i], touches: false);
+            var rise = bubble.AddComponent<Presentation.BubbleRiseM>();
+            rise.baseX = x + ((i % 2 == 0) ? -2 : 3);
+            rise.bottomY = bottom;
+            rise.topY = top;
+            rise.phase = i / (float)sizes.Length;
+            rise.speed = 36 + (i * 3);
+            rise.tank = tank.Require<Platform.UI.Image>();
+        }
     }
 
     /// <summary>Hands the manager the room buttons it switches.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
+using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Scenes;
 using SistersRoom.Game.Tests.Save;
 using SistersRoom.Game.Tests.Support;
@@ -37,6 +38,50 @@ public sealed class EndingTests : IDisposable
         Assert.Equal(1, image.Alpha, 3);
         Assert.Equal(endVar, game.Get<GameOverM>("GameOver").resultEndVar);
         Assert.Equal(endVar, GManager.endVar);
+    }
+
+    [Theory]
+    [InlineData(2, EndingScene.BlackCatCaption, Texts.BlackCatEnd)]
+    [InlineData(3, EndingScene.MirrorCaption, Texts.MirrorEnd)]
+    [InlineData(4, EndingScene.PhotoCaption, Texts.PhotoEnd)]
+    public void A_bad_ending_s_name_is_uncovered_in_its_lettering_as_fast_as_it_types(int endVar, string picture, string name)
+    {
+        var game = new GameHarness("gameOver", data.Path, endVar);
+        var text = game.Get<Text>("EndText");
+        var window = game.Object("EndCaption").Transform;
+        var caption = game.Get<Image>("EndCaptionImage");
+        var full = caption.Transform.Size.X;
+
+        // The typed text stays unseen, so that the name is not shown twice.
+        Assert.Equal(0, text.Color.A);
+        game.WaitUntil(1.8);
+        Assert.Equal(0, window.Size.X, 3);
+        var left = window.LocalPosition.X;
+        var placed = UiGeometry.ScreenCenter(caption.GameObject);
+
+        game.WaitUntil(1.82 + (name.Length / 2 * 0.05));
+        var typed = text.Content.Length;
+        Assert.InRange(typed, 1, name.Length - 1);
+        // The lettering follows the typing on the next frame.
+        game.Step();
+        Assert.Equal(picture, caption.Picture);
+        Assert.Equal(full * typed / name.Length, window.Size.X, 2);
+        Assert.Equal(left, window.LocalPosition.X - (window.Size.X / 2), 2);
+        Assert.Equal(placed, UiGeometry.ScreenCenter(caption.GameObject));
+
+        game.WaitUntil(1.82 + (name.Length * 0.05));
+        Assert.Equal(name, text.Content);
+        game.Step();
+        Assert.Equal(full, window.Size.X, 2);
+        Assert.Equal(placed, UiGeometry.ScreenCenter(caption.GameObject));
+    }
+
+    [Fact]
+    public void An_unknown_ending_shows_no_lettering()
+    {
+        var game = new GameHarness("gameOver", data.Path, 0);
+        game.WaitUntil(4);
+        Assert.False(game.Get<Image>("EndCaptionImage").Enabled);
     }
 
     [Theory]
