@@ -27,21 +27,31 @@ public class MusicRendererTests
         var second = music.Read((int)music.PassLength);
 
         // Not the same buffer again: the samples of the two passes hardly line up...
-        double dot = 0, a = 0, b = 0;
-        for (int i = 0; i < first.Length; i++)
-        {
-            dot += (double)first[i] * second[i];
-            a += (double)first[i] * first[i];
-            b += (double)second[i] * second[i];
-        }
-
-        double correlation = dot / Math.Sqrt(a * b);
+        double correlation = Correlation(first, second);
         Assert.True(correlation < 0.8, $"{id}: pass two follows pass one (correlation {correlation:F2})");
 
         // ...yet they are as loud as each other.
         var one = SoundExport.Measure(id, first, Rate).Loudness;
         var two = SoundExport.Measure(id, second, Rate).Loudness;
         Assert.InRange(two - one, -1.5, 1.5);
+    }
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void No_two_of_the_first_five_passes_are_alike(string id)
+    {
+        const int LowRate = 8000; // enough to tell passes apart, and quick
+        var music = SoundBank.OpenMusic(id, LowRate);
+        var passes = Enumerable.Range(0, 5).Select(_ => music.Read((int)music.PassLength)).ToList();
+
+        for (int a = 0; a < passes.Count; a++)
+        {
+            for (int b = a + 1; b < passes.Count; b++)
+            {
+                double correlation = Correlation(passes[a], passes[b]);
+                Assert.True(correlation < 0.8, $"{id}: pass {b} follows pass {a} (correlation {correlation:F2})");
+            }
+        }
     }
 
     [Theory]
@@ -104,5 +114,18 @@ public class MusicRendererTests
     {
         Assert.Throws<ArgumentException>(() => SoundBank.OpenMusic(SoundIds.Tap, Rate));
         Assert.Throws<ArgumentOutOfRangeException>(() => SoundBank.OpenMusic(SoundIds.BgmTitle, 100));
+    }
+
+    private static double Correlation(float[] first, float[] second)
+    {
+        double dot = 0, a = 0, b = 0;
+        for (int i = 0; i < first.Length; i++)
+        {
+            dot += (double)first[i] * second[i];
+            a += (double)first[i] * first[i];
+            b += (double)second[i] * second[i];
+        }
+
+        return dot / Math.Sqrt(a * b);
     }
 }

@@ -44,26 +44,22 @@ internal static class Loudness
     public static float[] Limit(float[] samples, int sampleRate, float ceiling)
     {
         int ahead = Math.Max(1, (int)(LookAheadSeconds * sampleRate));
-        var need = new float[samples.Length];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float level = Math.Abs(samples[i]);
-            need[i] = level > ceiling ? ceiling / level : 1f;
-        }
 
         // The gain each sample needs, reached linearly over the look-ahead before it.
-        var gain = new float[samples.Length];
+        var gain = SampleBuffers.Take(samples.Length);
         Array.Fill(gain, 1f);
         for (int i = 0; i < samples.Length; i++)
         {
-            if (need[i] >= 1f)
+            float level = Math.Abs(samples[i]);
+            if (!(level > ceiling))
             {
-                continue;
+                continue; // NaN included: it is not held back here
             }
 
+            float need = ceiling / level;
             for (int k = 0; k <= ahead && i - k >= 0; k++)
             {
-                float ramp = need[i] + (1f - need[i]) * k / (ahead + 1);
+                float ramp = need + (1f - need) * k / (ahead + 1);
                 gain[i - k] = Math.Min(gain[i - k], ramp);
             }
         }
@@ -76,6 +72,7 @@ internal static class Loudness
             samples[i] = (float)Math.Clamp(samples[i] * current, -ceiling, ceiling);
         }
 
+        SampleBuffers.Give(gain);
         return samples;
     }
 }

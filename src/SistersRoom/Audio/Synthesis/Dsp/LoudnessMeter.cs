@@ -51,54 +51,71 @@ internal static class LoudnessMeter
 
     private static double Lufs(double meanSquare) => meanSquare > 0 ? -0.691 + 10 * Math.Log10(meanSquare) : Silent;
 
+    // The K-weighted energy of each block, from running sums kept only where blocks start and end,
+    // so that measuring a clip takes no buffers of its length.
     private static List<double> BlockPowers(ReadOnlySpan<float> samples, int sampleRate)
     {
-        var weighted = KWeighted(samples, sampleRate);
         int block = (int)Math.Round(BlockSeconds * sampleRate);
         int hop = (int)Math.Round(HopSeconds * sampleRate);
-        var squares = new double[weighted.Length + 1];
-        for (int i = 0; i < weighted.Length; i++)
+        int length = samples.Length;
+        int count = length < block ? 1 : (length - block) / hop + 1;
+        var atStart = new double[count];
+        var atEnd = new double[count];
+        var shelf = HighShelf(sampleRate);
+        var highPass = LowCut(sampleRate);
+        double sum = 0;
+        int starts = 0;
+        int ends = 0;
+        for (int i = 0; ; i++)
         {
-            squares[i + 1] = squares[i] + (double)weighted[i] * weighted[i];
+            while (starts < count && (long)starts * hop == i)
+            {
+                atStart[starts++] = sum;
+            }
+
+            while (ends < count && Math.Min(length, (long)ends * hop + block) == i)
+            {
+                atEnd[ends++] = sum;
+            }
+
+            if (i == length)
+            {
+                break;
+            }
+
+            float weighted = highPass.Process(shelf.Process(samples[i]));
+            sum += (double)weighted * weighted;
         }
 
-        var powers = new List<double>();
-        for (int start = 0; start == 0 || start + block <= weighted.Length; start += hop)
+        var powers = new List<double>(count);
+        for (int k = 0; k < count; k++)
         {
-            int end = Math.Min(weighted.Length, start + block);
-            powers.Add((squares[end] - squares[start]) / block);
+            powers.Add((atEnd[k] - atStart[k]) / block);
         }
 
         return powers;
     }
 
-    private static float[] KWeighted(ReadOnlySpan<float> samples, int sampleRate)
-    {
-        var shelf = HighShelf(sampleRate);
-        var highPass = Biquad.HighPass(sampleRate, 38.135, 0.5003);
-        var output = new float[samples.Length];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            output[i] = highPass.Process(shelf.Process(samples[i]));
-        }
-
-        return output;
-    }
-
+    // The two stages of the K-weighting, derived for any sample rate so that at 48 kHz they are the
+    // broadcast standard's own coefficients (a full-scale 997 Hz sine reads −3.01 LUFS).
     private static Biquad HighShelf(int sampleRate)
     {
         // +4 dB above about 1.7 kHz: the head's own boost of the upper range.
-        double a = Math.Pow(10, 3.99984 / 40);
-        double w = 2 * Math.PI * 1681.974 / sampleRate;
-        double cos = Math.Cos(w);
-        double alpha = Math.Sin(w) / (2 * 0.70718);
-        double root = 2 * Math.Sqrt(a) * alpha;
+        const double q = 0.7071752369554196;
+        double k = Math.Tan(Math.PI * 1681.974450955533 / sampleRate);
+        double high = Math.Pow(10, 3.999843853973347 / 20);
+        double band = Math.Pow(high, 0.4996667741545416);
         return Biquad.FromCoefficients(
-            a * ((a + 1) + (a - 1) * cos + root),
-            -2 * a * ((a - 1) + (a + 1) * cos),
-            a * ((a + 1) + (a - 1) * cos - root),
-            (a + 1) - (a - 1) * cos + root,
-            2 * ((a - 1) - (a + 1) * cos),
-            (a + 1) - (a - 1) * cos - root);
+            high + band * k / q + k * k, 2 * (k * k - high), high - band * k / q + k * k,
+            1 + k / q + k * k, 2 * (k * k - 1), 1 - k / q + k * k);
+    }
+
+    private static Biquad LowCut(int sampleRate)
+    {
+        // The standard leaves the numerator unnormalised: 1, −2, 1.
+        const double q = 0.5003270373238773;
+        double k = Math.Tan(Math.PI * 38.13547087602444 / sampleRate);
+        double a0 = 1 + k / q + k * k;
+        return Biquad.FromCoefficients(a0, -2 * a0, a0, a0, 2 * (k * k - 1), 1 - k / q + k * k);
     }
 }

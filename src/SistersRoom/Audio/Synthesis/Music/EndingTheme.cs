@@ -26,16 +26,17 @@ internal sealed class EndingTheme(int sampleRate) : MusicPiece(sampleRate)
 
     public override (double Size, double Damping, double Wet) Room => (0.8, 0.55, 0.45);
 
-    // Two bars a block: Am-F, C-G, Am-F, Dm-E, Am.
+    // Two bars a block: Am-F, C-G, Am-F, Dm-E, Am. The two Am-F blocks share their arpeggios, so
+    // each order moves C-G or Dm-E: swapping only the Am-F blocks would hardly be heard.
     public override int BlockBeats => 8;
 
-    public override IReadOnlyList<int[]> BlockOrders => [[2, 1, 0, 3, 4], [0, 3, 2, 1, 4], [2, 3, 0, 1, 4]];
+    public override IReadOnlyList<int[]> BlockOrders => [[0, 3, 2, 1, 4], [0, 1, 3, 2, 4], [1, 0, 3, 2, 4]];
 
     public override uint Seed => 401;
 
     public override void Arrange(PassBuilder pass)
     {
-        pass.PlayLine(Arpeggios, LineRole.Fixed, Beat, 0.18, note => Piano.Note(SampleRate, note.Hz, 3.5, 0.85));
+        pass.PlayLine(Arpeggios, LineRole.Arpeggio, Beat, 0.18, note => Piano.Note(SampleRate, note.Hz, 3.5, 0.85));
         pass.PlayLine(Melody, LineRole.Melody, Beat, 0.16, note => Piano.Note(SampleRate, note.Hz, note.Seconds + 1.5, 0.6));
         pass.PlayLine(Chords, LineRole.Chords, Beat, 0.06, note =>
             Pad.Note(SampleRate, note.Hz, note.Seconds + 2, 2, 2.5, 1.8, (uint)note.Hz));

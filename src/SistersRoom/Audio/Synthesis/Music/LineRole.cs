@@ -12,6 +12,10 @@ internal enum LineRole
     /// <summary>A low line: now and then a note drops an octave.</summary>
     Bass,
 
+    /// <summary>Broken chords, four notes a bar: the touch varies, and the notes after each bar's
+    /// first may come in another order.</summary>
+    Arpeggio,
+
     /// <summary>Played as written, in the pass's order.</summary>
     Fixed,
 }

@@ -4,10 +4,15 @@ namespace SistersRoom.Audio.Synthesis.Music;
 
 /// <summary>Writes the notes of one pass of a piece as events. The first pass plays the score as
 /// written; later ones play the same material varied: its blocks in another order, other voicings
-/// of the chords, a different touch and a few ornaments, drawn from a seed per pass.</summary>
+/// of the chords, broken chords in other figures, a different touch and a few ornaments, drawn
+/// from a seed per pass.</summary>
 internal sealed class PassBuilder
 {
     private const double Jitter = 0.012;
+    private const int FigureBeats = 4;
+
+    // Orders of a bar's four notes for a broken chord: the lowest stays on the downbeat.
+    private static readonly int[][] Figures = [[0, 1, 2, 3], [0, 2, 1, 3], [0, 1, 3, 2], [0, 2, 3, 1], [0, 3, 1, 2], [0, 3, 2, 1]];
 
     private readonly List<MusicEvent> events;
     private readonly int sampleRate;
@@ -15,6 +20,8 @@ internal sealed class PassBuilder
     private readonly long passEnd;
     private readonly int[] blockOrder;
     private readonly int blockBeats;
+    private int figureBar = -1;
+    private int[] figure = Figures[0];
 
     public PassBuilder(List<MusicEvent> events, int sampleRate, int pass, long passStart, long passLength,
         int blockBeats, IReadOnlyList<int[]> blockOrders, uint seed)
@@ -44,10 +51,11 @@ internal sealed class PassBuilder
     public void PlayLine(string line, LineRole role, double beatSeconds, double gain, Func<NotePlan, float[]> voice)
     {
         var notes = Score.Read(line);
+        figureBar = -1;
         foreach (var chord in notes.GroupBy(n => n.Beat))
         {
             var voiced = Varies && role == LineRole.Chords ? Revoice(chord.ToList()) : chord.Select(n => n.Hz).ToList();
-            int beat = Reorder(chord.Key);
+            int beat = Reorder(Figure(role, chord.Key));
             foreach (var (hz, note) in voiced.Zip(chord))
             {
                 Place(role, beat, hz, note.Beats * beatSeconds, beatSeconds, gain, voice);
@@ -66,6 +74,23 @@ internal sealed class PassBuilder
         int block = beat / blockBeats;
         int at = Array.IndexOf(blockOrder, block);
         return at < 0 ? beat : at * blockBeats + beat % blockBeats;
+    }
+
+    private int Figure(LineRole role, int beat)
+    {
+        if (!Varies || role != LineRole.Arpeggio)
+        {
+            return beat;
+        }
+
+        int bar = beat / FigureBeats;
+        if (bar != figureBar)
+        {
+            figureBar = bar;
+            figure = Figures[(int)(Random.NextUnit() * Figures.Length)];
+        }
+
+        return bar * FigureBeats + figure[beat % FigureBeats];
     }
 
     private void Place(LineRole role, int beat, double hz, double seconds, double beatSeconds, double gain,
