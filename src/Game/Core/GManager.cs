@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Scene;
@@ -206,7 +207,7 @@ public sealed partial class GManager : Behaviour
         return newValue;
     }
 
-    private void GameOverSceneTo() => fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, "gameOver");
+    private void GameOverSceneTo() => fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, SceneNames.GameOver);
 
-    private void GameClearSceneTo() => fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, "gameClear");
+    private void GameClearSceneTo() => fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, SceneNames.GameClear);
 }

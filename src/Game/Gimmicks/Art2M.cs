@@ -68,10 +68,10 @@ public sealed class Art2M : GimmickP
 
     private void ObjTaiyaki()
     {
-        Runtime.FindWithTag("ItemBoxP")!.Require<ItemBoxPM>().ItemBoxSelectHako((int)ItemId.Souseigi, taiyakiThum, ItemNames.Label(ItemId.Souseigi), ItemNames.ObjectName(ItemId.Souseigi));
+        Runtime.FindWithTag(ObjectNames.ItemBoxTag)!.Require<ItemBoxPM>().ItemBoxSelectHako((int)ItemId.Souseigi, taiyakiThum, ItemNames.Label(ItemId.Souseigi), ItemNames.ObjectName(ItemId.Souseigi));
         taiObj!.Require<Tai>().TaiyakiImgSet();
         baking = false;
-        var box = Runtime.FindWithTag("ItemBoxP")!.Require<ItemBoxPM>();
+        var box = Runtime.FindWithTag(ObjectNames.ItemBoxTag)!.Require<ItemBoxPM>();
         GameObject?[] slots = [box.ItemBox1, box.ItemBox2, box.ItemBox3, box.ItemBox4];
         SolveCue.Play(Runtime, slots.FirstOrDefault(s => s?.GetComponent<ItemBoxM>() is { setItemID: (int)ItemId.Souseigi }));
         ObjDefault();

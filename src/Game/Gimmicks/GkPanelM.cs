@@ -1,4 +1,5 @@
 using System.Numerics;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
 using SistersRoom.Game.Presentation;
@@ -42,7 +43,7 @@ public sealed class GkPanelM : Behaviour
     public void GimmckPanelOutHako()
     {
         GimmckPanelOut();
-        Transform.Find("Futa")!.GameObject.Require<FutaM>().FutaClose();
+        Transform.Find(ObjectNames.Futa)!.GameObject.Require<FutaM>().FutaClose();
     }
 
     public void GimmckPanelOutTokei()
@@ -72,7 +73,7 @@ public sealed class GkPanelM : Behaviour
 
     private void KagamiChaos()
     {
-        Find("GameM")!.Require<GManager>().PlusChaos(this);
+        Find(ObjectNames.GameM)!.Require<GManager>().PlusChaos(this);
         Find("HariL")!.Require<HariLM>().EventOn();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Game.Presentation;
@@ -91,6 +92,6 @@ public sealed class FutaM : GimmickP
     private void GameClearTo()
     {
         GameManagerObj!.Require<GManager>().EndVarSet(1);
-        fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, "gameClear");
+        fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, SceneNames.GameClear);
     }
 }

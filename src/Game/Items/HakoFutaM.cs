@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
@@ -27,6 +28,6 @@ public sealed class HakoFutaM : Behaviour, IBlackCatLid
     private void GameOverTo()
     {
         GameManagerObj!.Require<GManager>().EndVarSet(2);
-        fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, "gameOver");
+        fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, SceneNames.GameOver);
     }
 }

@@ -96,7 +96,7 @@ public sealed class HakoInM : GimmickP
         {
             CatFirstPull();
         }
-        var itemBox = Runtime.FindWithTag("ItemBoxP")!.Require<ItemBoxPM>();
+        var itemBox = Runtime.FindWithTag(ObjectNames.ItemBoxTag)!.Require<ItemBoxPM>();
         if (itemBox.ItemBoxFreeCheck())
         {
             itemBox.ItemBoxSelectHako(itemId, thumImg, itemName, itemObjName);

@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.UI;
@@ -61,7 +62,7 @@ public abstract class ItemP : Behaviour, IReactivity
         {
             return;
         }
-        var itemBox = Runtime.FindWithTag("ItemBoxP")!.Require<ItemBoxPM>();
+        var itemBox = Runtime.FindWithTag(ObjectNames.ItemBoxTag)!.Require<ItemBoxPM>();
         if (itemBox.ItemBoxFreeCheck())
         {
             itemBox.ItemBoxSelect(itemID, GameObject);

@@ -84,7 +84,7 @@ public sealed class ItemSelectM : Behaviour, IBackHandler
         buttonAtPress = null;
         foreach (var hit in UiHitTest.At(Runtime, Runtime.Pointer.Position))
         {
-            if (hit.Name == "ItemBoxParent")
+            if (hit.Name == ObjectNames.ItemBoxParent)
             {
                 break;
             }
@@ -174,7 +174,7 @@ public sealed class ItemSelectM : Behaviour, IBackHandler
     {
         for (var t = obj.Transform; t != null; t = t.Parent)
         {
-            if (t.GameObject.Name == "ItemBoxParent")
+            if (t.GameObject.Name == ObjectNames.ItemBoxParent)
             {
                 return true;
             }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
@@ -20,7 +21,7 @@ public sealed class SwipeM3 : Behaviour
     public const float CarriedScale = 0.7f;
 
     /// <summary>The names of the gimmicks that take dropped items.</summary>
-    public static readonly IReadOnlyList<string> TargetNames = ["HakoIn", "corkBoard", "Art2", "Cat", "Futa"];
+    public static readonly IReadOnlyList<string> TargetNames = [ObjectNames.HakoIn, ObjectNames.CorkBoard, ObjectNames.Art2, ObjectNames.Cat, ObjectNames.Futa];
 
     /// <summary>How far, in virtual pixels, a press may move and still count as a click on the slot.</summary>
     public const float ClickSlop = 24;
@@ -119,12 +120,12 @@ public sealed class SwipeM3 : Behaviour
         GameObject? target = null;
         foreach (var hit in UiHitTest.At(Runtime, point))
         {
-            if (hit.Name == "ItemBoxParent")
+            if (hit.Name == ObjectNames.ItemBoxParent)
             {
                 backOnBox = true;
                 break;
             }
-            if (hit.Tag == "Gimmick")
+            if (hit.Tag == ObjectNames.GimmickTag)
             {
                 target = hit;
                 MoveEndEventFlag(hit);
@@ -164,31 +165,31 @@ public sealed class SwipeM3 : Behaviour
         }
         switch (obj.Name)
         {
-            case "HakoIn":
+            case ObjectNames.HakoIn:
                 if (obj.GetComponent<HakoInM>() is { itemId: (int)Items.kara })
                 {
                     gimmick.SwipeOnEvent(GameObject, id);
                     slot.ItemReturnHako();
                 }
                 break;
-            case "corkBoard":
+            case ObjectNames.CorkBoard:
                 if (id == (int)Items.Syasin)
                 {
                     gimmick.SwipeOnEvent(GameObject, id);
                     slot.ItemReturnHako();
                 }
                 break;
-            case "Art2":
+            case ObjectNames.Art2:
                 gimmick.SwipeOnEvent(GameObject, id);
                 break;
-            case "Cat":
+            case ObjectNames.Cat:
                 gimmick.SwipeOnEvent(GameObject, id);
                 if (slot.setItemID == (int)Items.Souseigi)
                 {
                     slot.ItemReturnHako();
                 }
                 break;
-            case "Futa":
+            case ObjectNames.Futa:
                 gimmick.SwipeOnEvent(GameObject, id);
                 if (id is >= (int)Items.Piece01 and <= (int)Items.Piece04)
                 {

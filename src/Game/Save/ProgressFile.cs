@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Scene;
@@ -14,7 +15,7 @@ namespace SistersRoom.Game.Save;
 public static class ProgressFile
 {
     /// <summary>The scene a game in progress is in.</summary>
-    public const string Scene = "main";
+    public const string Scene = SceneNames.Main;
 
     private const string Kind = "sistersroom-progress";
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Items;
 using SistersRoom.Platform.Animation;
 using SistersRoom.Platform.Rendering;
@@ -26,11 +27,11 @@ public static class MainBox
         var panel = boxPanel.Transform;
 
         var hako = SceneKit.Image(panel, "Hako", ItemPictures.BoxInside, -52, 45, 500, 300);
-        hako.Tag = "Gimmick";
+        hako.Tag = ObjectNames.GimmickTag;
         hako.AddComponent<HakoM>();
 
-        var hakoIn = SceneKit.Image(panel, "HakoIn", ItemPictures.CatFigure, -52, 30, 240, 240);
-        hakoIn.Tag = "Gimmick";
+        var hakoIn = SceneKit.Image(panel, ObjectNames.HakoIn, ItemPictures.CatFigure, -52, 30, 240, 240);
+        hakoIn.Tag = ObjectNames.GimmickTag;
         var inside = hakoIn.AddComponent<HakoInM>();
         inside.GameMObj = gameM;
         inside.toumeiImg = ItemPictures.Toumei;
@@ -43,8 +44,8 @@ public static class MainBox
         hakoIn.AddComponent<Button>().AddListener(inside.TouchRun);
 
         // The lid lies on the box, over its inside; pushed aside it uncovers the inside.
-        var futa = SceneKit.Image(panel, "Futa", ItemPictures.Lid, -52, 45, 620, 420);
-        futa.Tag = "Gimmick";
+        var futa = SceneKit.Image(panel, ObjectNames.Futa, ItemPictures.Lid, -52, 45, 620, 420);
+        futa.Tag = ObjectNames.GimmickTag;
         var lid = futa.AddComponent<FutaM>();
         lid.pieceRedImg = ItemPictures.LidPiece;
         lid.GameManagerObj = gameM;

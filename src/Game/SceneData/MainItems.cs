@@ -92,8 +92,8 @@ public static class MainItems
     {
         // The box's own image is invisible but catches a drop back onto the box; its picture is
         // what the four frames show.
-        var boxObj = SceneKit.Image(canvas, "ItemBoxParent", ItemPictures.ItemBoxBg, 0, ItemBoxY, 1060, 300, ColorRgba.White.WithAlpha(0));
-        boxObj.Tag = "ItemBoxP";
+        var boxObj = SceneKit.Image(canvas, ObjectNames.ItemBoxParent, ItemPictures.ItemBoxBg, 0, ItemBoxY, 1060, 300, ColorRgba.White.WithAlpha(0));
+        boxObj.Tag = ObjectNames.ItemBoxTag;
         var box = boxObj.AddComponent<ItemBoxPM>();
         box.bgImg2 = ItemPictures.ItemBoxBg2;
         box.bgImg3 = ItemPictures.ItemBoxBg3;

@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Scene;
@@ -14,7 +15,7 @@ public static partial class MainPanels
         var panel = Panel(roomView, "ArtPanel", PanelPictures.ArtBg);
         refs.NekoArt = SceneKit.Image(panel.Transform, "NekoArt", PanelPictures.NekoArt, 0, 0, VirtualScreen.Width, MainScene.RoomViewHeight);
         Back(panel, "ArtBack", panel.GimmckPanelOut);
-        OpensWith(walls, "ArtBtn", panel.GimmckPanelIn);
+        OpensWith(walls, ObjectNames.ArtBtn, panel.GimmckPanelIn);
         refs.ArtPanel = panel;
     }
 
@@ -23,10 +24,10 @@ public static partial class MainPanels
     private static void BuildArt2(Transform roomView, GameObject[] walls, Refs refs)
     {
         var panel = Panel(roomView, "Art2Panel", PanelPictures.Art2Bg);
-        var art2 = SceneKit.Image(panel.Transform, "Art2", PanelPictures.Art2, 0, 0, VirtualScreen.Width, MainScene.RoomViewHeight);
-        art2.Tag = "Gimmick";
+        var art2 = SceneKit.Image(panel.Transform, ObjectNames.Art2, PanelPictures.Art2, 0, 0, VirtualScreen.Width, MainScene.RoomViewHeight);
+        art2.Tag = ObjectNames.GimmickTag;
         refs.Art2Back = Back(panel, "Art2Back", panel.GimmckPanelOut);
-        OpensWith(walls, "Art2Btn", panel.GimmckPanelIn);
+        OpensWith(walls, ObjectNames.Art2Btn, panel.GimmckPanelIn);
         refs.Art2Panel = panel;
         refs.Art2 = art2;
     }

@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Game.Presentation;
@@ -24,7 +25,7 @@ public static partial class MainPanels
         button.AddListener(audioSE.Require<SoundSE_M>().DoorKnobSE);
         button.AddListener(knobM.countUp);
         Back(panel, "DoorBack", panel.GimmckPanelOut);
-        OpensWith(walls, "DoorBtn", panel.GimmckPanelIn);
+        OpensWith(walls, ObjectNames.DoorBtn, panel.GimmckPanelIn);
         refs.DoorPanel = panel;
         refs.DoorKnob = knob;
         refs.DoorMirror = mirror;

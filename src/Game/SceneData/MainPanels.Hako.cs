@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Platform.Scene;
@@ -12,7 +13,7 @@ public static partial class MainPanels
     {
         var panel = Panel(roomView, "HakoPanel", PanelPictures.HakoBg);
         refs.HakoBack = Back(panel, "HakoBack", panel.GimmckPanelOutHako, gameM.Require<GManager>().story6GoBuckBtn);
-        OpensWith(walls, "HakoBtn", panel.GimmckPanelIn);
+        OpensWith(walls, ObjectNames.HakoBtn, panel.GimmckPanelIn);
         refs.HakoPanel = panel;
     }
 }

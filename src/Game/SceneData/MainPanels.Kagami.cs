@@ -1,4 +1,5 @@
 using System.Numerics;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Platform.Animation;
 using SistersRoom.Platform.Scene;
@@ -44,8 +45,8 @@ public static partial class MainPanels
         var girlM = girl.AddComponent<KagamiUraM>();
         girlM.UraBgObj = uraBg;
         girlM.KagamiObakeObj = obake;
-        girlM.GManagerObj = roomView.GameObject.Runtime.Find("GameM");
-        girlM.KagamiBtnObj = MainScenery.OnWalls(walls, "KagamiBtn");
+        girlM.GManagerObj = roomView.GameObject.Runtime.Find(ObjectNames.GameM);
+        girlM.KagamiBtnObj = MainScenery.OnWalls(walls, ObjectNames.KagamiBtn);
 
         var girlButton = girl.AddComponent<Button>();
         girlButton.AddListener(girlM.JumpAnime);
@@ -57,7 +58,7 @@ public static partial class MainPanels
 
         refs.MirrorGlass = SceneKit.Image(t, "MirrorGlass", PanelPictures.MirrorGlass, 0, -45, 460, 910, touches: false);
         Back(panel, "KagamiBack", panel.GimmckPanelOut);
-        OpensWith(walls, "KagamiBtn", panel.GimmckPanelInKagami);
+        OpensWith(walls, ObjectNames.KagamiBtn, panel.GimmckPanelInKagami);
         refs.KagamiPanel = panel;
         refs.UraBg = uraBg;
         refs.KagamiObake = obake;

@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Platform.Animation;
 using SistersRoom.Platform.Mathematics;
@@ -37,9 +38,9 @@ public static partial class MainPanels
         refs.MonitorButton = SceneKit.Image(t, "MonitorButton", PanelPictures.MonitorButtonOff, 250, -210, 180, 140);
         var intercom = screen.AddComponent<MoniterM>();
         var runtime = roomView.GameObject.Runtime;
-        intercom.GameManagerObj = runtime.Find("GameM");
-        intercom.audioObj = runtime.Find("BGM");
-        intercom.audioObjSE = runtime.Find("SoundSE");
+        intercom.GameManagerObj = runtime.Find(ObjectNames.GameM);
+        intercom.audioObj = runtime.Find(ObjectNames.BGM);
+        intercom.audioObjSE = runtime.Find(Presentation.SoundSE_M.ObjectName);
         intercom.MonitorButtonObj = refs.MonitorButton;
         intercom.MoniterPanelObj = view;
         intercom.MoniBtnOnImg = PanelPictures.MonitorButtonOn;
@@ -49,7 +50,7 @@ public static partial class MainPanels
         refs.MonitorReturn.AddComponent<Button>().AddListener(intercom.ReturnBtnClick);
 
         Back(panel, "MoniterBack", panel.GimmckPanelOut);
-        OpensWith(walls, "MoniterBtn", panel.GimmckPanelIn);
+        OpensWith(walls, ObjectNames.MoniterBtn, panel.GimmckPanelIn);
         refs.MoniterPanel = panel;
         refs.Moniter = screen;
         refs.MonitorView = view;

@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Platform.Mathematics;
 using SistersRoom.Platform.Scene;
@@ -52,7 +53,7 @@ public static partial class MainPanels
         home.AddComponent<PhoneHomeM>().passPanelObj = passPanel;
 
         Back(panel, "PhoneBack", panel.GimmckPanePhone);
-        OpensWith(walls, "PhoneBtn", panel.GimmckPanelIn);
+        OpensWith(walls, ObjectNames.PhoneBtn, panel.GimmckPanelIn);
         refs.PhonePanel = panel;
         refs.PassPanel = passPanel;
         refs.PassBtns = buttons;

@@ -24,8 +24,8 @@ public static partial class MainPanels
         refs.TalkBtn = SceneKit.Button(t, "TalkBtn", PanelPictures.TalkButton, 370, -345, 260, 130, open.TalkBtnOn);
         SceneKit.Text(refs.TalkBtn.Transform, "TalkBtnLabel", "Talk", 0, 8, 260, 110, 44, Palette.Ink);
         Back(panel, "SyokubutsuBack", panel.GimmckPanelOut);
-        OpensWith(walls, "Syokubutsu", panel.GimmckPanelIn);
-        MainScenery.OnWalls(walls, "Syokubutsu").AddComponent<SyokubutsuM>();
+        OpensWith(walls, ObjectNames.Syokubutsu, panel.GimmckPanelIn);
+        MainScenery.OnWalls(walls, ObjectNames.Syokubutsu).AddComponent<SyokubutsuM>();
         refs.OpenPanel = open;
 
         // The plant's line shows on a caption band over the lower part of the room view, outside

@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
@@ -18,11 +19,11 @@ public static partial class MainPanels
     {
         var panel = Panel(roomView, "SyashinPanel", PanelPictures.SyashinBg);
         var t = panel.Transform;
-        var board = SceneKit.Image(t, "corkBoard", PanelPictures.CorkBoard, 0, 40, 720, 640);
-        board.Tag = "Gimmick";
+        var board = SceneKit.Image(t, ObjectNames.CorkBoard, PanelPictures.CorkBoard, 0, 40, 720, 640);
+        board.Tag = ObjectNames.GimmickTag;
         var photo = SceneKit.Image(t, "Syashin5", PanelPictures.PhotoEmpty, -212, -164, 300, 360, touches: false);
 
-        var roomBoard = MainScenery.OnWalls(walls, "SyashinBtn");
+        var roomBoard = MainScenery.OnWalls(walls, ObjectNames.SyashinBtn);
         var (x, y, w, h) = RoomPhotoPlace;
         var second = SceneKit.Image(roomBoard.Transform, "SyashinImage", PanelPictures.SecondPhoto, x, y, w, h, touches: false);
         second.AddComponent<Presentation.FollowShownM>().source = roomBoard.Require<Image>();
@@ -33,7 +34,7 @@ public static partial class MainPanels
         photoM.syashinImg3 = PanelPictures.Photo[2];
         photoM.syashinImg4 = PanelPictures.Photo[3];
         photoM.syashinImg5 = PanelPictures.Photo[4];
-        photoM.GameMObj = roomView.GameObject.Runtime.Find("GameM");
+        photoM.GameMObj = roomView.GameObject.Runtime.Find(ObjectNames.GameM);
         photoM.SyashinButtonObj = roomBoard;
         photoM.ImageObj = second;
         photoM.Cork2Img = PanelPictures.RoomCork2;
@@ -46,7 +47,7 @@ public static partial class MainPanels
         board.AddComponent<CorkBoardM>().syashin5Obj = photo;
 
         Back(panel, "SyashinBack", panel.GimmckPanelOut);
-        OpensWith(walls, "SyashinBtn", panel.GimmckPanelIn);
+        OpensWith(walls, ObjectNames.SyashinBtn, panel.GimmckPanelIn);
         refs.SyashinPanel = panel;
         refs.CorkBoard = board;
         refs.Syashin5 = photo;

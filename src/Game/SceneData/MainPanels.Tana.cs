@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Scene;
@@ -58,7 +59,7 @@ public static partial class MainPanels
         // spoiled order can always be tried again.
         var resets = refs.Hiki.Select(h => (Action)h.Require<HikiM>().HikiOkInitial).Append(memo.ReHikiObj);
         Back(panel, "TanaBack", [panel.GimmckPanelOut, .. resets]);
-        OpensWith(walls, "TanaBtn", panel.GimmckPanelIn);
+        OpensWith(walls, ObjectNames.TanaBtn, panel.GimmckPanelIn);
         refs.TanaPanel = panel;
     }
 

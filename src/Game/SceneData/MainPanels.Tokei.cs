@@ -1,4 +1,5 @@
 using System.Numerics;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
@@ -31,7 +32,7 @@ public static partial class MainPanels
         refs.HariRBtn = SceneKit.Image(t, "HariRBtn", PanelPictures.HariRBtn, 220, -380, 180, 180);
         HoldToTurn(refs.HariRBtn, clock.RbtnDown, clock.RbtnUp);
         Back(panel, "TokeiBack", panel.GimmckPanelOutTokei);
-        OpensWith(walls, "TokeiBtn", panel.GimmckPanelIn);
+        OpensWith(walls, ObjectNames.TokeiBtn, panel.GimmckPanelIn);
         refs.TokeiPanel = panel;
     }
 

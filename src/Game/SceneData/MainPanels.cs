@@ -1,4 +1,5 @@
 using System.Numerics;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Scene;
@@ -40,7 +41,7 @@ public static partial class MainPanels
     private static GkPanelM Panel(Transform parent, string name, string background)
     {
         var obj = SceneKit.Image(parent, name, background, 0, 0, VirtualScreen.Width, MainScene.RoomViewHeight);
-        obj.Tag = "Gimmick";
+        obj.Tag = ObjectNames.GimmickTag;
         obj.Transform.LocalPosition = ParkedPosition;
         obj.AddComponent<CanvasGroup>().Alpha = 0;
         return obj.AddComponent<GkPanelM>();

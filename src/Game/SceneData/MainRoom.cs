@@ -32,7 +32,7 @@ public static class MainRoom
         if (direction == 2)
         {
             // The door front's first child is the overlay that the chaos events show and fade.
-            var door = wall.Transform.Find("DoorBtn")!;
+            var door = wall.Transform.Find(ObjectNames.DoorBtn)!;
             SceneKit.Image(door, "DoorOverlay", "main/room/door_overlay", 0, 0, 270, 680, Platform.Mathematics.ColorRgba.Clear, touches: false);
         }
         return wall;
@@ -63,15 +63,15 @@ public static class MainRoom
     public static void BindRoomButtons(GManager game, GameObject[] walls)
     {
         GameObject Named(string name) => MainScenery.OnWalls(walls, name);
-        game.TanaBtnObj = Named("TanaBtn");
-        game.TokeiBtnObj = Named("TokeiBtn");
-        game.PhoneBtnObj = Named("PhoneBtn");
-        game.SyashinBtnObj = Named("SyashinBtn");
-        game.KagamiBtnObj = Named("KagamiBtn");
-        game.ArtBtnObj = Named("ArtBtn");
-        game.Art2BtnObj = Named("Art2Btn");
-        game.MoniterBtnObj = Named("MoniterBtn");
-        game.DoorBtnObj = Named("DoorBtn");
-        game.HakoBtnObj = Named("HakoBtn");
+        game.TanaBtnObj = Named(ObjectNames.TanaBtn);
+        game.TokeiBtnObj = Named(ObjectNames.TokeiBtn);
+        game.PhoneBtnObj = Named(ObjectNames.PhoneBtn);
+        game.SyashinBtnObj = Named(ObjectNames.SyashinBtn);
+        game.KagamiBtnObj = Named(ObjectNames.KagamiBtn);
+        game.ArtBtnObj = Named(ObjectNames.ArtBtn);
+        game.Art2BtnObj = Named(ObjectNames.Art2Btn);
+        game.MoniterBtnObj = Named(ObjectNames.MoniterBtn);
+        game.DoorBtnObj = Named(ObjectNames.DoorBtn);
+        game.HakoBtnObj = Named(ObjectNames.HakoBtn);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Scene;
@@ -26,13 +27,13 @@ public static class MainRoomView
         Hand(walls, "RoomClockShort", ShortHubY, panels.HariS);
         Hand(walls, "RoomClockLong", LongHubY, panels.HariL);
 
-        var mirror = MainScenery.OnWalls(walls, "KagamiBtn");
+        var mirror = MainScenery.OnWalls(walls, ObjectNames.KagamiBtn);
         var (x, y, w, h) = MirrorGirlPlace;
         var girl = SceneKit.Image(mirror.Transform, "RoomMirrorGirl", MirrorGirlPicture, x, y, w, h, touches: false);
         var closeUpGirl = panels.KagamiUra.Require<Image>();
         Follow(mirror, girl, () => closeUpGirl.Enabled);
 
-        var intercom = MainScenery.OnWalls(walls, "MoniterBtn");
+        var intercom = MainScenery.OnWalls(walls, ObjectNames.MoniterBtn);
         var box = intercom.Transform;
         var light = SceneKit.Image(box, "RoomMonitorLight", MonitorLightPicture, 0, 0, box.Size.X, box.Size.Y, touches: false);
         var monitor = panels.Moniter.Require<MoniterM>();

@@ -78,7 +78,7 @@ public static class MainScene
         panelParent.RightArrowObj = right;
         panelParent.TopArrowObj = top;
 
-        var gameObj = rt.CreateObject("GameM");
+        var gameObj = rt.CreateObject(ObjectNames.GameM);
         var game = gameObj.AddComponent<GManager>();
         game.PanelParentObj = panelParentObj;
         game.fadeSceneObj = fade.GameObject;
@@ -105,8 +105,8 @@ public static class MainScene
         game.DoorFObj = scenery.DoorFObj;
         game.DoorBgObj = scenery.DoorBgObj;
         game.BedObj = scenery.BedObj;
-        game.SyokubutuObj = MainScenery.OnWalls(walls, "Syokubutsu");
-        game.CatObj = MainScenery.OnWalls(walls, "Cat");
+        game.SyokubutuObj = MainScenery.OnWalls(walls, ObjectNames.Syokubutsu);
+        game.CatObj = MainScenery.OnWalls(walls, ObjectNames.Cat);
 
         // Close-up panels open over the room view, in front of the side arrows, so that an open
         // panel is all the player can touch in the room.

@@ -1,3 +1,4 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Platform.Animation;
 using SistersRoom.Platform.Scene;
@@ -36,7 +37,7 @@ public static class MainScenery
             wall.kibako = SceneryPictures.Kibako(d);
         }
 
-        var windowBg = OnWalls(walls, "WindowBg");
+        var windowBg = OnWalls(walls, ObjectNames.WindowBg);
         var views = new AnimatorController();
         for (var v = 0; v <= 5; v++)
         {
@@ -66,10 +67,10 @@ public static class MainScenery
             backgrounds,
             windowBg,
             veranda,
-            OnWalls(walls, "WindowImg"),
+            OnWalls(walls, ObjectNames.WindowImg),
             tvImg,
             OnWalls(walls, "TV"),
-            OnWalls(walls, "DoorBtn"),
+            OnWalls(walls, ObjectNames.DoorBtn),
             OnWalls(walls, "DoorBg"),
             OnWalls(walls, "BedImg"));
     }

@@ -24,7 +24,7 @@ public static class SharedObjects
     /// <paramref name="slider"/> and kept for the run (<see cref="VolumeSEM"/>).</summary>
     public static SoundSE_M AddSoundEffects(GameRuntime rt, Slider? slider)
     {
-        var obj = rt.CreateObject("SoundSE");
+        var obj = rt.CreateObject(Presentation.SoundSE_M.ObjectName);
         obj.AddComponent<AudioSource>().Volume = DefaultEffectVolume;
         var player = obj.AddComponent<SoundSE_M>();
         player.clips = [.. SoundIds.Effects];
@@ -40,7 +40,7 @@ public static class SharedObjects
     /// (<see cref="VolumeM"/>). The main scene passes <see cref="SoundIds.MainTracks"/>.</summary>
     public static VolumeM AddMusic(GameRuntime rt, Slider? slider, IReadOnlyList<string> tracks, int track = 0)
     {
-        var obj = rt.CreateObject("BGM");
+        var obj = rt.CreateObject(ObjectNames.BGM);
         var source = obj.AddComponent<AudioSource>();
         source.Volume = DefaultMusicVolume;
         source.Loop = true;

@@ -1,4 +1,5 @@
 using System.Collections;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
@@ -44,6 +45,6 @@ public sealed class PrologueM : Behaviour
     private IEnumerator SceanMove()
     {
         yield return Wait.ForSeconds(0.8);
-        fadeSceanObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, "main");
+        fadeSceanObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, SceneNames.Main);
     }
 }

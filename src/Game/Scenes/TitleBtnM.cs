@@ -1,4 +1,5 @@
 using System.Numerics;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Scene;
@@ -25,6 +26,6 @@ public sealed class TitleBtnM : Behaviour
 
     public void ChangeSceneTitle()
     {
-        fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, "title");
+        fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, SceneNames.Title);
     }
 }

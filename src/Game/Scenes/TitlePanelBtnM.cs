@@ -13,7 +13,7 @@ public sealed class TitlePanelBtnM : Behaviour
 
     public void StartBtnRun()
     {
-        fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, "prologue");
+        fadeSceneObj!.Require<SceneFadeM>().fadeOutStart(255, 255, 255, 0, SceneNames.Prologue);
     }
 
     /// <summary>Shows the config page: the container two levels up slides to x −1900 at once.</summary>
