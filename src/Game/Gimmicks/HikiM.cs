@@ -1,18 +1,14 @@
-using System.Numerics;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
 using SistersRoom.Game.Presentation;
-using SistersRoom.Platform.Behaviours;
-using SistersRoom.Platform.Cameras;
-using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 
 namespace SistersRoom.Game.Gimmicks;
 
 /// <summary>A drawer of the shelf, opened by dragging it up. The three drawers share the order in
 /// which they were opened: "Hiki1", "Hiki3", "Hiki2" shows the shelf piece in the last one.</summary>
-public sealed class HikiM : Behaviour
+public sealed class HikiM : VerticalDragM
 {
     /// <summary>World height of a closed drawer: it never goes lower.</summary>
     public const float LowestHeight = 17;
@@ -28,15 +24,6 @@ public sealed class HikiM : Behaviour
     public static int hikiOrder;
     public static bool[] hikiOk = new bool[3];
 
-    public Camera? mainCamera;
-    public bool touchJudg;
-
-    /// <summary>The closed place, relative to the panel: taken as a local position so that it holds
-    /// whether the panel is parked off-screen or open when the drawer is put back.</summary>
-    public Vector3 defaultPos;
-
-    public Vector3 startPos;
-    public Vector3 clickPos;
     public bool hikiOn;
     public bool hikiJugeT;
     public GameObject? GameMObj;
@@ -45,22 +32,6 @@ public sealed class HikiM : Behaviour
     {
         defaultPos = Transform.LocalPosition;
         HikiOkInitial();
-    }
-
-    public override void Update()
-    {
-        if (touchJudg)
-        {
-            HikiMove2();
-        }
-    }
-
-    /// <summary>The pointer went down on the drawer: the drag begins.</summary>
-    public void HikiTouch()
-    {
-        startPos = Transform.Position;
-        clickPos = mainCamera!.PointerToWorld(Runtime.Pointer.Position);
-        touchJudg = true;
     }
 
     /// <summary>Puts this drawer back and starts the order afresh for all three.</summary>
@@ -78,36 +49,25 @@ public sealed class HikiM : Behaviour
         hikiOn = false;
     }
 
-    private void HikiMove2()
+    // Never below the closed place; pulled past the hold line it stays fully open; the first
+    // time it passes the opened height it counts.
+    protected override float Limit(float y)
     {
-        var pointer = Runtime.Pointer;
-        if (pointer.Held)
+        if (y < LowestHeight)
         {
-            var w = mainCamera!.PointerToWorld(pointer.Position);
-            var y = w.Y + (startPos.Y - clickPos.Y);
-            if (y < LowestHeight)
-            {
-                y = LowestHeight;
-            }
-            else
-            {
-                if (y > HoldAbove)
-                {
-                    y = HighestHeight;
-                }
-                if (y > OpenedHeight && !hikiOn)
-                {
-                    SoundSE_M.Of(Runtime)?.DrawerSE();
-                    CountHiki();
-                    hikiOn = true;
-                }
-            }
-            Transform.Position = new Vector3(startPos.X, y, w.Z);
+            return LowestHeight;
         }
-        if (pointer.Released)
+        if (y > HoldAbove)
         {
-            touchJudg = false;
+            y = HighestHeight;
         }
+        if (y > OpenedHeight && !hikiOn)
+        {
+            SoundSE_M.Of(Runtime)?.DrawerSE();
+            CountHiki();
+            hikiOn = true;
+        }
+        return y;
     }
 
     private void CountHiki()
