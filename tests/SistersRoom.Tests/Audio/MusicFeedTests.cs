@@ -38,7 +38,36 @@ public class MusicFeedTests
 
             Assert.Equal(pass, read.Length);
             Assert.True(feed.Ended);
+            Assert.True(feed.AllMade);
+            Assert.Equal(0, feed.Available);
             Assert.Null(feed.Failure);
+        }
+        finally
+        {
+            feed.Dispose();
+        }
+    }
+
+    [Fact]
+    public void The_feed_makes_a_few_seconds_ahead_and_counts_what_waits()
+    {
+        var feed = new MusicFeed(SoundBank.OpenMusic(SoundIds.BgmTitle, Rate), loop: true);
+        try
+        {
+            long most = (long)MusicFeed.BlocksAhead * MusicFeed.BlockSamples;
+            var deadline = DateTime.UtcNow.AddMinutes(2);
+            while (feed.Available < most && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(5);
+            }
+
+            Thread.Sleep(50);
+            Assert.Equal(most, feed.Available); // and no further: the feed waits to be read
+            Assert.False(feed.AllMade);
+
+            Assert.Equal(1000, feed.Read(new short[1000]));
+            // The block begun is counted by what is left of it; the feed may have made one more.
+            Assert.InRange(feed.Available, most - 1000, most - 1000 + MusicFeed.BlockSamples);
         }
         finally
         {

@@ -9,7 +9,7 @@ namespace SistersRoom.Audio.Playback;
 internal sealed class MusicFeed : IDisposable
 {
     public const int BlockSamples = 4410;
-    private const int BlocksAhead = 30;
+    public const int BlocksAhead = 30;
 
     private readonly ConcurrentQueue<short[]> ready = new();
     private readonly ConcurrentQueue<short[]> free = new();
@@ -20,6 +20,7 @@ internal sealed class MusicFeed : IDisposable
     private short[]? current;
     private int offset;
     private long rendered;
+    private long available;
     private volatile bool stopping;
     private volatile bool ended;
 
@@ -37,6 +38,12 @@ internal sealed class MusicFeed : IDisposable
 
     /// <summary>Whether a feed that does not loop has given all of its samples.</summary>
     public bool Ended => ended && !HasSamples;
+
+    /// <summary>Whether the synthesis has stopped: what is waiting is all there will be.</summary>
+    public bool AllMade => ended;
+
+    /// <summary>Samples made and not read yet.</summary>
+    public long Available => Interlocked.Read(ref available);
 
     /// <summary>Copies the next samples into <paramref name="into"/>; returns how many there were (the
     /// rest is left alone: silence while the synthesis is behind).</summary>
@@ -59,6 +66,7 @@ internal sealed class MusicFeed : IDisposable
             current.AsSpan(offset, n).CopyTo(into[done..]);
             done += n;
             offset += n;
+            Interlocked.Add(ref available, -n);
             if (offset == current.Length)
             {
                 free.Enqueue(current);
@@ -124,6 +132,7 @@ internal sealed class MusicFeed : IDisposable
             }
 
             rendered += count;
+            Interlocked.Add(ref available, count);
             ready.Enqueue(pcm);
         }
     }

@@ -123,14 +123,17 @@ internal sealed unsafe class Voice : IDisposable
             streamVolume = volume;
         }
         var playing = Raylib.IsAudioStreamPlaying(stream);
-        if (!playing && !feed!.HasSamples)
+        if (!playing && !feed!.AllMade && feed.Available < 2 * StreamFrames)
         {
-            Active = !feed.Ended; // the first samples are still being made
-            return;
+            return; // the first samples are still being made: start with both buffers full
         }
         for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
         {
-            var n = feed!.Read(streamBlock);
+            if (feed!.Available < StreamFrames && !feed.AllMade)
+            {
+                break; // behind: wait for a whole buffer rather than pad it with silence
+            }
+            var n = feed.Read(streamBlock);
             if (n == 0 && feed.Ended)
             {
                 Active = false;
