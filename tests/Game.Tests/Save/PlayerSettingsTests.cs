@@ -1,9 +1,6 @@
-using System.Numerics;
 using SistersRoom.Game.Save;
-using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Support;
 using SistersRoom.Platform.Audio;
-using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
 using SistersRoom.Platform.UI;
@@ -65,15 +62,6 @@ public sealed class PlayerSettingsTests : IDisposable
     }
 
     // Like a new run of the application whose start-up applied the settings file.
-    private static GameRuntime TitleAfterStartUp(string dir, PlayerSettings settings)
-    {
-        GameHarness.NewRun();
-        settings.ApplyVolumes();
-        var rt = new GameRuntime(1);
-        rt.App.PersistentDataPath = dir;
-        GameScenes.Register(rt);
-        rt.LoadSceneNow("title");
-        rt.Step(GameHarness.Frame, PointerState.Idle(new Vector2(540, 960)));
-        return rt;
-    }
+    private static GameRuntime TitleAfterStartUp(string dir, PlayerSettings settings) =>
+        new GameHarness("title", dir, beforeFirstFrame: _ => settings.ApplyVolumes()).Runtime;
 }

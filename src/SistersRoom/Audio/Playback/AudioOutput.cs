@@ -11,7 +11,7 @@ namespace SistersRoom.Audio.Playback;
 /// <summary>Plays the scene's audio sources on Raylib's audio device, once a frame: each source's
 /// main clip starts on a new play request, stops when the source stops or goes inactive, follows its
 /// volume, and is reported back when a non-looping clip ends; one-shots are taken from the sources
-/// and layered, and a limiter keeps their sum under full scale. Without a device everything is silent after one log line (one-shots are still
+/// and layered on one stream of their own, and a limiter keeps the sum under full scale. Without a device everything is silent after one log line (one-shots are still
 /// taken, so they do not pile up).</summary>
 public sealed unsafe class AudioOutput : IDisposable
 {
@@ -20,6 +20,7 @@ public sealed unsafe class AudioOutput : IDisposable
     private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> gone = [];
     private readonly ClipStore clips;
+    private readonly OneShotMixer effects = new();
     private ClipSource? pendingSource;
     private long frame;
     private bool disposed;
@@ -28,6 +29,10 @@ public sealed unsafe class AudioOutput : IDisposable
     {
         clips = new ClipStore(log);
         HasDevice = hasDevice;
+        if (hasDevice)
+        {
+            EffectStream.Open(effects);
+        }
     }
 
     /// <summary>True when the audio device opened.</summary>
@@ -100,6 +105,10 @@ public sealed unsafe class AudioOutput : IDisposable
             voice.Dispose();
         }
         voices.Clear();
+        if (HasDevice)
+        {
+            EffectStream.Close();
+        }
         clips.Dispose();
         if (HasDevice)
         {
@@ -137,9 +146,9 @@ public sealed unsafe class AudioOutput : IDisposable
         {
             foreach (var shot in source.TakeOneShots())
             {
-                if (HasDevice && live && shot.Volume > 0 && clips.Poll(shot.Clip, out var clip) == ClipReadiness.Ready)
+                if (HasDevice && live && shot.Volume > 0 && clips.PollSamples(shot.Clip, out var pcm) == ClipReadiness.Ready)
                 {
-                    clip!.PlayOneShot(shot.Volume);
+                    effects.Play(pcm!, shot.Volume);
                 }
             }
         }

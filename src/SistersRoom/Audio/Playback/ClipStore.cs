@@ -3,8 +3,9 @@ using SistersRoom.Platform.Services;
 namespace SistersRoom.Audio.Playback;
 
 /// <summary>The effect clips by id, rendered once each at <see cref="SampleRate"/> on two low-priority
-/// threads and put on the audio device when first played; an effect that is wanted before its turn
-/// is rendered on the spot (they take milliseconds). Music is not kept here: each play of a track
+/// threads and kept as 16-bit samples, which the one-shots play from; an effect that is wanted
+/// before its turn is rendered on the spot (they take milliseconds). Only an effect played as a
+/// source's main clip is put on the audio device. Music is not kept here: each play of a track
 /// gets a <see cref="MusicFeed"/> that synthesises it as it streams. A clip that does not exist or
 /// fails to render is reported once and stays silent.</summary>
 internal sealed class ClipStore : IDisposable
@@ -13,6 +14,7 @@ internal sealed class ClipStore : IDisposable
     private const int RenderThreads = 2;
 
     private readonly Dictionary<string, RenderSlot> slots = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, short[]> rendered = new(StringComparer.Ordinal);
     private readonly Dictionary<string, LoadedClip> loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private readonly LinkedList<RenderSlot> queue = new();
@@ -45,10 +47,10 @@ internal sealed class ClipStore : IDisposable
         }
     }
 
-    /// <summary>Whether clip <paramref name="id"/> can play now, and the clip when it can.</summary>
-    public ClipReadiness Poll(string id, out LoadedClip? clip)
+    /// <summary>Whether effect <paramref name="id"/> can play now, and its samples when it can.</summary>
+    public ClipReadiness PollSamples(string id, out short[]? pcm)
     {
-        if (loaded.TryGetValue(id, out clip))
+        if (rendered.TryGetValue(id, out pcm))
         {
             return ClipReadiness.Ready;
         }
@@ -61,7 +63,6 @@ internal sealed class ClipStore : IDisposable
             Fail(id, source is null ? "no sound bank" : "no such clip");
             return ClipReadiness.Failed;
         }
-        short[] pcm;
         try
         {
             pcm = slot.Samples.Value; // an effect not rendered yet is rendered here, or waited for
@@ -74,11 +75,28 @@ internal sealed class ClipStore : IDisposable
         if (pcm.Length == 0)
         {
             Fail(id, "the clip is empty");
+            pcm = null;
             return ClipReadiness.Failed;
         }
-        clip = new LoadedClip(id, pcm, SampleRate);
+        rendered[id] = pcm;
+        slots.Remove(id);
+        return ClipReadiness.Ready;
+    }
+
+    /// <summary>Whether effect <paramref name="id"/> can play as a main clip now, and the clip on the
+    /// device when it can.</summary>
+    public ClipReadiness Poll(string id, out LoadedClip? clip)
+    {
+        if (loaded.TryGetValue(id, out clip))
+        {
+            return ClipReadiness.Ready;
+        }
+        if (PollSamples(id, out var pcm) != ClipReadiness.Ready)
+        {
+            return ClipReadiness.Failed;
+        }
+        clip = new LoadedClip(id, pcm!, SampleRate);
         loaded[id] = clip;
-        slots.Remove(id); // the device holds its own copy now
         return ClipReadiness.Ready;
     }
 
@@ -131,6 +149,7 @@ internal sealed class ClipStore : IDisposable
             clip.Dispose();
         }
         loaded.Clear();
+        rendered.Clear();
     }
 
     private void Fail(string id, string reason)

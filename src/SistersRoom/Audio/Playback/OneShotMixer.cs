@@ -1,0 +1,113 @@
+using System.Collections.Concurrent;
+
+namespace SistersRoom.Audio.Playback;
+
+/// <summary>Mixes one-shot effects into the blocks the audio thread asks for: started from the game
+/// thread, layered over each other, each played from the game's own 16-bit samples, so that no
+/// effect needs a converted copy on the device. A clip sounds at most
+/// <see cref="VoicesPerClip"/> times at once; a further start replaces its oldest.</summary>
+internal sealed class OneShotMixer
+{
+    /// <summary>How many times the same clip can sound at once.</summary>
+    public const int VoicesPerClip = 4;
+
+    /// <summary>How many one-shots can sound at once.</summary>
+    public const int MostVoices = 24;
+
+    private const float FromPcm = 1f / short.MaxValue;
+
+    private readonly ConcurrentQueue<(short[] Samples, float Volume)> starts = new();
+    private readonly Playing[] voices = new Playing[MostVoices];
+    private long startedCount;
+
+    /// <summary>One-shots sounding after the last <see cref="Mix"/>.</summary>
+    public int Sounding { get; private set; }
+
+    /// <summary>Starts <paramref name="samples"/> at <paramref name="volume"/> with the next block
+    /// mixed. Safe from any thread; the samples must not change afterwards.</summary>
+    public void Play(short[] samples, float volume)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        if (samples.Length > 0 && volume > 0)
+        {
+            starts.Enqueue((samples, volume));
+        }
+    }
+
+    /// <summary>Writes the next <paramref name="output"/>.Length samples of everything sounding
+    /// (mono, unclamped: the output's limiter keeps the sum in range). One caller at a time.</summary>
+    public void Mix(Span<float> output)
+    {
+        output.Clear();
+        while (starts.TryDequeue(out var start))
+        {
+            Place(start.Samples, start.Volume);
+        }
+
+        int sounding = 0;
+        for (int v = 0; v < voices.Length; v++)
+        {
+            ref var voice = ref voices[v];
+            if (voice.Samples is not { } samples)
+            {
+                continue;
+            }
+
+            int count = Math.Min(output.Length, samples.Length - voice.Position);
+            float gain = voice.Gain * FromPcm;
+            var from = samples.AsSpan(voice.Position, count);
+            for (int i = 0; i < count; i++)
+            {
+                output[i] += from[i] * gain;
+            }
+
+            voice.Position += count;
+            if (voice.Position >= samples.Length)
+            {
+                voice = default;
+            }
+            else
+            {
+                sounding++;
+            }
+        }
+
+        Sounding = sounding;
+    }
+
+    private void Place(short[] samples, float volume)
+    {
+        int free = -1;
+        int oldest = 0;
+        int oldestOfClip = -1;
+        int ofClip = 0;
+        for (int v = 0; v < voices.Length; v++)
+        {
+            var voice = voices[v];
+            if (voice.Samples is null)
+            {
+                free = free < 0 ? v : free;
+                continue;
+            }
+
+            if (voice.Started < voices[oldest].Started || voices[oldest].Samples is null)
+            {
+                oldest = v;
+            }
+
+            if (ReferenceEquals(voice.Samples, samples))
+            {
+                ofClip++;
+                if (oldestOfClip < 0 || voice.Started < voices[oldestOfClip].Started)
+                {
+                    oldestOfClip = v;
+                }
+            }
+        }
+
+        int slot = ofClip >= VoicesPerClip ? oldestOfClip : free >= 0 ? free : oldest;
+        voices[slot] = new Playing(samples, 0, volume, ++startedCount);
+    }
+
+    private record struct Playing(short[]? Samples, int Position, float Gain, long Started);
+}
