@@ -1,29 +1,55 @@
 #!/usr/bin/env bash
 # Runs the bare Raylib window and the game's --bench alternately (five runs each, a fresh data
 # directory per run) and prints the median time to the first frame of each and their ratio.
-# Under xvfb-run when no display is set. Usage: bench/first-frame.sh [runs]
+# Both are published as players get them (ReadyToRun); --build measures plain Release builds
+# instead (what `dotnet run` starts). Under xvfb-run when no display is set.
+# Usage: bench/first-frame.sh [--build] [runs]
 set -euo pipefail
 
+args=("$@")
+form=published
+if [[ "${1:-}" == "--build" ]]; then
+    form=build
+    shift
+fi
 runs=${1:-5}
 here=$(cd "$(dirname "$0")" && pwd)
 repo=$(dirname "$here")
 
 if [[ -z "${DISPLAY:-}" && -z "${FIRST_FRAME_UNDER_XVFB:-}" ]]; then
     command -v xvfb-run >/dev/null || { echo "no DISPLAY and no xvfb-run" >&2; exit 1; }
-    FIRST_FRAME_UNDER_XVFB=1 exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
+    FIRST_FRAME_UNDER_XVFB=1 exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "${args[@]}"
 fi
-
-echo "building (Release)..." >&2
-dotnet build "$here/BareWindow/BareWindow.csproj" -c Release -v quiet -nologo >/dev/null
-dotnet build "$repo/src/SistersRoom/SistersRoom.csproj" -c Release -v quiet -nologo >/dev/null
-bare="$here/BareWindow/bin/Release/net10.0/BareWindow.dll"
-game="$repo/src/SistersRoom/bin/Release/net10.0/SistersRoom.dll"
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-# One picture cache for the whole run, warmed by one unmeasured start: a player's second start.
+if [[ $form == build ]]; then
+    echo "building (Release)..." >&2
+    dotnet build "$here/BareWindow/BareWindow.csproj" -c Release -v quiet -nologo >/dev/null
+    dotnet build "$repo/src/SistersRoom/SistersRoom.csproj" -c Release -v quiet -nologo >/dev/null
+    bare="$here/BareWindow/bin/Release/net10.0/BareWindow.dll"
+    game="$repo/src/SistersRoom/bin/Release/net10.0/SistersRoom.dll"
+else
+    case "$(uname -s)-$(uname -m)" in
+        Linux-x86_64) rid=linux-x64 ;;
+        Linux-aarch64) rid=linux-arm64 ;;
+        Darwin-arm64) rid=osx-arm64 ;;
+        Darwin-x86_64) rid=osx-x64 ;;
+        *) echo "unknown platform $(uname -s)-$(uname -m): use --build" >&2; exit 1 ;;
+    esac
+    echo "publishing (Release, ReadyToRun, $rid)..." >&2
+    for project in "$here/BareWindow/BareWindow.csproj" "$repo/src/SistersRoom/SistersRoom.csproj"; do
+        dotnet publish "$project" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
+            -o "$work/$(basename "$project" .csproj)" -v quiet -nologo >/dev/null
+    done
+    bare="$work/BareWindow/BareWindow.dll"
+    game="$work/SistersRoom/SistersRoom.dll"
+fi
+
+# A player's first start: no picture cache yet (every picture of the title is rasterised).
 export XDG_CACHE_HOME="$work/cache"
-dotnet "$game" --bench --data-dir "$work/warm" >/dev/null 2>&1 || true
+first=$(dotnet "$game" --bench --data-dir "$work/first" 2>/dev/null | sed -n 's/^first-frame-ms \([0-9]*\).*/\1/p' || true)
+# The runs below share the picture cache that start filled: a player's later starts.
 
 figure() { sed -n "s/^$1 \([0-9.]*\).*/\1/p" | head -1; }
 median() { sort -n | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
@@ -41,6 +67,6 @@ done
 bare_ms=$(median <"$work/bare")
 game_ms=$(median <"$work/game")
 echo "bare-window first-frame-ms median $bare_ms"
-echo "game first-frame-ms median $game_ms"
+echo "game first-frame-ms median $game_ms (first start, empty picture cache: ${first:-?})"
 echo "game rss-mb median $(median <"$work/rss"), longest frame median $(median <"$work/max") ms"
 awk -v g="$game_ms" -v b="$bare_ms" 'BEGIN { printf "ratio %.2f\n", g / b }'

@@ -31,8 +31,11 @@ public sealed class PictureCatalog : IDisposable
         this.log = log;
         Scale = scale;
         queue = new RasterQueue(loader, workers);
-        PruneCacheInBackground();
     }
+
+    /// <summary>Counts texture uploads and releases: a frame drawn with the same textures and the same
+    /// count looks the same.</summary>
+    public long TextureChanges { get; private set; }
 
     /// <summary>Window pixels per virtual pixel that rasters are made for.</summary>
     public float Scale { get; private set; }
@@ -124,6 +127,7 @@ public sealed class PictureCatalog : IDisposable
             {
                 uploader.Release(entry);
                 entry.HasTexture = false;
+                TextureChanges++;
                 released++;
             }
             entry.Pending = null;
@@ -235,7 +239,7 @@ public sealed class PictureCatalog : IDisposable
         }
     }
 
-    /// <summary>Bounds the disk cache for the current scale on a worker thread (at start and after a resize).</summary>
+    /// <summary>Bounds the disk cache for the current scale on a worker thread (after the first frame and after a resize).</summary>
     public void PruneCacheInBackground()
     {
         if (loader.Cache is { } cache)
@@ -281,6 +285,7 @@ public sealed class PictureCatalog : IDisposable
             {
                 uploader.Release(entry);
                 entry.HasTexture = false;
+                TextureChanges++;
             }
         }
     }
@@ -313,6 +318,7 @@ public sealed class PictureCatalog : IDisposable
             entry.ShownSize = new Vector2(image.Width, image.Height) / job.Scale;
         }
         uploader.Upload(entry, image);
+        TextureChanges++;
         job.ForgetPixels(); // the GPU has them now
         entry.HasTexture = true;
         entry.IsPlaceholder = image.IsPlaceholder;

@@ -79,6 +79,7 @@ public sealed class Benchmark : IPointerDriver
             string.Format(inv, "frame-ms p50 {0:F2} p99 {1:F2} max {2:F2}", Percentile(sorted, 0.50), Percentile(sorted, 0.99), sorted.LastOrDefault()),
             string.Format(inv, "scene-load-ms max {0:F1}", sceneLoadMaxMs),
             string.Format(inv, "rss-mb {0:F0}", rss),
+            StartPhases.Line(),
             .. ContinueMeasure.Lines(runtime),
         ];
     }
@@ -110,7 +111,11 @@ public sealed class Benchmark : IPointerDriver
 
     private void OnFrame(FrameTiming timing)
     {
-        FirstFrameMs ??= MillisecondsSinceProcessStart();
+        if (FirstFrameMs is null)
+        {
+            FirstFrameMs = MillisecondsSinceProcessStart();
+            StartPhases.Mark("first-frame");
+        }
         frameMs.Add(timing.TotalMs);
         if (timing.SceneLoaded)
         {

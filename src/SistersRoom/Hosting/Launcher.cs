@@ -30,6 +30,7 @@ public static class Launcher
     /// problems to <paramref name="stderr"/>; <paramref name="registerScenes"/> replaces the game's scenes (tests).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Action<GameRuntime>? registerScenes = null)
     {
+        StartPhases.Begin();
         LaunchOptions options;
         try
         {
@@ -65,6 +66,8 @@ public static class Launcher
             return SoundExport.WriteAll(Path.GetFullPath(soundsDir), soundLog);
         }
 
+        // Asking the display whether it takes a window costs a few dozen milliseconds: beside the rest of start-up.
+        var displayCheck = options.Headless ? null : Task.Run(DisplayCheck.Problem);
         var seed = options.Seed ?? TimeSeed();
         var runtime = new GameRuntime(seed);
         var recorder = new MemoryLogSink();
@@ -73,6 +76,7 @@ public static class Launcher
 
         // The command line is checked whole before the log file is touched: a rejected run keeps the last run's log.
         (registerScenes ?? GameScenes.Register)(runtime);
+        StartPhases.Mark("scenes");
         var scene = options.Scene ?? FirstScene;
         if (!runtime.SceneNames.Contains(scene))
         {
@@ -102,6 +106,7 @@ public static class Launcher
             settings.ApplyVolumes();
         }
         RemoveUnfinishedWrites(runtime);
+        StartPhases.Mark("data");
 
         IFrameHost host;
         try
@@ -113,6 +118,7 @@ public static class Launcher
                     {
                         SizeGiven = options.WindowWidth != null,
                         FirstScene = scene,
+                        DisplayCheck = displayCheck,
                     },
                     runtime.Log);
         }
@@ -126,6 +132,7 @@ public static class Launcher
             runtime.Log.Error($"{e.Message} (--headless runs without a window).");
             return ExitCodes.NoWindow;
         }
+        StartPhases.Mark("host");
         using (host)
         {
             var keeper = new SettingsKeeper(runtime.App.PersistentDataPath, settings, host as IWindowSettings, runtime.Log);
@@ -163,6 +170,7 @@ public static class Launcher
         var clock = Stopwatch.StartNew();
         runtime.Guard(nameof(GameRuntime), nameof(GameRuntime.LoadSceneNow), () => runtime.LoadSceneNow(scene));
         bench?.RecordSceneLoad(clock.Elapsed.TotalMilliseconds);
+        StartPhases.Mark("first-scene");
 
         FrameLoopEnd end;
         try

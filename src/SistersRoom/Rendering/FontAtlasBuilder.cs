@@ -16,7 +16,12 @@ internal sealed unsafe class FontAtlasBuilder
     public FontAtlasBuilder(string? path, int pixelSize)
     {
         PixelSize = pixelSize;
-        work = Task.Run(() => Build(path ?? SystemFont.FindSansSerif(), pixelSize));
+        work = Task.Run(() =>
+        {
+            var parts = Build(path ?? SystemFont.FindSansSerif(), pixelSize);
+            Hosting.StartPhases.Mark("font-atlas-made");
+            return parts;
+        });
     }
 
     /// <summary>The glyph size the atlas is made at.</summary>

@@ -17,7 +17,8 @@ namespace SistersRoom.Rendering;
 /// <summary>Draws a runtime's scene graph into the current Raylib target (a render texture the size
 /// of the letterboxed virtual screen): first the world-space sprites through the main camera, then
 /// the UI through the same <see cref="UiWalk"/> the hit test looks through, so that what is drawn
-/// is what a tap reaches. Inactive objects and disabled components are skipped.
+/// is what a tap reaches. Inactive objects and disabled components are skipped. The drawing is
+/// written into a <see cref="DrawList"/>, so that a frame like the last one need not be drawn.
 /// All lists are kept between frames, so a steady frame allocates nothing.</summary>
 public sealed class SceneRenderer : IUiVisitor
 {
@@ -33,6 +34,7 @@ public sealed class SceneRenderer : IUiVisitor
     private int targetWidth;
     private int targetHeight;
     private Matrix4x4 canvasToTarget;
+    private DrawList list = new();
 
     /// <summary>A renderer drawing pictures from <paramref name="pictures"/> and texts with <paramref name="text"/>.</summary>
     public SceneRenderer(PictureCatalog pictures, TextDrawer text, ShapeTextures shapes)
@@ -45,10 +47,12 @@ public sealed class SceneRenderer : IUiVisitor
     /// <summary>The camera the last frame's world sprites were seen through, if any.</summary>
     public Camera? MainCamera => mainCamera;
 
-    /// <summary>Draws the scene into a target of <paramref name="width"/> × <paramref name="height"/> pixels
-    /// (the virtual screen scaled; Raylib's 2D target space, y down).</summary>
-    public void Draw(GameRuntime runtime, int width, int height)
+    /// <summary>Writes the drawing of the scene into <paramref name="into"/> (cleared first by the
+    /// caller) for a target of <paramref name="width"/> × <paramref name="height"/> pixels (the virtual
+    /// screen scaled; Raylib's 2D target space, y down).</summary>
+    public void Record(GameRuntime runtime, int width, int height, DrawList into)
     {
+        list = into;
         targetWidth = width;
         targetHeight = height;
         scale = width / (float)VirtualScreen.Width;
@@ -59,11 +63,21 @@ public sealed class SceneRenderer : IUiVisitor
         Collect(runtime);
         DrawSprites();
         ui.Walk(runtime, this);
-        if (runtime.Keyboard.IsHeld(Key.Space))
+        sprites.Clear();
+    }
+
+    /// <summary>True when something is shown over the scene that <see cref="DrawOverlays"/> draws
+    /// straight into the target (so the frame is drawn whatever its list holds).</summary>
+    public static bool HasOverlays(GameRuntime runtime) => runtime.Keyboard.IsHeld(Key.Space);
+
+    /// <summary>Draws the overlays over the replayed scene: with Space held, an outline around every
+    /// spot a tap would work.</summary>
+    public void DrawOverlays(GameRuntime runtime)
+    {
+        if (HasOverlays(runtime))
         {
             DrawReactiveOutlines(runtime);
         }
-        sprites.Clear();
     }
 
     /// <summary>Adds every picture the scene may show (inactive objects too) with the size it has on
@@ -174,9 +188,7 @@ public sealed class SceneRenderer : IUiVisitor
         Span<Vector2> local = stackalloc Vector2[4];
         Span<Vector3> world = stackalloc Vector3[4];
         Span<Vector2> screen = stackalloc Vector2[4];
-        Rlgl.DrawRenderBatchActive();
-        var saved = Rlgl.GetMatrixProjection();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(worldToClip));
+        list.PushProjection(Matrix4x4.Transpose(worldToClip));
         foreach (var item in sprites)
         {
             var sprite = item.Sprite;
@@ -199,10 +211,9 @@ public sealed class SceneRenderer : IUiVisitor
                 var entry = pictures.Resolve(picture, w, h);
                 texture = entry.Texture.Id;
             }
-            Quads.Draw3D(texture, world[1], world[0], world[3], world[2], color);
+            list.Quad3D(texture, world[1], world[0], world[3], world[2], color);
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetMatrixProjection(saved);
+        list.PopProjection();
     }
 
     /// <summary>The raster size for a sprite seen with these projected corners: the picture's own
@@ -241,7 +252,7 @@ public sealed class SceneRenderer : IUiVisitor
                     DrawImage(image, t, toTarget, alpha);
                     break;
                 case Text { Enabled: true } label:
-                    text.Draw(label, toTarget, t.Size, t.Pivot, Quads.ToColor(label.Color, alpha));
+                    text.Draw(list, label, toTarget, t.Size, t.Pivot, Quads.ToColor(label.Color, alpha));
                     break;
                 case Slider { Enabled: true } slider:
                     DrawSlider(slider, t, toTarget, alpha);
@@ -295,7 +306,7 @@ public sealed class SceneRenderer : IUiVisitor
             var entry = pictures.Resolve(picture, Vector2.Distance(c[0], c[3]), Vector2.Distance(c[0], c[1]));
             texture = entry.Texture.Id;
         }
-        Quads.Draw(texture, c[1], c[0], c[3], c[2], color);
+        list.Quad(texture, c[1], c[0], c[3], c[2], color);
     }
 
     private void DrawSlider(Slider slider, Transform t, in Matrix4x4 toTarget, float alpha)
@@ -312,13 +323,13 @@ public sealed class SceneRenderer : IUiVisitor
         Rect(fillRight - knob, middle - knob, fillRight + knob, middle + knob, toTarget, Quads.ToColor(slider.KnobColor, alpha), shapes.Disc.Id);
     }
 
-    private static void Rect(float left, float bottom, float right, float top, in Matrix4x4 toTarget, Color color, uint texture)
+    private void Rect(float left, float bottom, float right, float top, in Matrix4x4 toTarget, Color color, uint texture)
     {
         if (color.A == 0 || right <= left)
         {
             return;
         }
-        Quads.Draw(
+        list.Quad(
             texture,
             Vector2.Transform(new Vector2(left, top), toTarget),
             Vector2.Transform(new Vector2(left, bottom), toTarget),
@@ -359,7 +370,7 @@ public sealed class SceneRenderer : IUiVisitor
         scissors.RemoveAt(scissors.Count - 1);
         if (scissors.Count == 0)
         {
-            Raylib.EndScissorMode();
+            list.EndScissor();
         }
         else
         {
@@ -367,8 +378,8 @@ public sealed class SceneRenderer : IUiVisitor
         }
     }
 
-    private static void Apply(ScissorRect rect) =>
-        Raylib.BeginScissorMode(rect.Left, rect.Top, Math.Max(0, rect.Right - rect.Left), Math.Max(0, rect.Bottom - rect.Top));
+    private void Apply(ScissorRect rect) =>
+        list.Scissor(rect.Left, rect.Top, Math.Max(0, rect.Right - rect.Left), Math.Max(0, rect.Bottom - rect.Top));
 
     private readonly record struct SpriteItem(SpriteRenderer Sprite, Matrix4x4 ToWorld, int WalkOrder, float Depth)
     {

@@ -115,9 +115,9 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
         return (advance != 0 ? advance : font.Recs[i].Width) / font.BaseSize;
     }
 
-    /// <summary>Draws <paramref name="text"/> in the rectangle of <paramref name="size"/> and
+    /// <summary>Writes into <paramref name="list"/> the drawing of <paramref name="text"/> in the rectangle of <paramref name="size"/> and
     /// <paramref name="pivot"/>, each local point taken to target pixels by <paramref name="toTarget"/>.</summary>
-    public unsafe void Draw(Text text, in Matrix4x4 toTarget, Vector2 size, Vector2 pivot, Color color)
+    public unsafe void Draw(DrawList list, Text text, in Matrix4x4 toTarget, Vector2 size, Vector2 pivot, Color color)
     {
         if (!loaded || color.A == 0 || text.Content.Length == 0 || text.FontSize <= 0)
         {
@@ -178,7 +178,7 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
                     var gh = (rec.Height + (2 * padding)) * scale;
                     var uv0 = new Vector2((rec.X - padding) / atlasW, (rec.Y - padding) / atlasH);
                     var uv1 = new Vector2((rec.X + rec.Width + padding) / atlasW, (rec.Y + rec.Height + padding) / atlasH);
-                    Quads.Draw(
+                    list.Quad(
                         font.Texture.Id,
                         Vector2.Transform(new Vector2(gx, gTop), toTarget),
                         Vector2.Transform(new Vector2(gx, gTop - gh), toTarget),

@@ -35,11 +35,16 @@ public sealed class ScreenTarget : IDisposable
         Letterbox = letterbox;
     }
 
-    /// <summary>Starts drawing into the texture: cleared to black, straight-alpha blending that keeps
-    /// the target opaque, no face culling (mirrored and turned quads must show).</summary>
-    public void Begin()
+    /// <summary>Starts drawing into the texture: cleared to black (only inside <paramref name="clip"/>
+    /// when given: the rest keeps the last frame), straight-alpha blending that keeps the target
+    /// opaque, no face culling (mirrored and turned quads must show).</summary>
+    public void Begin(Rendering.PixelRect? clip = null)
     {
         Raylib.BeginTextureMode(texture);
+        if (clip is { } c)
+        {
+            Raylib.BeginScissorMode(c.Left, c.Top, c.Width, c.Height);
+        }
         Raylib.ClearBackground(Color.Black);
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);

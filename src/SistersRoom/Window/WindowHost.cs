@@ -28,6 +28,10 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     private const double ResizeSettleSeconds = 0.3;
     private const double UploadBudgetMs = 3;
 
+    // A frame like the last is still shown this often, so that a window uncovered without a
+    // compositor gets its picture back soon.
+    private const double StillFrameSeconds = 0.25;
+
     private readonly DevLog log;
     private readonly ScreenTarget target = new();
     private readonly PointerTracker pointer = new();
@@ -43,8 +47,15 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     private readonly List<SceneFadeM> fades = [];
     private readonly HashSet<string> keep = new(StringComparer.Ordinal);
     private AudioOutput? audio;
+    private DrawList recording = new();
+    private DrawList drawn = new();
+    private long drawnTextureChanges = -1;
+    private bool overlaysShown;
+    private long lastSwap;
     private string? prefetchedScene;
     private bool warmed;
+    private readonly string assetsRoot;
+    private Task<(RasterPixels? Pixels, string? Problem)>? icon;
     private readonly Action<string> onSceneLoaded;
     private GameRuntime? watchedRuntime;
     private bool sceneChanged = true;
@@ -59,6 +70,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     public WindowHost(WindowOptions options, DevLog log)
     {
         this.log = log;
+        assetsRoot = options.ResolvedAssetsRoot;
         NativeHeap.ReturnBigBlocksWhenFreed();
         // What needs no window starts first, on worker threads, so that it overlaps the window's opening.
         var expected = Letterbox.Fit(Math.Max(64, options.Width), Math.Max(64, options.Height));
@@ -73,10 +85,12 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
             {
                 catalog.Prefetch(FolderPictures(assets, first, null));
             }
+            StartPhases.Mark("first-pictures-asked");
             return catalog;
         });
-        var icon = Task.Run(() => WindowIcon.Render(options.ResolvedAssetsRoot));
-        if (DisplayCheck.Problem() is { } problem)
+        var displayProblem = options.DisplayCheck is { } early ? early.Result : DisplayCheck.Problem();
+        StartPhases.Mark("display-probed");
+        if (displayProblem is { } problem)
         {
             making.Result.Dispose();
             throw new InvalidOperationException($"window: cannot open a window: {problem}");
@@ -85,6 +99,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), "Sister's Room");
+        StartPhases.Mark("window-open");
         pictures = making.Result;
         if (!Raylib.IsWindowReady())
         {
@@ -103,7 +118,6 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         pacer = new FramePacer(FramePacer.RateFor(Raylib.GetMonitorRefreshRate(monitor)));
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, not to quitting
         Raylib.SetWindowMinSize(135, 240);
-        WindowIcon.Apply(icon.Result, log);
         WindowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (options.Fullscreen)
         {
@@ -112,6 +126,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         target.Fit(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         pictures.SetScale(RasterScale);
         text.Load(TextDrawer.PixelSizeFor(target.Letterbox.Scale));
+        StartPhases.Mark("font");
         shapes = new ShapeTextures();
         renderer = new SceneRenderer(pictures, text, shapes);
         // Opening the audio device takes a tenth of a second or more; the first frame does not wait for it.
@@ -139,6 +154,13 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
 
     /// <inheritdoc />
     public (int Width, int Height)? WindowedSize { get; private set; }
+
+    /// <summary>How many frames were drawn anew (the others looked like the one before, so the
+    /// drawn frame was shown again).</summary>
+    public long FramesRedrawn { get; private set; }
+
+    /// <summary>How many frames were presented.</summary>
+    public long FramesPresented { get; private set; }
 
     /// <summary>The letterbox of the virtual screen in the window right now.</summary>
     public Letterbox Letterbox => target.Letterbox;
@@ -192,15 +214,53 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         }
         audio?.Update(runtime);
 
-        target.Begin();
-        renderer.Draw(runtime, target.Letterbox.Width, target.Letterbox.Height);
-        target.End();
+        var (width, height) = (target.Letterbox.Width, target.Letterbox.Height);
+        recording.Clear(pictures.TextureChanges, text.Generation, width, height);
+        renderer.Record(runtime, width, height, recording);
+        // Only what changed since the frame on screen is drawn again; resolving pictures may have
+        // uploaded some, and then the whole frame is.
+        var overlays = SceneRenderer.HasOverlays(runtime);
+        PixelRect? clip = null;
+        var unchanged = false;
+        if (target.HasFrame && !overlays && !overlaysShown && drawnTextureChanges == pictures.TextureChanges
+            && recording.TryFindChange(drawn, out var dirty))
+        {
+            unchanged = dirty.IsEmpty;
+            clip = dirty.Intersect(new PixelRect(0, 0, width, height));
+        }
+        if (!unchanged)
+        {
+            target.Begin(clip);
+            recording.Replay(clip);
+            renderer.DrawOverlays(runtime);
+            target.End();
+            overlaysShown = overlays;
+            (drawn, recording) = (recording, drawn);
+            drawnTextureChanges = pictures.TextureChanges;
+        }
+        FramesRedrawn += unchanged ? 0 : 1;
+        FramesPresented++;
+        if (!warmed)
+        {
+            StartPhases.Mark("first-drawn");
+        }
 
-        Raylib.BeginDrawing();
-        target.Blit();
-        Rlgl.DrawRenderBatchActive();
-        LastPresentCpuMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        Raylib.EndDrawing(); // swaps (waits for vsync) and polls input
+        var now = Stopwatch.GetTimestamp();
+        if (!unchanged || Stopwatch.GetElapsedTime(lastSwap, now).TotalSeconds >= StillFrameSeconds)
+        {
+            Raylib.BeginDrawing();
+            target.Blit();
+            Rlgl.DrawRenderBatchActive();
+            LastPresentCpuMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            Raylib.EndDrawing(); // swaps (waits for vsync) and polls input
+            lastSwap = now;
+        }
+        else
+        {
+            // The window already shows this frame: only the input is read.
+            LastPresentCpuMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            Raylib.PollInputEvents();
+        }
         var delay = pacer.DelayAfterFrame(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
         if (delay >= 0.001)
         {
@@ -208,9 +268,17 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         }
         if (!warmed)
         {
-            // After the first frame: every other picture into the disk cache, for the scenes to come.
+            // After the first frame: the icon, the cache's bounds and every other picture into the
+            // disk cache, for the scenes to come; none of it is needed to show the title.
             warmed = true;
+            icon = Task.Run(() => WindowIcon.Render(assetsRoot));
+            pictures.PruneCacheInBackground();
             pictures.WarmCacheInBackground(pictures.Assets.Ids());
+        }
+        else if (icon is { IsCompleted: true })
+        {
+            WindowIcon.Apply(icon.Result, log);
+            icon = null;
         }
     }
 
@@ -242,6 +310,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
             return;
         }
         disposed = true;
+        log.Info($"window: {FramesPresented} frames presented, {FramesRedrawn} of them drawn anew");
         cursor.Reset();
         if (watchedRuntime != null)
         {

@@ -12,6 +12,10 @@ public sealed record WindowOptions(int Width = VirtualScreen.WindowWidth, int He
     /// <summary>The scene the game starts in, whose pictures start rasterising before the window opens.</summary>
     public string? FirstScene { get; init; }
 
+    /// <summary>The display check, when it was started early (on a worker, beside the rest of start-up);
+    /// null: the window runs it itself.</summary>
+    public Task<string?>? DisplayCheck { get; init; }
+
     /// <summary>The assets folder to use: <see cref="AssetsRoot"/>, or <c>assets</c> beside the executable.</summary>
     public string ResolvedAssetsRoot =>
         string.IsNullOrEmpty(AssetsRoot) ? Path.Combine(AppContext.BaseDirectory, "assets") : AssetsRoot;

@@ -237,6 +237,7 @@ public sealed class LauncherTests : IDisposable
         Assert.Matches(new Regex(@"^frame-ms p50 \d+\.\d\d p99 \d+\.\d\d max \d+\.\d\d$", RegexOptions.Multiline), stdout);
         Assert.Matches(new Regex(@"^scene-load-ms max \d+\.\d$", RegexOptions.Multiline), stdout);
         Assert.Matches(new Regex(@"^rss-mb \d+$", RegexOptions.Multiline), stdout);
+        Assert.Matches(new Regex(@"^start-ms main \d+ .*first-scene \d+ .*first-frame \d+$", RegexOptions.Multiline), stdout);
     }
 
     private sealed class QuitAtOnce : Platform.Behaviours.Behaviour

@@ -1,0 +1,226 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace SistersRoom.Rendering;
+
+/// <summary>A frame's drawing written down instead of drawn: textured quads, projection and scissor
+/// changes, and the state they depend on (which textures hold what). A frame that writes down
+/// exactly what the last one did looks the same, so it need not be drawn again; a software
+/// renderer spends most of an idle room's CPU on drawing it.</summary>
+public sealed class DrawList
+{
+    private DrawCommand[] commands = new DrawCommand[256];
+    private float width;
+    private float height;
+
+    /// <summary>The number of commands written down.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>Forgets the commands and notes what else the frame's look depends on: how many
+    /// times textures were changed, the font's generation and the target's size.</summary>
+    public void Clear(long textureChanges, int fontGeneration, int width, int height)
+    {
+        Count = 0;
+        (this.width, this.height) = (width, height);
+        Add(new DrawCommand { Kind = DrawKind.State, State = textureChanges, Texture = (uint)fontGeneration, A = new Vector4(width, height, 0, 0) });
+    }
+
+    /// <summary>A 2D quad in target pixels showing the texture region <paramref name="uv0"/>..<paramref name="uv1"/>;
+    /// one wholly outside the target is left out (it changes no pixel, however it changes).</summary>
+    public void Quad(uint texture, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Color color, Vector2 uv0, Vector2 uv1)
+    {
+        var min = Vector2.Min(Vector2.Min(topLeft, bottomLeft), Vector2.Min(bottomRight, topRight));
+        var max = Vector2.Max(Vector2.Max(topLeft, bottomLeft), Vector2.Max(bottomRight, topRight));
+        if (max.X <= 0 || max.Y <= 0 || min.X >= width || min.Y >= height)
+        {
+            return;
+        }
+        Add(new DrawCommand
+        {
+            Kind = DrawKind.Quad,
+            Texture = texture,
+            Color = color,
+            A = new Vector4(topLeft, 0, 0),
+            B = new Vector4(bottomLeft, 0, 0),
+            C = new Vector4(bottomRight, 0, 0),
+            D = new Vector4(topRight, 0, 0),
+            Uv = new Vector4(uv0, uv1.X, uv1.Y),
+        });
+    }
+
+    /// <summary>A whole texture on a 2D quad.</summary>
+    public void Quad(uint texture, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Color color) =>
+        Quad(texture, topLeft, bottomLeft, bottomRight, topRight, color, Vector2.Zero, Vector2.One);
+
+    /// <summary>A whole texture on a quad in world space, drawn through the projection set last.</summary>
+    public void Quad3D(uint texture, Vector3 topLeft, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Color color) =>
+        Add(new DrawCommand
+        {
+            Kind = DrawKind.Quad3D,
+            Texture = texture,
+            Color = color,
+            A = new Vector4(topLeft, 0),
+            B = new Vector4(bottomLeft, 0),
+            C = new Vector4(bottomRight, 0),
+            D = new Vector4(topRight, 0),
+        });
+
+    /// <summary>Draws what follows through <paramref name="projection"/> (Raylib's row order).</summary>
+    public void PushProjection(in Matrix4x4 projection) =>
+        Add(new DrawCommand
+        {
+            Kind = DrawKind.PushProjection,
+            A = new Vector4(projection.M11, projection.M12, projection.M13, projection.M14),
+            B = new Vector4(projection.M21, projection.M22, projection.M23, projection.M24),
+            C = new Vector4(projection.M31, projection.M32, projection.M33, projection.M34),
+            D = new Vector4(projection.M41, projection.M42, projection.M43, projection.M44),
+        });
+
+    /// <summary>Goes back to the projection before the last <see cref="PushProjection"/>.</summary>
+    public void PopProjection() => Add(new DrawCommand { Kind = DrawKind.PopProjection });
+
+    /// <summary>Clips what follows to a rectangle of target pixels.</summary>
+    public void Scissor(int left, int top, int width, int height) =>
+        Add(new DrawCommand { Kind = DrawKind.Scissor, A = new Vector4(left, top, width, height) });
+
+    /// <summary>Stops clipping.</summary>
+    public void EndScissor() => Add(new DrawCommand { Kind = DrawKind.EndScissor });
+
+    /// <summary>Where this list draws differently from <paramref name="previous"/>: false when the
+    /// whole target must be drawn again; else <paramref name="dirty"/> covers every 2D quad that
+    /// differs, as it was and as it is (empty when nothing differs).</summary>
+    public bool TryFindChange(DrawList previous, out PixelRect dirty)
+    {
+        dirty = PixelRect.Empty;
+        if (Count != previous.Count)
+        {
+            return false;
+        }
+        var now = MemoryMarshal.AsBytes(commands.AsSpan(0, Count));
+        var before = MemoryMarshal.AsBytes(previous.commands.AsSpan(0, Count));
+        var size = Marshal.SizeOf<DrawCommand>();
+        var offset = 0;
+        while (true)
+        {
+            var next = now[offset..].CommonPrefixLength(before[offset..]);
+            if (offset + next >= now.Length)
+            {
+                return true;
+            }
+            var i = (offset + next) / size;
+            ref readonly var a = ref commands[i];
+            ref readonly var b = ref previous.commands[i];
+            if (a.Kind != DrawKind.Quad || b.Kind != DrawKind.Quad)
+            {
+                return false;
+            }
+            dirty = dirty.Union(Bounds(a)).Union(Bounds(b));
+            offset = (i + 1) * size;
+        }
+    }
+
+    /// <summary>Draws the commands into the current Raylib target, only inside <paramref name="clip"/>
+    /// when it is given (the commands' own clipping is kept within it).</summary>
+    public void Replay(PixelRect? clip = null)
+    {
+        if (clip is { } c0)
+        {
+            Raylib.BeginScissorMode(c0.Left, c0.Top, c0.Width, c0.Height);
+        }
+        var saved = Matrix4x4.Identity;
+        for (var i = 0; i < Count; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.Kind)
+            {
+                case DrawKind.Quad:
+                    Quads.Draw(c.Texture, Xy(c.A), Xy(c.B), Xy(c.C), Xy(c.D), c.Color, new Vector2(c.Uv.X, c.Uv.Y), new Vector2(c.Uv.Z, c.Uv.W));
+                    break;
+                case DrawKind.Quad3D:
+                    Quads.Draw3D(c.Texture, Xyz(c.A), Xyz(c.B), Xyz(c.C), Xyz(c.D), c.Color);
+                    break;
+                case DrawKind.PushProjection:
+                    Rlgl.DrawRenderBatchActive();
+                    saved = Rlgl.GetMatrixProjection();
+                    Rlgl.SetMatrixProjection(new Matrix4x4(
+                        c.A.X, c.A.Y, c.A.Z, c.A.W, c.B.X, c.B.Y, c.B.Z, c.B.W,
+                        c.C.X, c.C.Y, c.C.Z, c.C.W, c.D.X, c.D.Y, c.D.Z, c.D.W));
+                    break;
+                case DrawKind.PopProjection:
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.SetMatrixProjection(saved);
+                    break;
+                case DrawKind.Scissor:
+                    var rect = new PixelRect((int)c.A.X, (int)c.A.Y, (int)(c.A.X + c.A.Z), (int)(c.A.Y + c.A.W));
+                    if (clip is { } within)
+                    {
+                        rect = rect.Intersect(within);
+                    }
+                    Raylib.BeginScissorMode(rect.Left, rect.Top, rect.Width, rect.Height);
+                    break;
+                case DrawKind.EndScissor:
+                    if (clip is { } back)
+                    {
+                        Raylib.BeginScissorMode(back.Left, back.Top, back.Width, back.Height);
+                    }
+                    else
+                    {
+                        Raylib.EndScissorMode();
+                    }
+                    break;
+            }
+        }
+        if (clip != null)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    // The pixels a 2D quad can touch, with a pixel to spare for filtering at its edges.
+    private static PixelRect Bounds(in DrawCommand c)
+    {
+        var min = Vector2.Min(Vector2.Min(Xy(c.A), Xy(c.B)), Vector2.Min(Xy(c.C), Xy(c.D)));
+        var max = Vector2.Max(Vector2.Max(Xy(c.A), Xy(c.B)), Vector2.Max(Xy(c.C), Xy(c.D)));
+        return new PixelRect((int)MathF.Floor(min.X) - 1, (int)MathF.Floor(min.Y) - 1, (int)MathF.Ceiling(max.X) + 1, (int)MathF.Ceiling(max.Y) + 1);
+    }
+
+    private static Vector2 Xy(Vector4 v) => new(v.X, v.Y);
+
+    private static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
+
+    private void Add(in DrawCommand command)
+    {
+        if (Count == commands.Length)
+        {
+            Array.Resize(ref commands, commands.Length * 2);
+        }
+        commands[Count++] = command;
+    }
+
+    private enum DrawKind
+    {
+        State,
+        Quad,
+        Quad3D,
+        PushProjection,
+        PopProjection,
+        Scissor,
+        EndScissor,
+    }
+
+    // Unmanaged and free of padding holes that could differ: compared byte for byte.
+    [StructLayout(LayoutKind.Sequential, Pack = 4)]
+    private struct DrawCommand
+    {
+        public DrawKind Kind;
+        public uint Texture;
+        public Color Color;
+        public long State;
+        public Vector4 A;
+        public Vector4 B;
+        public Vector4 C;
+        public Vector4 D;
+        public Vector4 Uv;
+    }
+}
