@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -17,10 +18,15 @@ public sealed unsafe class AudioOutput : IDisposable
 {
     private static readonly OutputLimiter Limiter = new(48000);
 
+    // A one-shot whose clip is still being rendered sounds when it is ready, if that is soon enough
+    // still to belong to what asked for it.
+    private static readonly long LateOneShotTicks = Stopwatch.Frequency / 4;
+
     private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> gone = [];
     private readonly ClipStore clips;
     private readonly OneShotMixer effects = new();
+    private readonly List<(string Clip, float Volume, long AskedAt)> late = [];
     private ClipSource? pendingSource;
     private long frame;
     private bool disposed;
@@ -72,6 +78,7 @@ public sealed unsafe class AudioOutput : IDisposable
             clips.SetSource(pendingSource);
             pendingSource = null;
         }
+        PlayLateOneShots();
         var roots = runtime.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
@@ -122,6 +129,24 @@ public sealed unsafe class AudioOutput : IDisposable
     private static void LimitOutput(void* buffer, uint frames) =>
         Limiter.Process(new Span<float>(buffer, (int)frames * 2), 2);
 
+    private void PlayLateOneShots()
+    {
+        if (late.Count == 0)
+        {
+            return;
+        }
+        var now = Stopwatch.GetTimestamp();
+        late.RemoveAll(shot =>
+        {
+            var readiness = clips.PollSamples(shot.Clip, out var pcm);
+            if (readiness == ClipReadiness.Ready)
+            {
+                effects.Play(pcm!, shot.Volume);
+            }
+            return readiness != ClipReadiness.Pending || now - shot.AskedAt > LateOneShotTicks;
+        });
+    }
+
     private void Walk(Transform t, bool parentActive)
     {
         var obj = t.GameObject;
@@ -146,9 +171,18 @@ public sealed unsafe class AudioOutput : IDisposable
         {
             foreach (var shot in source.TakeOneShots())
             {
-                if (HasDevice && live && shot.Volume > 0 && clips.PollSamples(shot.Clip, out var pcm) == ClipReadiness.Ready)
+                if (!HasDevice || !live || shot.Volume <= 0)
+                {
+                    continue;
+                }
+                var readiness = clips.PollSamples(shot.Clip, out var pcm);
+                if (readiness == ClipReadiness.Ready)
                 {
                     effects.Play(pcm!, shot.Volume);
+                }
+                else if (readiness == ClipReadiness.Pending)
+                {
+                    late.Add((shot.Clip, shot.Volume, Stopwatch.GetTimestamp()));
                 }
             }
         }
@@ -199,9 +233,14 @@ public sealed unsafe class AudioOutput : IDisposable
                 }
                 voice.StartMusic(id, feed, source.EffectiveVolume);
             }
-            else if (clips.Poll(id, out var clip) == ClipReadiness.Ready)
+            else if (clips.Poll(id, out var clip) is var readiness && readiness == ClipReadiness.Ready)
             {
                 voice.Start(clip!, source.EffectiveVolume);
+            }
+            else if (readiness == ClipReadiness.Pending)
+            {
+                voice.WaitingFor = id; // asked again next frame
+                return;
             }
             else
             {

@@ -4,7 +4,7 @@ namespace SistersRoom.Audio.Playback;
 
 /// <summary>The effect clips by id, rendered once each at <see cref="SampleRate"/> on two low-priority
 /// threads and kept as 16-bit samples, which the one-shots play from; an effect that is wanted
-/// before its turn is rendered on the spot (they take milliseconds). Only an effect played as a
+/// before its turn goes first in line, and a frame never waits for it. Only an effect played as a
 /// source's main clip is put on the audio device. Music is not kept here: each play of a track
 /// gets a <see cref="MusicFeed"/> that synthesises it as it streams. A clip that does not exist or
 /// fails to render is reported once and stays silent.</summary>
@@ -63,9 +63,21 @@ internal sealed class ClipStore : IDisposable
             Fail(id, source is null ? "no sound bank" : "no such clip");
             return ClipReadiness.Failed;
         }
+        if (!slot.Samples.IsValueCreated && !slot.Done)
+        {
+            lock (gate)
+            {
+                if (slot.Node.List == queue)
+                {
+                    queue.Remove(slot.Node);
+                    queue.AddFirst(slot.Node);
+                }
+            }
+            return ClipReadiness.Pending;
+        }
         try
         {
-            pcm = slot.Samples.Value; // an effect not rendered yet is rendered here, or waited for
+            pcm = slot.Samples.Value; // made, or failed: then this throws what stopped it
         }
         catch (Exception e)
         {
@@ -91,9 +103,9 @@ internal sealed class ClipStore : IDisposable
         {
             return ClipReadiness.Ready;
         }
-        if (PollSamples(id, out var pcm) != ClipReadiness.Ready)
+        if (PollSamples(id, out var pcm) is var readiness && readiness != ClipReadiness.Ready)
         {
-            return ClipReadiness.Failed;
+            return readiness;
         }
         clip = new LoadedClip(id, pcm!, SampleRate);
         loaded[id] = clip;
