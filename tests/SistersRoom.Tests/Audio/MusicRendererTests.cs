@@ -1,4 +1,5 @@
 using SistersRoom.Audio.Synthesis;
+using SistersRoom.Audio.Synthesis.Music;
 using SistersRoom.Game.Content;
 
 namespace SistersRoom.Tests.Audio;
@@ -110,6 +111,16 @@ public class MusicRendererTests
     }
 
     [Fact]
+    public void A_note_that_fails_at_the_opening_fails_the_read_and_not_the_process()
+    {
+        var music = new MusicRenderer(new BrokenPiece());
+
+        var failure = Assert.Throws<InvalidOperationException>(() => music.Read(100));
+
+        Assert.Equal("broken voice", failure.Message);
+    }
+
+    [Fact]
     public void Only_a_music_track_can_be_opened()
     {
         Assert.Throws<ArgumentException>(() => SoundBank.OpenMusic(SoundIds.Tap, Rate));
@@ -127,5 +138,20 @@ public class MusicRendererTests
         }
 
         return dot / Math.Sqrt(a * b);
+    }
+
+    /// <summary>A chord whose notes cannot be made.</summary>
+    private sealed class BrokenPiece() : MusicPiece(8000)
+    {
+        public override double PassSeconds => 4;
+
+        public override double Level => 1;
+
+        public override (double Size, double Damping, double Wet) Room => (0.5, 0.5, 0);
+
+        public override uint Seed => 1;
+
+        public override void Arrange(PassBuilder pass) =>
+            pass.PlayLine("A4+C5+E5 - - -", LineRole.Chords, 1, 0.5, _ => throw new InvalidOperationException("broken voice"));
     }
 }

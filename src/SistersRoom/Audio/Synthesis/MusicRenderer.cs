@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using SistersRoom.Audio.Synthesis.Dsp;
 using SistersRoom.Audio.Synthesis.Music;
 
@@ -65,10 +66,20 @@ public sealed class MusicRenderer
             Arrange();
         }
 
-        while (nextEvent < events.Count && events[nextEvent].Start < end)
+        int due = nextEvent;
+        while (due < events.Count && events[due].Start < end)
         {
-            Sound(events[nextEvent]);
-            nextEvent++;
+            due++;
+        }
+
+        if (Position == 0 && due - nextEvent > 1)
+        {
+            SoundOpening(due);
+        }
+
+        for (; nextEvent < due; nextEvent++)
+        {
+            MixIn(events[nextEvent], events[nextEvent].Sound());
         }
 
         if (nextEvent > 256)
@@ -115,9 +126,50 @@ public sealed class MusicRenderer
         nextPass++;
     }
 
-    private void Sound(MusicEvent e)
+    // The notes that open the track are made side by side, each on a thread of its own (whose
+    // buffers go with it), so that the track is heard sooner; they are mixed in order as ever.
+    private void SoundOpening(int due)
     {
-        var sound = e.Sound();
+        var sounds = new float[due - nextEvent][];
+        var failures = new Exception?[sounds.Length];
+        var makers = new Thread[sounds.Length];
+        for (int i = 0; i < makers.Length; i++)
+        {
+            var e = events[nextEvent + i];
+            int at = i;
+            makers[i] = new Thread(() =>
+            {
+                try
+                {
+                    sounds[at] = e.Sound();
+                }
+                catch (Exception failure)
+                {
+                    failures[at] = failure; // thrown on the reader's thread below
+                }
+            })
+            { IsBackground = true, Name = "music-note" };
+            makers[i].Start();
+        }
+
+        foreach (var maker in makers)
+        {
+            maker.Join();
+        }
+
+        if (failures.FirstOrDefault(f => f != null) is { } first)
+        {
+            ExceptionDispatchInfo.Throw(first);
+        }
+
+        for (int i = 0; i < sounds.Length; i++, nextEvent++)
+        {
+            MixIn(events[nextEvent], sounds[i]);
+        }
+    }
+
+    private void MixIn(MusicEvent e, float[] sound)
+    {
         int count = (int)Math.Min(sound.Length, ring.Length - (e.Start - Position));
         int at = (int)(e.Start % ring.Length);
         for (int i = 0; i < count; i++)
