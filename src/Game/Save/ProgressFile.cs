@@ -43,6 +43,7 @@ public static class ProgressFile
     /// none (no file) or it cannot be used (then <paramref name="problem"/> says why).</summary>
     public static SavedGame? LoadGame(string persistentDataPath, out string? problem)
     {
+        ProgressWriter.Wait();
         var obj = VersionedFile.Read(PathIn(persistentDataPath), Kind, out problem);
         if (obj is null)
         {
@@ -112,7 +113,12 @@ public static class ProgressFile
         Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(frames.ToJsonString())));
 
     /// <summary>Ends the game in progress: the title no longer offers to continue it.</summary>
-    public static void Delete(string persistentDataPath) => VersionedFile.Delete(PathIn(persistentDataPath));
+    public static void Delete(string persistentDataPath)
+    {
+        // A write still under way would bring the game back after it.
+        ProgressWriter.Wait();
+        VersionedFile.Delete(PathIn(persistentDataPath));
+    }
 
     /// <summary>True when <paramref name="fade"/> is neither fading in nor out.</summary>
     internal static bool IsIdle(SceneFadeM? fade) => fade is null || (!fade.isFadeIn && !fade.isFadeOut);

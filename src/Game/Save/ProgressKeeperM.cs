@@ -10,7 +10,8 @@ namespace SistersRoom.Game.Save;
 /// <summary>Keeps the game in progress, so that at most the last second of play is lost however
 /// the game ends. About once a second it writes the progress file: a snapshot of the main scene
 /// when the room is quiet (nothing one-shot pending), otherwise the snapshot it wrote last with
-/// the input of every frame played since. When the title asked to continue, it puts the saved
+/// the input of every frame played since. The snapshot is taken between two frames; its text is
+/// made and written on another thread. When the title asked to continue, it puts the saved
 /// game into the fresh scene at the end of its first frame and steps the saved frames again.</summary>
 public sealed class ProgressKeeperM : Behaviour
 {
@@ -25,17 +26,22 @@ public sealed class ProgressKeeperM : Behaviour
     public static SavedGame? PendingRestore;
 
     public double lastLook = double.NegativeInfinity;
-    public string lastDigest = "";
 
-    // The snapshot the file holds, and the frames played since it.
-    private JsonObject? written;
+    // The frames played since the last snapshot taken, and how many of them were posted to the file.
     private readonly List<FrameInput> frames = [];
     private double framesSeconds;
     private int framesWritten;
+    private long snapshotFrame = -1;
+    private bool hasSnapshot;
     // The room began to leave (a fade out) or the stretch is full: no frames until the next snapshot.
     private bool framesClosed;
     private bool replaying;
     private bool subscribed;
+    private Presentation.SceneFadeM? fade;
+
+    // What the file holds, used by the writes only (one after another, off the frame).
+    private JsonObject? fileSnapshot;
+    private string fileDigest = "";
 
     /// <summary>Frames played since the snapshot the file holds.</summary>
     public int FramesSinceSnapshot => frames.Count;
@@ -46,45 +52,28 @@ public sealed class ProgressKeeperM : Behaviour
         subscribed = true;
     }
 
-    /// <summary>Writes a snapshot of the game in progress now if the room is quiet and has changed; true when written.</summary>
+    /// <summary>Writes a snapshot of the game in progress now if the room is quiet and has changed
+    /// since the last one; true when written.</summary>
     public bool SaveNow()
     {
-        if (!RuntimeSnapshot.IsQuiet(Runtime, ProgressFile.Options, out _) || !ProgressFile.IsIdle(ProgressFile.FadeOf(this)))
-        {
-            return false;
-        }
-        var snapshot = RuntimeSnapshot.Capture(Runtime, ProgressFile.Options);
-        var digest = RuntimeSnapshot.Digest(snapshot);
-        if (digest == lastDigest && frames.Count == 0)
-        {
-            return false;
-        }
-        ProgressFile.Save(Runtime.App.PersistentDataPath, snapshot, digest);
-        written = snapshot;
-        lastDigest = digest;
-        frames.Clear();
-        framesSeconds = 0;
-        framesWritten = 0;
-        framesClosed = false;
-        return true;
+        var taken = TakeSnapshot();
+        ProgressWriter.Wait();
+        ReportFailedWrite();
+        return taken;
     }
 
     /// <summary>Writes the game in progress as far as it can now: a snapshot when the room is quiet,
     /// else the frames played since the last one; true when something was written.</summary>
     public bool WriteNow()
     {
-        if (SaveNow())
-        {
-            return true;
-        }
-        if (written is null || frames.Count == framesWritten)
-        {
-            return false;
-        }
-        ProgressFile.Save(Runtime.App.PersistentDataPath, written, lastDigest, frames);
-        framesWritten = frames.Count;
-        return true;
+        var written = PostWrite();
+        ProgressWriter.Wait();
+        ReportFailedWrite();
+        return written;
     }
+
+    /// <summary>Waits until the writes of the progress file under way have ended.</summary>
+    public static void WaitForWrites() => ProgressWriter.Wait();
 
     /// <summary>The run ends (quit, window closed): the room in <paramref name="runtime"/>, if any,
     /// writes its last moment.</summary>
@@ -97,6 +86,76 @@ public sealed class ProgressKeeperM : Behaviour
                 keeper.WriteNow();
             }
         }
+        ProgressWriter.Wait();
+    }
+
+    private bool TakeSnapshot()
+    {
+        if (!RuntimeSnapshot.IsQuiet(Runtime, ProgressFile.Options, out _) || !ProgressFile.IsIdle(Fade()))
+        {
+            return false;
+        }
+        if (snapshotFrame == Runtime.FrameCount && frames.Count == 0)
+        {
+            return false;
+        }
+        // Taken here, between two frames; made into text and written on the writer's thread.
+        var snapshot = RuntimeSnapshot.Capture(Runtime, ProgressFile.Options);
+        var dir = Runtime.App.PersistentDataPath;
+        ProgressWriter.Post(() =>
+        {
+            var digest = RuntimeSnapshot.Digest(snapshot);
+            ProgressFile.Save(dir, snapshot, digest);
+            fileSnapshot = snapshot;
+            fileDigest = digest;
+        });
+        snapshotFrame = Runtime.FrameCount;
+        hasSnapshot = true;
+        frames.Clear();
+        framesSeconds = 0;
+        framesWritten = 0;
+        framesClosed = false;
+        return true;
+    }
+
+    private bool PostWrite()
+    {
+        if (TakeSnapshot())
+        {
+            return true;
+        }
+        if (!hasSnapshot || frames.Count == framesWritten)
+        {
+            return false;
+        }
+        var played = frames.ToArray();
+        var dir = Runtime.App.PersistentDataPath;
+        ProgressWriter.Post(() =>
+        {
+            if (fileSnapshot != null)
+            {
+                ProgressFile.Save(dir, fileSnapshot, fileDigest, played);
+            }
+        });
+        framesWritten = frames.Count;
+        return true;
+    }
+
+    private void ReportFailedWrite()
+    {
+        if (ProgressWriter.TakeFailure() is { } problem)
+        {
+            Runtime.Log.Warning($"{DataFiles.Progress}: the game in progress was not written: {problem}");
+        }
+    }
+
+    private Presentation.SceneFadeM? Fade()
+    {
+        if (fade is null || fade.GameObject.IsDestroyed)
+        {
+            fade = ProgressFile.FadeOf(this);
+        }
+        return fade;
     }
 
     protected override void OnDestroyed()
@@ -106,6 +165,8 @@ public sealed class ProgressKeeperM : Behaviour
             Runtime.FrameEnded -= OnFrameEnded;
             subscribed = false;
         }
+        // The next scene may read or remove the file.
+        ProgressWriter.Wait();
     }
 
     private void OnFrameEnded()
@@ -121,26 +182,27 @@ public sealed class ProgressKeeperM : Behaviour
             return;
         }
         RecordFrame();
-        // Until the room's first snapshot is written, every frame looks: frames can only follow one.
-        if (written != null && Runtime.Time - lastLook < IntervalSeconds)
+        // Until the room's first snapshot is taken, every frame looks: frames can only follow one.
+        if (hasSnapshot && Runtime.Time - lastLook < IntervalSeconds)
         {
             return;
         }
         lastLook = Runtime.Time;
-        Guarded(() => WriteNow());
+        ReportFailedWrite();
+        Guarded(() => PostWrite());
     }
 
     private void RecordFrame()
     {
-        if (written is null || framesClosed)
+        if (!hasSnapshot || framesClosed)
         {
             return;
         }
-        if (ProgressFile.FadeOf(this) is { isFadeOut: true })
+        if (Fade() is { isFadeOut: true })
         {
             // This frame began to leave the room: the file keeps the frames before it, at once.
             framesClosed = true;
-            Guarded(() => WriteNow());
+            Guarded(() => PostWrite());
             return;
         }
         if (framesSeconds >= MaxFramesSeconds)
@@ -159,7 +221,7 @@ public sealed class ProgressKeeperM : Behaviour
         {
             write();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SnapshotException)
+        catch (SnapshotException e)
         {
             Runtime.Log.Warning($"{DataFiles.Progress}: the game in progress was not written: {e.Message}");
         }
@@ -178,9 +240,16 @@ public sealed class ProgressKeeperM : Behaviour
             Runtime.Log.Warning($"{DataFiles.Progress}: the game in progress does not fit this room ({e.Message}); a new game starts.");
             return;
         }
-        saved.Snapshot.Parent?.AsObject().Remove("snapshot");
-        written = saved.Snapshot;
-        lastDigest = RuntimeSnapshot.Digest(saved.Snapshot);
+        var snapshot = saved.Snapshot;
+        snapshot.Parent?.AsObject().Remove("snapshot");
+        var digest = RuntimeSnapshot.Digest(snapshot);
+        ProgressWriter.Post(() =>
+        {
+            fileSnapshot = snapshot;
+            fileDigest = digest;
+        });
+        snapshotFrame = Runtime.FrameCount;
+        hasSnapshot = true;
         Replay(saved.Frames);
         lastLook = Runtime.Time;
         Runtime.Log.Info($"Continued the game in progress ({saved.Frames.Count} frames stepped again, {clock.Elapsed.TotalMilliseconds:F0} ms).");
@@ -217,11 +286,11 @@ public sealed class ProgressKeeperM : Behaviour
         {
             source.TakeOneShots();
         }
-        if (ProgressFile.FadeOf(this) is { } fade && !fade.isFadeOut)
+        if (Fade() is { isFadeOut: false } overlay)
         {
-            fade.alfa = 1;
-            fade.isFadeIn = true;
-            fade.SetColor();
+            overlay.alfa = 1;
+            overlay.isFadeIn = true;
+            overlay.SetColor();
         }
     }
 }

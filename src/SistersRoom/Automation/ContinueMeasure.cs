@@ -43,10 +43,10 @@ public static class ContinueMeasure
         var text = RuntimeSnapshot.Capture(runtime, ProgressFile.Options).ToJsonString();
         var firstSaveMs = clock.Elapsed.TotalMilliseconds;
         clock.Restart();
+        // The part of a save a frame pays for: its digest and text are made on the writer's thread.
         for (var i = 0; i < Rounds; i++)
         {
-            var snapshot = RuntimeSnapshot.Capture(runtime, ProgressFile.Options);
-            _ = RuntimeSnapshot.Digest(snapshot);
+            _ = RuntimeSnapshot.Capture(runtime, ProgressFile.Options);
         }
         var saveMs = clock.Elapsed.TotalMilliseconds / Rounds;
         var continueMs = 0.0;

@@ -16,7 +16,15 @@ public sealed class ContinueTests : IDisposable
 
     public void Dispose() => data.Dispose();
 
-    private string ProgressPath => Path.Combine(data.Path, "progress.json");
+    // The file as the writes posted so far leave it: they are made off the frame.
+    private string ProgressPath
+    {
+        get
+        {
+            ProgressKeeperM.WaitForWrites();
+            return Path.Combine(data.Path, "progress.json");
+        }
+    }
 
     [Fact]
     public void Quitting_mid_puzzle_and_continuing_from_the_title_brings_the_room_back_as_it_was()
