@@ -141,6 +141,22 @@ public sealed class ContinueTests : IDisposable
         Assert.Empty(title.Log.Errors);
     }
 
+    [Fact]
+    public void A_progress_file_that_cannot_be_written_is_said_in_the_log_and_the_game_goes_on()
+    {
+        // A folder where the file should be: every write fails.
+        Directory.CreateDirectory(Path.Combine(data.Path, "progress.json"));
+        var played = new GameHarness("main", data.Path);
+        played.Wait(3);
+        var facing = played.Get<PanelParentM>("PanelParent").playerDirection;
+        played.Tap("LeftArrow");
+        played.Wait(1.5);
+        Assert.Contains(played.Log.Lines, l => l.Message.StartsWith("progress.json: the game in progress was not written: ", StringComparison.Ordinal));
+        Assert.Empty(played.Log.Errors);
+        Assert.NotEqual(facing, played.Get<PanelParentM>("PanelParent").playerDirection);
+        Assert.Null(new GameHarness("title", data.Path).Runtime.Find("ContinueBtn"));
+    }
+
     [Theory]
     [InlineData("digest")]
     [InlineData("frame")]
