@@ -15,7 +15,7 @@ namespace SistersRoom.Game.SceneData;
 public static class MainItems
 {
     /// <summary>Centre of the item box on the canvas, under the room view.</summary>
-    public const float ItemBoxY = -496;
+    public const float ItemBoxY = -540;
 
     /// <summary>Width and height of one slot's frame.</summary>
     public const float FrameSize = 220;

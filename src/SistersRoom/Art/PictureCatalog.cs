@@ -40,6 +40,9 @@ public sealed class PictureCatalog : IDisposable
     /// <summary>Window pixels per virtual pixel that rasters are made for.</summary>
     public float Scale { get; private set; }
 
+    /// <summary>The disk cache the rasters come from, if any.</summary>
+    public PictureCache? Cache => loader.Cache;
+
     /// <summary>The pictures this catalog reads.</summary>
     public PictureAssets Assets => loader.Assets;
 

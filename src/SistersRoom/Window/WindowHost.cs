@@ -271,7 +271,8 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
             // After the first frame: the icon, the cache's bounds and every other picture into the
             // disk cache, for the scenes to come; none of it is needed to show the title.
             warmed = true;
-            icon = Task.Run(() => WindowIcon.Render(assetsRoot));
+            var (cache, scale) = (pictures.Cache, pictures.Scale);
+            icon = Task.Run(() => WindowIcon.Render(assetsRoot, cache, scale));
             pictures.PruneCacheInBackground();
             pictures.WarmCacheInBackground(pictures.Assets.Ids());
         }

@@ -15,14 +15,26 @@ public static class WindowIcon
     /// <summary>Sets the open window's icon; a missing or broken icon is one warning, never a stop.</summary>
     public static void Apply(string assetsRoot, DevLog log) => Apply(Render(assetsRoot), log);
 
-    /// <summary>Rasterises the icon (needs no window, so it can run on a worker thread while the window
-    /// opens); the pixels, or why there are none.</summary>
-    public static (RasterPixels? Pixels, string? Problem) Render(string assetsRoot)
+    /// <summary>Rasterises the icon, or reads it back from <paramref name="cache"/> (kept with the
+    /// rasters of <paramref name="scale"/>), so that a start with a warm cache needs no SVG renderer
+    /// at all. Needs no window, so it can run on a worker thread; the pixels, or why there are none.</summary>
+    public static (RasterPixels? Pixels, string? Problem) Render(string assetsRoot, PictureCache? cache = null, float scale = 1)
     {
         var path = Path.Combine(assetsRoot, RelativePath);
         try
         {
-            return (SvgRasterizer.Rasterize(File.ReadAllBytes(path), PixelSize, PixelSize), null);
+            var svg = File.ReadAllBytes(path);
+            var key = cache is null ? null : PictureCache.KeyFor(svg, PixelSize, PixelSize);
+            if (key != null && cache!.TryRead(scale, key, PixelSize, PixelSize) is { } cached)
+            {
+                return (cached, null);
+            }
+            var pixels = SvgRasterizer.Rasterize(svg, PixelSize, PixelSize);
+            if (key != null)
+            {
+                cache!.Write(scale, key, PixelSize, PixelSize, pixels.Span);
+            }
+            return (pixels, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -5,7 +5,7 @@ namespace SistersRoom.Audio.Synthesis.Dsp;
 /// next note of that length takes the last one's buffer instead of a new one.</summary>
 internal static class SampleBuffers
 {
-    private const int KeptPerLength = 6;
+    private const int KeptPerLength = 3;
     private const int KeptLengths = 48;
 
     [ThreadStatic]
