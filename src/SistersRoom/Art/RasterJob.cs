@@ -40,8 +40,10 @@ public sealed class RasterJob
     /// <summary>Takes the job for the calling thread; false when someone else has it.</summary>
     public bool TryClaim() => Interlocked.CompareExchange(ref state, 1, 0) == 0;
 
-    /// <summary>Makes the raster (the caller must have claimed the job).</summary>
-    public void Run(PictureLoader loader)
+    /// <summary>Makes the raster (the caller must have claimed the job), hands the job to
+    /// <paramref name="finished"/>, then wakes whoever waits for it: a waiter that wakes finds the
+    /// job already among the finished ones.</summary>
+    public void Run(PictureLoader loader, Action<RasterJob> finished)
     {
         try
         {
@@ -59,6 +61,7 @@ public sealed class RasterJob
             // The loader turns bad art into placeholders; this is for the unforeseen, so a worker never dies.
             Result = new RasterImage(Id, 1, 1, RasterPixels.From([255, 0, 255, 255]), System.Numerics.Vector2.Zero, e.Message);
         }
+        finished(this);
         Volatile.Write(ref state, 2);
         done.Set();
     }

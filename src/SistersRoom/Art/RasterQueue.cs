@@ -46,8 +46,7 @@ public sealed class RasterQueue : IDisposable
     {
         if (job.TryClaim())
         {
-            job.Run(loader);
-            finished.Enqueue(job);
+            job.Run(loader, finished.Enqueue);
         }
         else
         {
@@ -87,8 +86,7 @@ public sealed class RasterQueue : IDisposable
             }
             if (job != null && job.TryClaim())
             {
-                job.Run(loader);
-                finished.Enqueue(job);
+                job.Run(loader, finished.Enqueue);
             }
         }
     }
