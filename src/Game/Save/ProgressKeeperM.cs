@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using SistersRoom.Platform.Audio;
 using SistersRoom.Platform.Behaviours;
@@ -22,8 +23,8 @@ public sealed class ProgressKeeperM : Behaviour
     /// busy longer keeps the first stretch until its next quiet moment.</summary>
     public const double MaxFramesSeconds = 30;
 
-    /// <summary>The saved game the next main scene continues, set by the title's Continue.</summary>
-    public static SavedGame? PendingRestore;
+    // The saved game the next main scene of each runtime continues, set by the title's Continue.
+    private static readonly ConditionalWeakTable<GameRuntime, SavedGame> Pending = [];
 
     public double lastLook = double.NegativeInfinity;
 
@@ -42,6 +43,8 @@ public sealed class ProgressKeeperM : Behaviour
     // What the file holds, used by the writes only (one after another, off the frame).
     private JsonObject? fileSnapshot;
     private string fileDigest = "";
+    // Why the last write failed, set on the writer's thread and said in the log on the game's.
+    private string? failedWrite;
 
     /// <summary>Frames played since the snapshot the file holds.</summary>
     public int FramesSinceSnapshot => frames.Count;
@@ -72,6 +75,12 @@ public sealed class ProgressKeeperM : Behaviour
         return written;
     }
 
+    /// <summary>The next main scene of <paramref name="runtime"/> continues <paramref name="saved"/>.</summary>
+    public static void ContinueNext(GameRuntime runtime, SavedGame saved) => Pending.AddOrUpdate(runtime, saved);
+
+    /// <summary>True while the next main scene of <paramref name="runtime"/> is to continue a saved game.</summary>
+    public static bool IsContinuePending(GameRuntime runtime) => Pending.TryGetValue(runtime, out _);
+
     /// <summary>Waits until the writes of the progress file under way have ended.</summary>
     public static void WaitForWrites() => ProgressWriter.Wait();
 
@@ -81,7 +90,7 @@ public sealed class ProgressKeeperM : Behaviour
     {
         foreach (var keeper in runtime.FindComponents<ProgressKeeperM>())
         {
-            if (keeper.HasStarted && PendingRestore is null && !keeper.GameObject.IsDestroyed)
+            if (keeper.HasStarted && !IsContinuePending(runtime) && !keeper.GameObject.IsDestroyed)
             {
                 keeper.WriteNow();
             }
@@ -108,7 +117,7 @@ public sealed class ProgressKeeperM : Behaviour
             ProgressFile.Save(dir, snapshot, digest);
             fileSnapshot = snapshot;
             fileDigest = digest;
-        });
+        }, WriteFailed);
         snapshotFrame = Runtime.FrameCount;
         hasSnapshot = true;
         frames.Clear();
@@ -136,14 +145,16 @@ public sealed class ProgressKeeperM : Behaviour
             {
                 ProgressFile.Save(dir, fileSnapshot, fileDigest, played);
             }
-        });
+        }, WriteFailed);
         framesWritten = frames.Count;
         return true;
     }
 
+    private void WriteFailed(string problem) => Interlocked.Exchange(ref failedWrite, problem);
+
     private void ReportFailedWrite()
     {
-        if (ProgressWriter.TakeFailure() is { } problem)
+        if (Interlocked.Exchange(ref failedWrite, null) is { } problem)
         {
             Runtime.Log.Warning($"{DataFiles.Progress}: the game in progress was not written: {problem}");
         }
@@ -175,9 +186,9 @@ public sealed class ProgressKeeperM : Behaviour
         {
             return;
         }
-        if (PendingRestore is { } saved)
+        if (Pending.TryGetValue(Runtime, out var saved))
         {
-            PendingRestore = null;
+            Pending.Remove(Runtime);
             Continue(saved);
             return;
         }
@@ -247,7 +258,7 @@ public sealed class ProgressKeeperM : Behaviour
         {
             fileSnapshot = snapshot;
             fileDigest = digest;
-        });
+        }, WriteFailed);
         snapshotFrame = Runtime.FrameCount;
         hasSnapshot = true;
         Replay(saved.Frames);

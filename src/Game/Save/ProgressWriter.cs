@@ -7,14 +7,14 @@ internal static class ProgressWriter
 {
     private static readonly object Gate = new();
     private static Task tail = Task.CompletedTask;
-    private static string? failure;
 
-    /// <summary>Runs <paramref name="write"/> after the writes posted before it.</summary>
-    public static void Post(Action write)
+    /// <summary>Runs <paramref name="write"/> after the writes posted before it; if it fails,
+    /// <paramref name="failed"/> is told why (on the writer's thread).</summary>
+    public static void Post(Action write, Action<string> failed)
     {
         lock (Gate)
         {
-            tail = tail.ContinueWith(_ => Run(write), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            tail = tail.ContinueWith(_ => Run(write, failed), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
     }
 
@@ -29,10 +29,7 @@ internal static class ProgressWriter
         last.Wait();
     }
 
-    /// <summary>Why the last write that failed failed, once; null when none has since the last call.</summary>
-    public static string? TakeFailure() => Interlocked.Exchange(ref failure, null);
-
-    private static void Run(Action write)
+    private static void Run(Action write, Action<string> failed)
     {
         try
         {
@@ -40,8 +37,8 @@ internal static class ProgressWriter
         }
         catch (Exception e)
         {
-            // Reported on the game's thread by the keeper; a failed write never stops the next.
-            Interlocked.Exchange(ref failure, e is IOException or UnauthorizedAccessException ? e.Message : $"{e.GetType().Name}: {e.Message}");
+            // A failed write never stops the next.
+            failed(e is IOException or UnauthorizedAccessException ? e.Message : $"{e.GetType().Name}: {e.Message}");
         }
     }
 }

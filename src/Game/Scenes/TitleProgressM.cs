@@ -63,7 +63,7 @@ public sealed class TitleProgressM : Behaviour
             ContinueBtnObj!.SetActive(false);
             return;
         }
-        ProgressKeeperM.PendingRestore = saved;
+        ProgressKeeperM.ContinueNext(Runtime, saved);
         titleButtons!.fadeSceneObj!.Require<Presentation.SceneFadeM>().fadeOutStart(255, 255, 255, 0, ProgressFile.Scene);
     }
 }

@@ -61,11 +61,9 @@ public static class ContinueMeasure
         }
         // The worst continue: the room was busy for the longest stretch the file keeps as frames.
         var busyFrames = Enumerable.Repeat(new FrameInput(1 / 60f, PointerState.Idle(VirtualScreen.Centre), KeyboardState.None), (int)(ProgressKeeperM.MaxFramesSeconds * 60)).ToList();
-        ProgressKeeperM.PendingRestore = new SavedGame(JsonNode.Parse(text)!.AsObject(), busyFrames);
         clock.Restart();
-        _ = FreshRoom(runtime.App.PersistentDataPath);
+        _ = FreshRoom(runtime.App.PersistentDataPath, new SavedGame(JsonNode.Parse(text)!.AsObject(), busyFrames));
         var busyMs = clock.Elapsed.TotalMilliseconds;
-        ProgressKeeperM.PendingRestore = null;
         clock.Restart();
         for (var i = 0; i < ReplaySampleFrames; i++)
         {
@@ -80,13 +78,17 @@ public static class ContinueMeasure
         ];
     }
 
-    private static GameRuntime FreshRoom(string dataDir)
+    private static GameRuntime FreshRoom(string dataDir, SavedGame? saved = null)
     {
         var rt = new GameRuntime();
         rt.App.PersistentDataPath = dataDir;
         rt.App.UrlOpener = _ => { };
         GameScenes.Register(rt);
         rt.LoadSceneNow(ProgressFile.Scene);
+        if (saved != null)
+        {
+            ProgressKeeperM.ContinueNext(rt, saved);
+        }
         rt.Step(1 / 60f, PointerState.Idle(VirtualScreen.Centre));
         return rt;
     }

@@ -111,9 +111,9 @@ public class MonkeyContinueTests
         Assert.Equal(0, played.Log.ExceptionCount);
 
         var continued = NewMain(seed + 1000);
-        ProgressKeeperM.PendingRestore = saved;
+        ProgressKeeperM.ContinueNext(continued, saved);
         StepLikeHost(continued, PointerState.Idle(new Vector2(540, 960)));
-        Assert.Null(ProgressKeeperM.PendingRestore);
+        Assert.False(ProgressKeeperM.IsContinuePending(continued));
         Assert.Equal(continued.FindComponents<ProgressKeeperM>().Single().FramesSinceSnapshot, saved.Frames.Count);
 
         var actual = new List<string>();
