@@ -50,15 +50,15 @@ public static class HouseAdOverlay
         SceneKit.Image(c, "SponsorCardPicture", HouseAdPictures.Card, 0, 0, 760, 900, touches: false);
         clip.glow = SceneKit.Image(c, "SponsorGlow", HouseAdPictures.Glow, 0, 170, 420, 420, touches: false).Require<Image>();
         clip.studioText = SceneKit.Text(c, "SponsorStudio", SponsorTexts.StudioName, 0, -120, 680, 90, 62, Palette.Ink).Require<Text>();
-        clip.taglineText = SceneKit.Text(c, "SponsorTagline", SponsorTexts.Tagline, 0, -210, 680, 70, 36, Palette.Ink).Require<Text>();
-        clip.thanksText = SceneKit.Text(c, "SponsorThanks", SponsorTexts.Thanks, 0, -300, 680, 60, 34, Palette.Teal).Require<Text>();
+        clip.taglineText = SceneKit.Text(c, "SponsorTagline", SponsorTexts.Tagline, 0, -210, 740, 100, 40, Palette.Ink).Require<Text>();
+        clip.thanksText = SceneKit.Text(c, "SponsorThanks", SponsorTexts.Thanks, 0, -310, 680, 60, 40, Palette.Teal).Require<Text>();
 
         SceneKit.Image(o, "SponsorProgress", null, 0, -560, 600, 10, Palette.Cream.WithAlpha(0.25f), touches: false);
         var fill = SceneKit.Image(o, "SponsorProgressFill", null, -300, -560, 600, 10, Palette.Cream, touches: false);
         fill.Transform.Pivot = new Vector2(0, 0.5f);
         clip.progressFill = fill.Transform;
 
-        SceneKit.Text(o, "SponsorLabel", SponsorTexts.Label, -250, 850, 500, 70, 34, Palette.Cream.WithAlpha(0.8f), TextAlignment.MiddleLeft);
+        SceneKit.Text(o, "SponsorLabel", SponsorTexts.Label, -230, 850, 540, 70, 40, Palette.Cream.WithAlpha(0.9f), TextAlignment.MiddleLeft);
         clip.countdownText = SceneKit.Text(o, "SponsorCountdown", "", 310, 840, 100, 90, 48, Palette.Cream).Require<Text>();
         SceneKit.Button(o, "AdVideoClose", HouseAdPictures.Close, 440, 840, 120, 120, clip.Close);
         overlay.SetActive(false);

@@ -57,6 +57,9 @@ public static class HintTexts
     /// <summary>Label of the ad panel's watch control.</summary>
     public const string Watch = "Watch";
 
+    /// <summary>What the reward counter counts, written over its button.</summary>
+    public const string RewardCounterLabel = "Clips watched";
+
     /// <summary>Label of every panel's close control.</summary>
     public const string Close = "Close";
 

@@ -19,6 +19,8 @@ public static class PictureIds
     public const string DoorFrame = "prologue/door_frame";
     public const string Skip = "prologue/skip";
     public const string TextShade = "prologue/text_shade";
+    public const string StoryBand = "prologue/story_band";
+    public const string HandleGlow = "prologue/handle_glow";
 
     public const string ClearBackground = "gameClear/background";
     public const string ClearSister = "gameClear/sister";

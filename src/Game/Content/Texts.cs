@@ -54,6 +54,9 @@ public static class Texts
     /// <summary>The question on the return-to-title panel.</summary>
     public const string ReturnToTitle = "Return to the title?";
 
+    /// <summary>The heading of the endings' return-to-title panel.</summary>
+    public const string TitleHeading = "Title screen";
+
     /// <summary>What the plant says when it is talked to.</summary>
     public const string PlantLine = "\"She talked to me every morning...\nSomething of hers slipped into my pot.\"";
 

@@ -6,6 +6,14 @@ public static class HintPictures
     /// <summary>A hint button, 150 × 150, with a round place for its number at the lower right.</summary>
     public const string Button = "main/hints/tip_button";
 
+    /// <summary>The hint buttons in the order of the hints, each showing what its hint covers (the
+    /// box, the drawers, the mirror, the phone, the cat, the lid), 150 × 150 like <see cref="Button"/>.</summary>
+    public static readonly IReadOnlyList<string> Topics =
+    [
+        "main/hints/tip_box", "main/hints/tip_drawers", "main/hints/tip_mirror",
+        "main/hints/tip_phone", "main/hints/tip_cat", "main/hints/tip_lid",
+    ];
+
     /// <summary>The plate of the clip offer and of the hint text, 880 × 900.</summary>
     public const string Card = "main/hints/hint_card";
 

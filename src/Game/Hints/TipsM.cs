@@ -134,15 +134,25 @@ public sealed class TipsM : Behaviour
     public bool AllAdCheck() => tipsArry.All(open => open);
 
     /// <summary>A clip was watched to its end: opens the hint whose offer was up, tints its button,
-    /// closes the offer and writes the whole unlock state (even when nothing was opened).</summary>
+    /// closes the offer, shows the text of the hint just opened at once and writes the whole unlock
+    /// state (even when nothing was opened).</summary>
     public void AdsArryCheck()
     {
-        if (SetBtnNo is >= 0 and < UnlockableCount)
+        var hint = SetBtnNo;
+        var opened = hint is >= 0 and < UnlockableCount;
+        if (opened)
         {
-            tipsArry[SetBtnNo] = true;
+            tipsArry[hint] = true;
         }
         TipsBtnColor();
         PanelOut();
+        if (opened)
+        {
+            // As a tap on the open hint would show it; a note that it is not kept takes its place.
+            SetBtnNo = hint;
+            TipsTextSet();
+            TipsPanelIn();
+        }
         TipsDataSave();
     }
 

@@ -83,8 +83,9 @@ public static class EndingScene
         return (canvas, fade);
     }
 
-    /// <summary>The title button (invisible at first) and the return-to-title panel it opens, which
-    /// also holds the music slider of the scene.</summary>
+    /// <summary>The title button (invisible at first) and the return-to-title panel it opens: a
+    /// heading on the panel's band, the question in its body, yes and no. The scene's music keeps
+    /// the volume chosen earlier in the run.</summary>
     private static GameObject TitleControls(Transform canvas, SceneFadeM fade, bool touchable)
     {
         // The button's picture carries its label.
@@ -93,9 +94,9 @@ public static class EndingScene
         // Parked below the screen, slightly shrunk, until the title button brings it in.
         var panel = SceneKit.Image(canvas, "TitlePanel", PictureIds.Panel, 0, -3000, 920, 820);
         panel.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
-        SceneKit.Text(panel.Transform, "TitlePanelText", Texts.ReturnToTitle, 0, 250, 800, 160, 56, Palette.Ink);
-        var bgmSlider = SharedObjects.AddVolumeSlider(panel.Transform, "BgmSlider", "Music", 0, 30);
-        SharedObjects.AddMusic(canvas.GameObject.Runtime, bgmSlider, [SoundIds.BgmEnding]);
+        SceneKit.Text(panel.Transform, "TitlePanelTitle", Texts.TitleHeading, 0, 330, 800, 110, 64, Palette.Cream);
+        SceneKit.Text(panel.Transform, "TitlePanelText", Texts.ReturnToTitle, 0, 80, 800, 220, 56, Palette.Ink);
+        SharedObjects.AddMusic(canvas.GameObject.Runtime, null, [SoundIds.BgmEnding]);
 
         var titleBtnM = titleButton.AddComponent<TitleBtnM>();
         titleBtnM.fadeSceneObj = fade.GameObject;

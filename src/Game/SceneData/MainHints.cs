@@ -65,6 +65,8 @@ public static class MainHints
         var reward = rewardBtn.AddComponent<AdReward>();
         reward.adService = services.Mobile;
         reward.messageText = SceneKit.Text(rewardBtn.Transform, "AdRewardCount", "0", 35, 0, 110, 90, 48, Palette.Ink).Require<Text>();
+        // What the counter counts, over its button.
+        SceneKit.Text(canvas, "AdRewardLabel", HintTexts.RewardCounterLabel, -400, -770, 300, 56, 40, Palette.Cream);
         rewardBtn.AddComponent<Button>().AddListener(reward.UserChoseToWatchAd);
 
         var layer = SceneKit.Node(canvas, "HintPanels", 0, 0, VirtualScreen.Width, VirtualScreen.Height).Transform;
@@ -114,7 +116,7 @@ public static class MainHints
     private static GameObject HintButton(Transform row, int n, TipsM tips)
     {
         var x = (n - 2.5f) * ButtonSpacing;
-        var obj = SceneKit.Image(row, $"Tips{n}", HintPictures.Button, x, 0, ButtonSize, ButtonSize);
+        var obj = SceneKit.Image(row, $"Tips{n}", HintPictures.Topics[n], x, 0, ButtonSize, ButtonSize);
         obj.AddComponent<AdBtn>().AdBtnNo = n;
         obj.AddComponent<Button>().AddListener(() => tips.PrintSenderName(obj));
         SceneKit.Text(obj.Transform, $"Tips{n}Label", TextService.FormatInt32(n + 1, "0"), 37, -37, 56, 56, 34, Palette.Ink);

@@ -30,7 +30,7 @@ public static class MainItems
     public static readonly (float X, float Y, float Size) ReturnButtonPlace = (108, 114, 84);
 
     /// <summary>The line under each frame that names what the slot holds.</summary>
-    public static readonly (float Y, float W, float H, float FontSize) CaptionPlace = (-140, 250, 50, 32);
+    public static readonly (float Y, float W, float H, float FontSize) CaptionPlace = (-140, 260, 56, 40);
 
     /// <summary>What the builder made, for the references of the game manager and the puzzles.</summary>
     public sealed record Refs(
@@ -129,10 +129,10 @@ public static class MainItems
         trigger.PointerDown.Add(itemBox.TouchNameView);
 
         // Child 0: the name label, closed (scale 0, text off) until the slot is touched.
-        var label = SceneKit.Image(slot.Transform, $"ItemName{n}", ItemPictures.NameLabel, 0, 150, 240, 64, touches: false);
+        var label = SceneKit.Image(slot.Transform, $"ItemName{n}", ItemPictures.NameLabel, 0, 150, 270, 64, touches: false);
         label.Transform.LocalScale = Vector3.Zero;
         label.AddComponent<IB_ImgM>();
-        var text = SceneKit.Text(label.Transform, $"ItemNameText{n}", "", 0, 0, 230, 60, 34, Palette.Cream);
+        var text = SceneKit.Text(label.Transform, $"ItemNameText{n}", "", 0, 0, 260, 60, 40, Palette.Cream);
         text.Require<Text>().Enabled = false;
         text.AddComponent<IB_TextM>().itemBoxObj = slot;
 

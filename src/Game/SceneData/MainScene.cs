@@ -86,8 +86,8 @@ public static class MainScene
         MainRoom.BindRoomButtons(game, walls);
 
         var menu = BuildMenu(canvas, fade.GameObject, gameObj);
-        var musicSlider = SharedObjects.AddVolumeSlider(menu, "BgmSlider", "Music", 0, 150);
-        var effectSlider = SharedObjects.AddVolumeSlider(menu, "SeSlider", "Sound", 0, -60);
+        var musicSlider = SharedObjects.AddVolumeSlider(menu, "BgmSlider", "Music", 0, 220);
+        var effectSlider = SharedObjects.AddVolumeSlider(menu, "SeSlider", "Sound", 0, 20);
         var music = SharedObjects.AddMusic(rt, musicSlider, SoundIds.MainTracks);
         var sound = SharedObjects.AddSoundEffects(rt, effectSlider);
         var saveObj = SharedObjects.AddSaveObject(rt);
@@ -184,9 +184,11 @@ public static class MainScene
     {
         var opener = SceneKit.Image(canvas, "MenuBtn", PictureIds.ButtonSmall, 400, -860, 200, 110);
         SceneKit.Text(opener.Transform, "MenuBtnLabel", "Menu", 0, 0, 200, 110, 40, Palette.Ink);
-        var panel = SceneKit.Image(canvas, "MenuPanel", PictureIds.Panel, 0, -3000, 920, 900);
+        // Laid out like the title's settings: the heading on the band, the two sliders, a small
+        // button in the middle and the wide one that closes at the bottom.
+        var panel = SceneKit.Image(canvas, "MenuPanel", PictureIds.Panel, 0, -3000, 920, 1200);
         panel.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
-        SceneKit.Text(panel.Transform, "MenuTitle", "Menu", 0, 360, 800, 110, 64, Palette.Cream);
+        SceneKit.Text(panel.Transform, "MenuTitle", "Menu", 0, 460, 800, 120, 72, Palette.Cream);
         var control = opener.AddComponent<Scenes.TitleBtnM>();
         control.fadeSceneObj = fade;
         control.TitlePanelObj = panel;
@@ -194,8 +196,8 @@ public static class MainScene
         var menu = panel.AddComponent<Scenes.GameMenuM>();
         menu.gameMObj = gameM;
         menu.titleControlObj = opener;
-        menu.titleBtnObj = SceneKit.LabelledButton(panel.Transform, "MenuTitleBtn", PictureIds.ButtonSmall, "Title", -170, -300, 260, 130, 44, menu.ToTitle);
-        menu.closeBtnObj = SceneKit.LabelledButton(panel.Transform, "MenuCloseBtn", PictureIds.ButtonSmall, "Close", 170, -300, 260, 130, 44, control.TitlePanelOut);
+        menu.titleBtnObj = SceneKit.LabelledButton(panel.Transform, "MenuTitleBtn", PictureIds.ButtonSmall, "Title", 0, -200, 260, 130, 44, menu.ToTitle);
+        menu.closeBtnObj = SceneKit.LabelledButton(panel.Transform, "MenuCloseBtn", PictureIds.Button, "Close", 0, -440, 560, 150, 54, control.TitlePanelOut);
         return panel.Transform;
     }
 }

@@ -17,6 +17,19 @@ public static class PrologueScene
     /// <summary>Tint of the door before it brightens: it comes out of the dark hallway dimmed.</summary>
     public static readonly ColorRgba DoorDim = new(0.62f, 0.58f, 0.58f, 0);
 
+    /// <summary>Where the typed story starts, from the top of the screen, and the height it may take.</summary>
+    public const float StoryTop = 56;
+
+    public const float StoryHeight = 360;
+
+    public const float StoryFontSize = 42;
+
+    /// <summary>Height of the dark band behind the story, from the top of the screen.</summary>
+    public const float StoryBandHeight = 480;
+
+    /// <summary>The handle's place on the door leaf, in world units from the leaf's centre, a little in front.</summary>
+    public static readonly Vector3 HandleOnLeaf = new(0.72f, -0.125f, -0.01f);
+
     public static void Build(GameRuntime rt)
     {
         var fade = SceneKit.Fade(rt);
@@ -47,9 +60,11 @@ public static class PrologueScene
         door.DoorModulObj = leaf;
         door.DoorFObj = frame;
 
+        // The story is typed on a dark band across the top of the hallway, every line clear of the
+        // door frame (which begins some 430 pixels from the top).
         var ui = SceneKit.Canvas(rt, "PrologueCanvas").Transform;
-        SceneKit.Image(ui, "TextShade", PictureIds.TextShade, 0, 560, VirtualScreen.Width, 720, touches: false);
-        var story = SceneKit.Text(ui, "StoryText", "", 0, 560, 960, 640, 44, Palette.Cream, TextAlignment.TopLeft);
+        SceneKit.Image(ui, "TextShade", PictureIds.StoryBand, 0, (VirtualScreen.Height - StoryBandHeight) / 2, VirtualScreen.Width, StoryBandHeight, touches: false);
+        var story = SceneKit.Text(ui, "StoryText", "", 0, (VirtualScreen.Height / 2) - StoryTop - (StoryHeight / 2), 1000, StoryHeight, StoryFontSize, Palette.Cream, TextAlignment.TopLeft);
 
         var prologueObj = rt.CreateObject("Prologue");
         var prologue = prologueObj.AddComponent<PrologueM>();
@@ -58,6 +73,12 @@ public static class PrologueScene
         prologue.MainCameraObj = cameraObj;
         prologue.fadeSceanObj = fade.GameObject;
         cube.AddComponent<DoorSpotM>().PrologueMObj = prologueObj;
+
+        // Once the story is told, a light breathes on the handle: the door invites the tap.
+        var glow = Sprite(rt, "HandleGlow", leaf.Transform, HandleOnLeaf, PictureIds.HandleGlow, new Vector2(1, 1), 3, ColorRgba.White.WithAlpha(0));
+        var invite = glow.AddComponent<DoorInviteM>();
+        invite.PrologueMObj = prologueObj;
+        invite.glow = glow.Require<SpriteRenderer>();
 
         var storyText = story.AddComponent<storyTextM>();
         storyText.DoorPointOfObj = basePoint;

@@ -17,6 +17,9 @@ public sealed class PrologueM : Behaviour
     public GameObject? fadeSceanObj;
     public bool ClickOn;
 
+    /// <summary>True once the door has been tapped or the prologue skipped: the way into the room has begun.</summary>
+    public bool leaving;
+
     public override void Update()
     {
         if (!ClickOn || !Runtime.Pointer.Pressed)
@@ -34,6 +37,7 @@ public sealed class PrologueM : Behaviour
     /// camera rushes through the doorway, and 0.8 s later the fade to the room begins.</summary>
     public void DoorClickSet()
     {
+        leaving = true;
         storyTextObj!.Require<storyTextM>().TextFadeOut();
         var door = BasePointOfObj!.Require<DoorM>();
         door.DoorRotate();

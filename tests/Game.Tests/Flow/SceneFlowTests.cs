@@ -79,13 +79,13 @@ public sealed class SceneFlowTests : IDisposable
         game.WaitForScene("gameOver", 1.5);
         game.Step();
         Assert.Equal(0.25f, game.Get<AudioSource>("BGM").Volume);
-        Assert.Equal(0.25f, game.Get<Slider>("BgmSlider").Value);
-        game.Get<Slider>("BgmSlider").Value = 0.5f;
+        // The ending's return-to-title panel asks its question and nothing else.
+        Assert.Empty(game.Runtime.FindAll("BgmSlider"));
         game.Click("TitleYesBtn");
         game.WaitForScene("title", 1.5);
         game.Step();
-        Assert.Equal(0.5f, game.Get<AudioSource>("BGM").Volume);
-        Assert.Equal(0.5f, game.Get<Slider>("BgmSlider").Value);
+        Assert.Equal(0.25f, game.Get<AudioSource>("BGM").Volume);
+        Assert.Equal(0.25f, game.Get<Slider>("BgmSlider").Value);
     }
 
     private GameHarness ToTitleConfig()

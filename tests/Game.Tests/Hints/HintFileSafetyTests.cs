@@ -62,7 +62,10 @@ public sealed class HintFileSafetyTests : IDisposable
         Unlock(room, ads, 4);
         Assert.Equal("data1.txt", new FileInfo(room.HintFilePath).LinkTarget);
         Assert.Equal("24", room.Unlocked);
-        Assert.False(room.IsCentred("TipsPanel"));
+        // Told once: from now on the hint just opened shows, as it does when its file is kept.
+        room.Step(6);
+        Assert.True(room.IsCentred("TipsPanel"));
+        Assert.Equal(HintTexts.Hint4, room.TipsText);
         Assert.Single(Directory.GetFileSystemEntries(Path.Combine(data.Path, HintRoom.HintFolder)));
         Assert.Equal(0, room.Runtime.Log.ExceptionCount);
     }
@@ -93,6 +96,9 @@ public sealed class HintFileSafetyTests : IDisposable
         Assert.Equal("024", second.Unlocked);
         Assert.Equal("024", second.Tinted);
 
+        first.Step(6);
+        first.Tap("TipsPanelClose");
+        first.Step(6);
         Unlock(first, ads, 3);
         Assert.Equal("110111", first.HintFile);
     }

@@ -24,6 +24,19 @@ public sealed class HintRowTests : IDisposable
     }
 
     [Fact]
+    public void Each_hint_button_shows_what_its_hint_covers_and_the_clip_counter_says_what_it_counts()
+    {
+        var room = new HintRoom(data.Path);
+        string[] topics = ["box", "drawers", "mirror", "phone", "cat", "lid"];
+        for (var n = 0; n < 6; n++)
+        {
+            Assert.Equal($"main/hints/tip_{topics[n]}", room.Get<Platform.UI.Image>($"Tips{n}").Picture);
+        }
+        Assert.Equal(HintTexts.RewardCounterLabel, room.Get<Platform.UI.Text>("AdRewardLabel").Content);
+        Assert.Equal("0", room.Get<Platform.UI.Text>("AdRewardCount").Content);
+    }
+
+    [Fact]
     public void The_names_scripts_use_for_the_hints_are_there_once()
     {
         var room = new HintRoom(data.Path);

@@ -25,7 +25,7 @@ public sealed class HintUnlockTests : IDisposable
     }
 
     [Fact]
-    public void A_finished_clip_unlocks_the_tapped_hint_tints_its_button_and_saves_the_state_and_the_next_tap_shows_it()
+    public void A_finished_clip_unlocks_the_tapped_hint_tints_its_button_saves_the_state_and_shows_it_at_once_and_on_the_next_tap()
     {
         var room = Room("110010");
         Assert.Equal("03", room.Tinted);
@@ -43,10 +43,15 @@ public sealed class HintUnlockTests : IDisposable
         Assert.Equal("023", room.Tinted);
         Assert.Equal(new ColorRgba(0.7f, 0.9f, 0.9f, 1), room.Tint(2));
         Assert.Equal(new Vector3(0, -3000, 0), room.Place("AdPanel"));
-        Assert.Equal(TipsM.NoButton, room.Tips.SetBtnNo);
-        Assert.Equal("", room.TipsText);
         Assert.Contains((LogLevel.Info, "The ad was successfully shown."), room.Log.Lines);
 
+        // The hint just opened shows at once.
+        room.Step(6);
+        Assert.True(room.IsCentred("TipsPanel"));
+        Assert.Equal(HintTexts.Hint2, room.TipsText);
+
+        room.Tap("TipsPanelClose");
+        Assert.Equal(TipsM.NoButton, room.Tips.SetBtnNo);
         room.Step(6);
         room.Tap("Tips2");
         Assert.True(room.IsCentred("TipsPanel"));
@@ -126,6 +131,8 @@ public sealed class HintUnlockTests : IDisposable
         Assert.Equal("111111", room.HintFile);
         Assert.Equal("01234", room.Tinted);
 
+        room.Step(6);
+        room.Tap("TipsPanelClose");
         room.Step(6);
         room.Tap("Tips5");
         Assert.True(room.IsCentred("TipsPanel"));

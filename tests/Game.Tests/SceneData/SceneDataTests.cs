@@ -37,7 +37,8 @@ public class SceneDataTests
                 .Where(f => f.IsPublic || f.IsAssembly);
             foreach (var field in fields)
             {
-                if (IsSceneReference(field.FieldType) && field.GetValue(behaviour) is null)
+                if (IsSceneReference(field.FieldType) && field.GetValue(behaviour) is null
+                    && !Optional.Contains($"{behaviour.GetType().Name}.{field.Name}"))
                 {
                     missing.Add($"{behaviour.GameObject.Name}.{behaviour.GetType().Name}.{field.Name}");
                 }
@@ -50,6 +51,10 @@ public class SceneDataTests
         }
         Assert.Empty(missing);
     }
+
+    /// <summary>References a scene may leave unset on purpose: the endings' music has no slider
+    /// (it keeps the volume chosen earlier in the run).</summary>
+    private static readonly HashSet<string> Optional = ["VolumeM.SoundSlider"];
 
     /// <summary>References whose behaviour the code calls straight through: a reference that is
     /// set but carries the wrong thing stops the game where it is used.</summary>

@@ -22,8 +22,8 @@ public class MonkeyContinueTests
 
     // Seeds whose monkey stays in the room for more than ten minutes of game time.
     [Theory]
-    [InlineData(17, 36_000)]
-    [InlineData(22, 30_000)]
+    [InlineData(14, 36_000)]
+    [InlineData(36, 30_000)]
     public void A_long_random_session_continues_in_a_fresh_runtime_as_it_was(int seed, int saveAfterFrame)
     {
         var played = NewMain(seed);
