@@ -87,6 +87,7 @@ public sealed class ItemBoxM : Behaviour, IReactivity
     /// <summary>Gives the item back to its item object in the room and empties the slot.</summary>
     public void ItemReturn()
     {
+        TouchNameClose();
         ReButton().ReButtonClose();
         ItemBoxP().KaraSet(GameObject);
         if (itemObjName != null && Runtime.Find(itemObjName)?.GetComponent<ItemP>() is { } item)

@@ -21,9 +21,12 @@ public sealed class PressLookM : Behaviour
     /// <summary>How much of its colour a held button keeps.</summary>
     public const float PressedShade = 0.74f;
 
-    /// <summary>The largest side, in virtual pixels, of a button that shows a pressed state; a larger
-    /// one is a part of a picture and lights up instead.</summary>
-    public const float MaxButtonSide = 420;
+    /// <summary>The largest width and height, in virtual pixels, of a button that shows a pressed
+    /// state (buttons are flat bars or small round or square plates); a larger one is a part of a
+    /// picture and lights up instead.</summary>
+    public const float MaxButtonWidth = 620;
+
+    public const float MaxButtonHeight = 220;
 
     /// <summary>How long the glow over a pressed room object lasts.</summary>
     public const float HighlightSeconds = 0.35f;
@@ -84,7 +87,7 @@ public sealed class PressLookM : Behaviour
     {
         var size = target.Transform.Size;
         if (target.GetComponent<Button>() is null || target.GetComponent<Image>() is null
-            || size.X > MaxButtonSide || size.Y > MaxButtonSide
+            || size.X > MaxButtonWidth || size.Y > MaxButtonHeight
             || target.GetComponent<Slider>() is not null
             || target.GetComponent<SwipeM3>() is not null || target.GetComponent<PassBtnM>() is not null)
         {

@@ -45,7 +45,7 @@ public static class TitleScene
         start.Require<Button>().AddListener(sound.StartBtnClick);
         Click(SceneKit.LabelledButton(menu, "ConfigBtn", PictureIds.Button, "Settings", 0, -120, 560, 150, 54, buttons.ConfigPanelView), sound);
         Click(SceneKit.LabelledButton(menu, "WebBtn", PictureIds.ButtonSmall, "Studio", -150, -290, 260, 130, 40, buttons.WebBtnRun), sound);
-        Click(SceneKit.LabelledButton(menu, "WebMavrelBtn", PictureIds.ButtonSmall, "Our games", 150, -290, 260, 130, 36, buttons.WebMavrelBtnRun), sound);
+        Click(SceneKit.LabelledButton(menu, "WebMavrelBtn", PictureIds.ButtonSmall, "Our games", 150, -290, 260, 130, 40, buttons.WebMavrelBtnRun), sound);
         SceneKit.LabelledButton(menu, "EscBtn", PictureIds.ButtonSmall, "Quit", 0, -440, 260, 130, 40, buttons.EscBtnMRun);
 
         var endings = BuildEndingsPanel(titlePage, sound);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -90,16 +91,22 @@ public sealed class DrawList
     /// <summary>Where this list draws differently from <paramref name="previous"/>: false when the
     /// whole target must be drawn again; else <paramref name="dirty"/> covers every 2D quad that
     /// differs, as it was and as it is (empty when nothing differs).</summary>
-    public bool TryFindChange(DrawList previous, out PixelRect dirty)
+    public bool TryFindChange(DrawList previous, out PixelRect dirty) => TryFindChange(previous, out dirty, out _);
+
+    /// <summary>As <see cref="TryFindChange(DrawList, out PixelRect)"/>, and <paramref name="first"/> is
+    /// the index of the first command that differs (<see cref="Count"/> when none does).</summary>
+    public bool TryFindChange(DrawList previous, out PixelRect dirty, out int first)
     {
         dirty = PixelRect.Empty;
+        first = Math.Min(Count, previous.Count);
         if (Count != previous.Count)
         {
+            first = Bytes(commands.AsSpan(0, first)).CommonPrefixLength(Bytes(previous.commands.AsSpan(0, first))) / Unsafe.SizeOf<DrawCommand>();
             return false;
         }
         var now = MemoryMarshal.AsBytes(commands.AsSpan(0, Count));
         var before = MemoryMarshal.AsBytes(previous.commands.AsSpan(0, Count));
-        var size = Marshal.SizeOf<DrawCommand>();
+        var size = Unsafe.SizeOf<DrawCommand>();
         var offset = 0;
         while (true)
         {
@@ -109,6 +116,7 @@ public sealed class DrawList
                 return true;
             }
             var i = (offset + next) / size;
+            first = Math.Min(first, i);
             ref readonly var a = ref commands[i];
             ref readonly var b = ref previous.commands[i];
             if (a.Kind != DrawKind.Quad || b.Kind != DrawKind.Quad)
@@ -120,16 +128,73 @@ public sealed class DrawList
         }
     }
 
+    /// <summary>True when this list begins with the first <paramref name="count"/> commands of <paramref name="other"/>.</summary>
+    public bool StartsWith(DrawList other, int count) =>
+        count <= Count && count <= other.Count
+        && Bytes(commands.AsSpan(0, count)).SequenceEqual(Bytes(other.commands.AsSpan(0, count)));
+
+    /// <summary>True when drawing can stop before command <paramref name="index"/> and start again
+    /// there (no projection is in force there; a clip is, and is set again).</summary>
+    public bool CanSplitAt(int index)
+    {
+        _ = ClipAt(index, out var projections);
+        return projections == 0;
+    }
+
+    /// <summary>The target pixels the 2D quads from <paramref name="from"/> up to <paramref name="to"/>
+    /// cover, counted by their bounds (a world quad counts as the whole target): what drawing them costs.</summary>
+    public long CoveredArea(int from, int to)
+    {
+        var target = new PixelRect(0, 0, (int)width, (int)height);
+        long area = 0;
+        for (var i = Math.Max(0, from); i < Math.Min(to, Count); i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (c.Kind == DrawKind.Quad)
+            {
+                var r = Bounds(c).Intersect(target);
+                area += (long)r.Width * r.Height;
+            }
+            else if (c.Kind == DrawKind.Quad3D)
+            {
+                area += (long)target.Width * target.Height;
+            }
+        }
+        return area;
+    }
+
+    /// <summary>Makes this list a copy of the first <paramref name="count"/> commands of <paramref name="other"/>.</summary>
+    public void CopyFrom(DrawList other, int count)
+    {
+        count = Math.Min(count, other.Count);
+        if (commands.Length < count)
+        {
+            commands = new DrawCommand[other.commands.Length];
+        }
+        other.commands.AsSpan(0, count).CopyTo(commands);
+        Count = count;
+        (width, height) = (other.width, other.height);
+    }
+
     /// <summary>Draws the commands into the current Raylib target, only inside <paramref name="clip"/>
-    /// when it is given (the commands' own clipping is kept within it).</summary>
-    public void Replay(PixelRect? clip = null)
+    /// when it is given (the commands' own clipping is kept within it), from command
+    /// <paramref name="from"/> up to (not including) <paramref name="to"/> (-1: the end).</summary>
+    public void Replay(PixelRect? clip = null, int from = 0, int to = -1)
     {
         if (clip is { } c0)
         {
             Raylib.BeginScissorMode(c0.Left, c0.Top, c0.Width, c0.Height);
         }
         var saved = Matrix4x4.Identity;
-        for (var i = 0; i < Count; i++)
+        var end = to < 0 ? Count : Math.Min(to, Count);
+        var clipped = false;
+        if (from > 0 && ClipAt(from, out _) is { } active)
+        {
+            var rect = clip is { } within ? active.Intersect(within) : active;
+            Raylib.BeginScissorMode(rect.Left, rect.Top, rect.Width, rect.Height);
+            clipped = true;
+        }
+        for (var i = from; i < end; i++)
         {
             ref readonly var c = ref commands[i];
             switch (c.Kind)
@@ -152,14 +217,16 @@ public sealed class DrawList
                     Rlgl.SetMatrixProjection(saved);
                     break;
                 case DrawKind.Scissor:
-                    var rect = new PixelRect((int)c.A.X, (int)c.A.Y, (int)(c.A.X + c.A.Z), (int)(c.A.Y + c.A.W));
+                    var rect = ScissorOf(c);
                     if (clip is { } within)
                     {
                         rect = rect.Intersect(within);
                     }
                     Raylib.BeginScissorMode(rect.Left, rect.Top, rect.Width, rect.Height);
+                    clipped = true;
                     break;
                 case DrawKind.EndScissor:
+                    clipped = false;
                     if (clip is { } back)
                     {
                         Raylib.BeginScissorMode(back.Left, back.Top, back.Width, back.Height);
@@ -171,10 +238,30 @@ public sealed class DrawList
                     break;
             }
         }
-        if (clip != null)
+        if (clip != null || clipped)
         {
             Raylib.EndScissorMode();
         }
+    }
+
+    private static PixelRect ScissorOf(in DrawCommand c) => new((int)c.A.X, (int)c.A.Y, (int)(c.A.X + c.A.Z), (int)(c.A.Y + c.A.W));
+
+    // The clip in force at command index, if any, and how many projections are.
+    private PixelRect? ClipAt(int index, out int projections)
+    {
+        PixelRect? clip = null;
+        projections = 0;
+        for (var i = 0; i < Math.Min(index, Count); i++)
+        {
+            switch (commands[i].Kind)
+            {
+                case DrawKind.Scissor: clip = ScissorOf(commands[i]); break;
+                case DrawKind.EndScissor: clip = null; break;
+                case DrawKind.PushProjection: projections++; break;
+                case DrawKind.PopProjection: projections--; break;
+            }
+        }
+        return clip;
     }
 
     // The pixels a 2D quad can touch, with a pixel to spare for filtering at its edges.
@@ -184,6 +271,8 @@ public sealed class DrawList
         var max = Vector2.Max(Vector2.Max(Xy(c.A), Xy(c.B)), Vector2.Max(Xy(c.C), Xy(c.D)));
         return new PixelRect((int)MathF.Floor(min.X) - 1, (int)MathF.Floor(min.Y) - 1, (int)MathF.Ceiling(max.X) + 1, (int)MathF.Ceiling(max.Y) + 1);
     }
+
+    private static ReadOnlySpan<byte> Bytes(Span<DrawCommand> span) => MemoryMarshal.AsBytes(span);
 
     private static Vector2 Xy(Vector4 v) => new(v.X, v.Y);
 

@@ -51,6 +51,20 @@ public sealed class ScreenTarget : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
+    /// <summary>Draws <paramref name="other"/>'s last frame over the whole texture (between
+    /// <see cref="Begin"/> and <see cref="End"/>; both the same size).</summary>
+    public void DrawCopyOf(ScreenTarget other)
+    {
+        var lb = Letterbox;
+        Raylib.DrawTexturePro(
+            other.texture.Texture,
+            new Rectangle(0, 0, lb.Width, -lb.Height),
+            new Rectangle(0, 0, lb.Width, lb.Height),
+            Vector2.Zero,
+            0,
+            Color.White);
+    }
+
     /// <summary>Ends drawing into the texture.</summary>
     public void End()
     {

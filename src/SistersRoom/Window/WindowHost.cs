@@ -51,6 +51,9 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     private DrawList drawn = new();
     private long drawnTextureChanges = -1;
     private bool overlaysShown;
+    private readonly ScreenTarget under = new();
+    private readonly DrawList underList = new();
+    private int underCount;
     private long lastSwap;
     private string? prefetchedScene;
     private bool warmed;
@@ -217,27 +220,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         var (width, height) = (target.Letterbox.Width, target.Letterbox.Height);
         recording.Clear(pictures.TextureChanges, text.Generation, width, height);
         renderer.Record(runtime, width, height, recording);
-        // Only what changed since the frame on screen is drawn again; resolving pictures may have
-        // uploaded some, and then the whole frame is.
-        var overlays = SceneRenderer.HasOverlays(runtime);
-        PixelRect? clip = null;
-        var unchanged = false;
-        if (target.HasFrame && !overlays && !overlaysShown && drawnTextureChanges == pictures.TextureChanges
-            && recording.TryFindChange(drawn, out var dirty))
-        {
-            unchanged = dirty.IsEmpty;
-            clip = dirty.Intersect(new PixelRect(0, 0, width, height));
-        }
-        if (!unchanged)
-        {
-            target.Begin(clip);
-            recording.Replay(clip);
-            renderer.DrawOverlays(runtime);
-            target.End();
-            overlaysShown = overlays;
-            (drawn, recording) = (recording, drawn);
-            drawnTextureChanges = pictures.TextureChanges;
-        }
+        var unchanged = DrawChanges(runtime, width, height, out var clip);
         FramesRedrawn += unchanged ? 0 : 1;
         FramesPresented++;
         if (!warmed)
@@ -323,6 +306,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         shapes.Dispose();
         text.Dispose();
         target.Dispose();
+        under.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -339,6 +323,62 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         watchedRuntime = runtime;
         runtime.SceneLoaded += onSceneLoaded;
         sceneChanged = true;
+    }
+
+    /// <summary>Draws into the target what changed since the frame it holds: nothing when nothing
+    /// did; only the changed rectangle when it is small; the layers below the first change from the
+    /// copy of them kept in <see cref="under"/> when they cost more to draw than what lies from the
+    /// change up (a fade over a still scene); else the whole frame.
+    /// True when nothing was drawn.</summary>
+    private bool DrawChanges(GameRuntime runtime, int width, int height, out PixelRect? clip)
+    {
+        clip = null;
+        var overlays = SceneRenderer.HasOverlays(runtime);
+        var known = target.HasFrame && !overlays && !overlaysShown && drawnTextureChanges == pictures.TextureChanges;
+        var first = 0;
+        if (known && recording.TryFindChange(drawn, out var dirty, out first))
+        {
+            if (dirty.IsEmpty)
+            {
+                return true;
+            }
+            clip = dirty.Intersect(new PixelRect(0, 0, width, height));
+        }
+        var fromUnder = false;
+        if (known && (clip is null || clip.Value.Width * clip.Value.Height > width * height / 4))
+        {
+            fromUnder = underCount > 0 && recording.StartsWith(underList, underCount);
+            if (!fromUnder && first > 0 && recording.CanSplitAt(first)
+                && recording.CoveredArea(0, first) >= recording.CoveredArea(first, recording.Count))
+            {
+                // The layers below the first change are drawn once and kept, then only the top is drawn over them.
+                under.Fit(target.Letterbox);
+                under.Begin();
+                recording.Replay(to: first);
+                under.End();
+                underList.CopyFrom(recording, first);
+                underCount = first;
+                fromUnder = true;
+            }
+        }
+        if (fromUnder)
+        {
+            clip = null;
+            target.Begin();
+            target.DrawCopyOf(under);
+            recording.Replay(from: underCount);
+        }
+        else
+        {
+            target.Begin(clip);
+            recording.Replay(clip);
+        }
+        renderer.DrawOverlays(runtime);
+        target.End();
+        overlaysShown = overlays;
+        (drawn, recording) = (recording, drawn);
+        drawnTextureChanges = pictures.TextureChanges;
+        return false;
     }
 
     private float RasterScale => Math.Min(target.Letterbox.Scale, maxRasterScale);

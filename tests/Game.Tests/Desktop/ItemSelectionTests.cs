@@ -176,6 +176,9 @@ public class ItemSelectionTests
         Tap(game, "ReButton1");
         Assert.Equal(ItemId.kara, Pockets(game)[0]);
         Assert.Null(Selection(game).Selected);
+        // The name label shown by the selecting click goes with the item.
+        var slot = game.Get<ItemBoxM>("ItemBox1");
+        Assert.False(slot.Ib_TextObj!.Require<IB_TextM>().textFrame!.Enabled);
     }
 
     [Fact]

@@ -11,11 +11,13 @@ namespace SistersRoom.Game.Tests.Feedback;
 public class PressLookTests
 {
     [Theory]
-    [InlineData("MenuBtn")]
-    [InlineData("Tips2")]
-    public void A_held_button_looks_pressed_until_it_is_let_go(string name)
+    [InlineData("main", "MenuBtn")]
+    [InlineData("main", "Tips2")]
+    [InlineData("main", "LeftArrow")]
+    [InlineData("title", "ConfigBtn")]
+    public void A_held_button_looks_pressed_until_it_is_let_go(string scene, string name)
     {
-        var room = new GameHarness("main");
+        var room = new GameHarness(scene);
         room.Wait(1.5);
         var button = room.Object(name);
         var scale = button.Transform.LocalScale;

@@ -116,6 +116,64 @@ public class DrawListTests
         Assert.False(Sprite(1).TryFindChange(Sprite(0), out _));
     }
 
+    [Fact]
+    public void A_fade_on_top_is_found_as_the_first_change_over_layers_that_stay()
+    {
+        DrawList WithFade(byte alpha)
+        {
+            var list = Frame();
+            list.Quad(0, new(0, 0), new(0, 200), new(100, 200), new(100, 0), new Color((byte)0, (byte)0, (byte)0, alpha));
+            return list;
+        }
+
+        var before = WithFade(100);
+        var now = WithFade(120);
+
+        Assert.True(now.TryFindChange(before, out var dirty, out var first));
+        Assert.Equal(Frame().Count, first);
+        Assert.True(now.CanSplitAt(first));
+        Assert.Equal(new PixelRect(-1, -1, 101, 201), dirty);
+
+        // The layers below the fade, kept once, are the start of every later frame of the fade.
+        var under = new DrawList();
+        under.CopyFrom(now, first);
+        Assert.True(WithFade(140).StartsWith(under, first));
+        Assert.False(Frame(middleTexture: 9).StartsWith(under, first));
+    }
+
+    [Fact]
+    public void A_new_command_is_found_where_it_comes_in()
+    {
+        var now = Frame();
+        Square(now, 5, 0, 50);
+
+        Assert.False(now.TryFindChange(Frame(), out _, out var first));
+        Assert.Equal(Frame().Count, first);
+    }
+
+    [Fact]
+    public void Drawing_can_stop_inside_a_clipped_run_but_not_a_projected_one()
+    {
+        var list = Frame();
+        var pushAt = list.Count; // state, three squares, the label's clip, the label, its end
+        list.PushProjection(Matrix4x4.Identity);
+        list.Quad3D(1, Vector3.Zero, Vector3.UnitY, Vector3.One, Vector3.UnitX, White);
+        list.PopProjection();
+
+        Assert.True(list.CanSplitAt(5)); // inside the label's clip: it is set again
+        Assert.False(list.CanSplitAt(pushAt + 1));
+        Assert.True(list.CanSplitAt(list.Count));
+    }
+
+    [Fact]
+    public void The_area_a_run_covers_is_what_it_costs_to_draw()
+    {
+        var list = Frame(); // squares of 20 with a pixel to spare on each side, cut at the target's edges
+
+        Assert.Equal((21 * 21) + (22 * 21) + (22 * 21), list.CoveredArea(0, 4));
+        Assert.Equal(22 * 22, list.CoveredArea(5, list.Count));
+    }
+
     [Theory]
     [InlineData(0, 0, 10, 10, 5, 5, 20, 20, 5, 5, 10, 10)]
     [InlineData(0, 0, 10, 10, 20, 20, 30, 30, 0, 0, 0, 0)]
