@@ -1,5 +1,6 @@
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Services;
+using SistersRoom.Platform.Snapshots;
 using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.Save;
@@ -16,7 +17,12 @@ public sealed class test : Behaviour
     public const int MaxFileBytes = 64;
 
     public Text? textObj;
+
+    // Paths in this run's data directory, set at start: a continued game keeps its own, so that a
+    // copied or moved data directory never reads or writes the hint file of the one it came from.
+    [NotState]
     public string folderPath1 = "";
+    [NotState]
     public string filePath1 = "";
     public string lodeText = "";
 

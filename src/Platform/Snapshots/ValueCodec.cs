@@ -15,7 +15,8 @@ namespace SistersRoom.Platform.Snapshots;
 /// <summary>Turns field values into JSON and back: numbers, texts, enums, structs field by field,
 /// lists, arrays and text-keyed dictionaries, plain objects field by field, and references to the
 /// scene's objects, components and tweens. Delegates, services and content that the scene data
-/// sets up (listeners, animation content, the runtime) are not state and are left out.</summary>
+/// sets up (listeners, animation content, the runtime) are not state and are left out, nor are
+/// fields marked <see cref="NotStateAttribute"/>.</summary>
 internal static class ValueCodec
 {
     private const int MaxDepth = 8;
@@ -46,7 +47,7 @@ internal static class ValueCodec
                     {
                         continue;
                     }
-                    if (!IsStructural(f.FieldType))
+                    if (!IsStructural(f.FieldType) && !f.IsDefined(typeof(NotStateAttribute), inherit: false))
                     {
                         list.Add(f);
                     }
