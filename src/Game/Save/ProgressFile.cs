@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Presentation;
@@ -35,8 +37,13 @@ public static class ProgressFile
 
     /// <summary>The snapshot of the game in progress, or null when there is none (no file) or it
     /// cannot be used (then <paramref name="problem"/> says why).</summary>
-    public static JsonObject? Load(string persistentDataPath, out string? problem)
+    public static JsonObject? Load(string persistentDataPath, out string? problem) => LoadGame(persistentDataPath, out problem)?.Snapshot;
+
+    /// <summary>The game in progress with the frames played after its snapshot, or null when there is
+    /// none (no file) or it cannot be used (then <paramref name="problem"/> says why).</summary>
+    public static SavedGame? LoadGame(string persistentDataPath, out string? problem)
     {
+        ProgressWriter.Wait();
         var obj = VersionedFile.Read(PathIn(persistentDataPath), Kind, out problem);
         if (obj is null)
         {
@@ -57,15 +64,61 @@ public static class ProgressFile
             problem = "it is damaged (its digest does not match)";
             return null;
         }
-        return snapshot;
+        var frames = new List<FrameInput>();
+        if (obj["frames"] is { } list)
+        {
+            if (list is not JsonArray array || !VersionedFile.IsText(obj["framesDigest"]) || FramesDigest(array) != (string?)obj["framesDigest"])
+            {
+                problem = "it is damaged (its frames do not match their digest)";
+                return null;
+            }
+            foreach (var node in array)
+            {
+                if (FrameInput.Decode(node) is not { } frame)
+                {
+                    problem = "it is damaged (a frame cannot be read)";
+                    return null;
+                }
+                frames.Add(frame);
+            }
+        }
+        return new SavedGame(snapshot, frames);
     }
 
-    /// <summary>Writes <paramref name="snapshot"/> as the game in progress, with its <paramref name="digest"/>.</summary>
-    public static void Save(string persistentDataPath, JsonObject snapshot, string digest) =>
-        VersionedFile.Write(PathIn(persistentDataPath), Kind, new JsonObject { ["digest"] = digest, ["snapshot"] = snapshot.Parent is null ? snapshot : snapshot.DeepClone() });
+    /// <summary>Writes <paramref name="snapshot"/> as the game in progress, with its <paramref name="digest"/>
+    /// and the <paramref name="frames"/> played after it.</summary>
+    public static void Save(string persistentDataPath, JsonObject snapshot, string digest, IReadOnlyList<FrameInput>? frames = null)
+    {
+        var node = snapshot.Parent is null ? snapshot : snapshot.DeepClone();
+        var body = new JsonObject { ["digest"] = digest, ["snapshot"] = node };
+        if (frames is { Count: > 0 })
+        {
+            var array = new JsonArray();
+            foreach (var frame in frames)
+            {
+                array.Add(frame.Encode());
+            }
+            body["framesDigest"] = FramesDigest(array);
+            body["frames"] = array;
+        }
+        VersionedFile.Write(PathIn(persistentDataPath), Kind, body);
+        // The caller keeps its snapshot free to be written again with later frames.
+        if (ReferenceEquals(node, snapshot))
+        {
+            snapshot.Parent?.AsObject().Remove("snapshot");
+        }
+    }
+
+    private static string FramesDigest(JsonArray frames) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(frames.ToJsonString())));
 
     /// <summary>Ends the game in progress: the title no longer offers to continue it.</summary>
-    public static void Delete(string persistentDataPath) => VersionedFile.Delete(PathIn(persistentDataPath));
+    public static void Delete(string persistentDataPath)
+    {
+        // A write still under way would bring the game back after it.
+        ProgressWriter.Wait();
+        VersionedFile.Delete(PathIn(persistentDataPath));
+    }
 
     /// <summary>True when <paramref name="fade"/> is neither fading in nor out.</summary>
     internal static bool IsIdle(SceneFadeM? fade) => fade is null || (!fade.isFadeIn && !fade.isFadeOut);

@@ -97,6 +97,8 @@ public static class EndingScene
         SceneKit.Text(panel.Transform, "TitlePanelTitle", Texts.TitleHeading, 0, 330, 800, 110, 64, Palette.Cream);
         SceneKit.Text(panel.Transform, "TitlePanelText", Texts.ReturnToTitle, 0, 80, 800, 220, 56, Palette.Ink);
         SharedObjects.AddMusic(canvas.GameObject.Runtime, null, [SoundIds.BgmEnding]);
+        // The effects keep the volume chosen earlier; the title button and the panel's answers sound.
+        SharedObjects.AddSoundEffects(canvas.GameObject.Runtime, null);
 
         var titleBtnM = titleButton.AddComponent<TitleBtnM>();
         titleBtnM.fadeSceneObj = fade.GameObject;

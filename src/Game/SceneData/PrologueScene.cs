@@ -34,6 +34,8 @@ public static class PrologueScene
     {
         var fade = SceneKit.Fade(rt);
         SceneKit.PressLook(rt);
+        // The effects keep the volume chosen on the title; the skip button's tap answers.
+        SharedObjects.AddSoundEffects(rt, null);
 
         var cameraObj = rt.CreateObject("MainCamera");
         cameraObj.Transform.LocalPosition = new Vector3(0, 0, -10);

@@ -73,8 +73,10 @@ public static class TitleScene
     {
         var holder = SceneKit.Node(titlePage, "Endings");
         var view = holder.AddComponent<EndingsPanelM>();
-        var panel = SceneKit.Image(titlePage, "EndingsPanel", PictureIds.Panel, 0, 0, 960, 1700);
-        view.EndingsPanelObj = panel;
+        // A full-screen shade under the plate keeps the title's buttons from being pressed meanwhile.
+        var shade = SceneKit.Image(titlePage, "EndingsPanel", null, 0, 0, VirtualScreen.Width, VirtualScreen.Height, Palette.Dusk.WithAlpha(0.75f));
+        var panel = SceneKit.Image(shade.Transform, "EndingsPlate", PictureIds.Panel, 0, 0, 960, 1700);
+        view.EndingsPanelObj = shade;
         SceneKit.Text(panel.Transform, "EndingsTitle", "Endings", 0, 740, 800, 110, 72, Palette.Ink);
         view.countText = SceneKit.Text(panel.Transform, "EndingsCount", "0 / 4", 0, 640, 600, 90, 60, Palette.Ink).Require<Text>();
         string[] pictures = [PictureIds.ClearSister, PictureIds.BlackCatEnd, PictureIds.MirrorEnd, PictureIds.PhotoEnd];

@@ -37,6 +37,11 @@ public sealed class PrologueM : Behaviour
     /// camera rushes through the doorway, and 0.8 s later the fade to the room begins.</summary>
     public void DoorClickSet()
     {
+        if (!leaving)
+        {
+            // The door answers its tap: the knob turns.
+            SoundSE_M.Of(Runtime)?.DoorKnobSE();
+        }
         leaving = true;
         storyTextObj!.Require<storyTextM>().TextFadeOut();
         var door = BasePointOfObj!.Require<DoorM>();

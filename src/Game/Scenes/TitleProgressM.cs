@@ -55,15 +55,15 @@ public sealed class TitleProgressM : Behaviour
     /// The file is read again, so a game that changed meanwhile is the one continued.</summary>
     public void ContinueBtnRun()
     {
-        var snapshot = ProgressFile.Load(Runtime.App.PersistentDataPath, out var problem);
-        if (snapshot is null)
+        var saved = ProgressFile.LoadGame(Runtime.App.PersistentDataPath, out var problem);
+        if (saved is null)
         {
             Runtime.Log.Warning($"{DataFiles.Progress}: cannot continue: {problem ?? "the file is gone"}.");
             inProgress = false;
             ContinueBtnObj!.SetActive(false);
             return;
         }
-        ProgressKeeperM.PendingRestore = snapshot;
+        ProgressKeeperM.ContinueNext(Runtime, saved);
         titleButtons!.fadeSceneObj!.Require<Presentation.SceneFadeM>().fadeOutStart(255, 255, 255, 0, ProgressFile.Scene);
     }
 }

@@ -15,6 +15,12 @@ public readonly record struct KeyboardState
         this.released = released;
     }
 
+    /// <summary>The keys that went down, are held and came up, as bit masks by <see cref="Key"/>.</summary>
+    public (int Pressed, int Held, int Released) Masks => (pressed, held, released);
+
+    /// <summary>The state with exactly these <see cref="Masks"/>.</summary>
+    public static KeyboardState FromMasks(int pressed, int held, int released) => new(pressed, held, released);
+
     /// <summary>No key activity.</summary>
     public static KeyboardState None => default;
 

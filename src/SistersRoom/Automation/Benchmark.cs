@@ -43,6 +43,9 @@ public sealed class Benchmark : IPointerDriver
         void Add(string verb, string arg) => commands.Add(new ScriptCommand(commands.Count + 1, verb, [arg]) { SkipIfMissing = true });
         Add("wait", "2");
         Add("tap", "StartBtn");
+        // A game left in progress in the data directory is replaced by the new one.
+        Add("wait", "0.2");
+        Add("tap", "StartYesBtn");
         Add("wait", "3");
         Add("tap", "SkipBtn");
         Add("wait", "3");

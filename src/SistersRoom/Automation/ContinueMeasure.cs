@@ -12,7 +12,7 @@ namespace SistersRoom.Automation;
 
 /// <summary>What continuing a game costs, measured on the room the benchmark ends in: writing the
 /// snapshot, and continuing it in a fresh runtime (reading the text, building the room, its first
-/// frame, putting the state in). For comparison, what replaying a 30-minute journal of input would
+/// frame, putting the state in), also after the longest busy stretch of frames. For comparison, what replaying a 30-minute journal of input would
 /// cost at the measured speed of one headless frame of the room.</summary>
 public static class ContinueMeasure
 {
@@ -43,10 +43,10 @@ public static class ContinueMeasure
         var text = RuntimeSnapshot.Capture(runtime, ProgressFile.Options).ToJsonString();
         var firstSaveMs = clock.Elapsed.TotalMilliseconds;
         clock.Restart();
+        // The part of a save a frame pays for: its digest and text are made on the writer's thread.
         for (var i = 0; i < Rounds; i++)
         {
-            var snapshot = RuntimeSnapshot.Capture(runtime, ProgressFile.Options);
-            _ = RuntimeSnapshot.Digest(snapshot);
+            _ = RuntimeSnapshot.Capture(runtime, ProgressFile.Options);
         }
         var saveMs = clock.Elapsed.TotalMilliseconds / Rounds;
         var continueMs = 0.0;
@@ -59,6 +59,11 @@ public static class ContinueMeasure
             RuntimeSnapshot.Restore(fresh, snapshot, ProgressFile.Options);
             continueMs = Math.Max(continueMs, clock.Elapsed.TotalMilliseconds);
         }
+        // The worst continue: the room was busy for the longest stretch the file keeps as frames.
+        var busyFrames = Enumerable.Repeat(new FrameInput(1 / 60f, PointerState.Idle(VirtualScreen.Centre), KeyboardState.None), (int)(ProgressKeeperM.MaxFramesSeconds * 60)).ToList();
+        clock.Restart();
+        _ = FreshRoom(runtime.App.PersistentDataPath, new SavedGame(JsonNode.Parse(text)!.AsObject(), busyFrames));
+        var busyMs = clock.Elapsed.TotalMilliseconds;
         clock.Restart();
         for (var i = 0; i < ReplaySampleFrames; i++)
         {
@@ -68,18 +73,22 @@ public static class ContinueMeasure
         return
         [
             string.Format(inv, "snapshot-kb {0:F0} save-ms first {1:F1} then {2:F1}", text.Length / 1024.0, firstSaveMs, saveMs),
-            string.Format(inv, "continue-ms max {0:F1}", continueMs),
+            string.Format(inv, "continue-ms max {0:F1} busy {1:F0}", continueMs, busyMs),
             string.Format(inv, "replay-30min-ms {0:F0}", frameMs * ThirtyMinutesOfFrames),
         ];
     }
 
-    private static GameRuntime FreshRoom(string dataDir)
+    private static GameRuntime FreshRoom(string dataDir, SavedGame? saved = null)
     {
         var rt = new GameRuntime();
         rt.App.PersistentDataPath = dataDir;
         rt.App.UrlOpener = _ => { };
         GameScenes.Register(rt);
         rt.LoadSceneNow(ProgressFile.Scene);
+        if (saved != null)
+        {
+            ProgressKeeperM.ContinueNext(rt, saved);
+        }
         rt.Step(1 / 60f, PointerState.Idle(VirtualScreen.Centre));
         return rt;
     }

@@ -16,7 +16,15 @@ public sealed class ContinueTests : IDisposable
 
     public void Dispose() => data.Dispose();
 
-    private string ProgressPath => Path.Combine(data.Path, "progress.json");
+    // The file as the writes posted so far leave it: they are made off the frame.
+    private string ProgressPath
+    {
+        get
+        {
+            ProgressKeeperM.WaitForWrites();
+            return Path.Combine(data.Path, "progress.json");
+        }
+    }
 
     [Fact]
     public void Quitting_mid_puzzle_and_continuing_from_the_title_brings_the_room_back_as_it_was()
@@ -64,12 +72,121 @@ public sealed class ContinueTests : IDisposable
     }
 
     [Fact]
+    public void Killed_while_turning_the_clock_the_next_run_continues_less_than_a_second_before()
+    {
+        var played = new GameHarness("main", data.Path);
+        played.Wait(1.5);
+        played.Tap("LeftArrow");
+        played.Wait(1.5);
+        played.Tap("TokeiBtn");
+        played.Wait(0.5);
+        var hand = Single(played, "HariL").Transform;
+        var start = hand.LocalEulerAngles.Z;
+        // The finger stays on the button: nothing can be written down as a quiet room meanwhile.
+        var at = played.ScreenCentre("HariRBtn");
+        played.Press(at);
+        var angles = new Dictionary<double, float>();
+        for (var i = 0; i < 150; i++)
+        {
+            played.Hold(at);
+            angles[played.Runtime.Time] = hand.LocalEulerAngles.Z;
+        }
+        Assert.NotEqual(start, hand.LocalEulerAngles.Z);
+        var killedAt = played.Runtime.Time;
+        var keeper = Single(played, "Progress").Require<ProgressKeeperM>();
+        Assert.InRange(keeper.FramesSinceSnapshot, 150, 150 + 90);
+
+        // No save on exit: the file is what the last write left.
+        var title = new GameHarness("title", data.Path);
+        title.Click("ContinueBtn");
+        title.WaitForScene("main");
+        title.Step();
+
+        var continuedAt = title.Runtime.Time;
+        Assert.InRange(killedAt - continuedAt, 0, ProgressKeeperM.IntervalSeconds + GameHarness.Frame);
+        Assert.Equal(angles[continuedAt], Single(title, "HariL").Transform.LocalEulerAngles.Z);
+        Assert.NotEqual(start, Single(title, "HariL").Transform.LocalEulerAngles.Z);
+        Assert.True(title.Object("TokeiBack").ActiveInHierarchy);
+        Assert.Contains(title.Log.Lines, l => l.Message.StartsWith("Continued the game in progress (", StringComparison.Ordinal));
+        Assert.Empty(title.Log.Errors);
+
+        // The continued room goes on from there like any other: let go, and it is quiet and saved again.
+        title.Release(at);
+        title.Wait(2);
+        Assert.InRange(Single(title, "Progress").Require<ProgressKeeperM>().FramesSinceSnapshot, 0, 60);
+        Assert.Empty(ProgressFile.LoadGame(data.Path, out _)!.Frames);
+    }
+
+    [Fact]
+    public void Leaving_by_the_menu_in_a_busy_moment_keeps_what_was_done_and_continuing_stays_in_the_room()
+    {
+        var played = new GameHarness("main", data.Path);
+        played.Wait(1.5);
+        var facing = played.Get<PanelParentM>("PanelParent").playerDirection;
+        // Each tap keeps the touch mark busy for a moment, so no quiet snapshot comes between them.
+        played.Tap("LeftArrow");
+        played.Step(5);
+        played.Tap("MenuBtn");
+        played.Step(5);
+        played.Tap("MenuTitleBtn");
+        played.WaitForScene("title");
+        Assert.NotEmpty(ProgressFile.LoadGame(data.Path, out _)!.Frames);
+
+        var title = new GameHarness("title", data.Path);
+        title.Click("ContinueBtn");
+        title.WaitForScene("main");
+        title.Wait(3);
+        Assert.Equal("main", title.Runtime.CurrentScene);
+        Assert.NotEqual(facing, title.Get<PanelParentM>("PanelParent").playerDirection);
+        Assert.Empty(title.Log.Errors);
+    }
+
+    [Fact]
+    public void A_progress_file_that_cannot_be_written_is_said_in_the_log_and_the_game_goes_on()
+    {
+        // A folder where the file should be: every write fails.
+        Directory.CreateDirectory(Path.Combine(data.Path, "progress.json"));
+        var played = new GameHarness("main", data.Path);
+        played.Wait(3);
+        var facing = played.Get<PanelParentM>("PanelParent").playerDirection;
+        played.Tap("LeftArrow");
+        played.Wait(1.5);
+        Assert.Contains(played.Log.Lines, l => l.Message.StartsWith("progress.json: the game in progress was not written: ", StringComparison.Ordinal));
+        Assert.Empty(played.Log.Errors);
+        Assert.NotEqual(facing, played.Get<PanelParentM>("PanelParent").playerDirection);
+        Assert.Null(new GameHarness("title", data.Path).Runtime.Find("ContinueBtn"));
+    }
+
+    [Theory]
+    [InlineData("digest")]
+    [InlineData("frame")]
+    public void Frames_that_do_not_match_their_digest_offer_no_continue(string damage)
+    {
+        var played = new GameHarness("main", data.Path);
+        played.Wait(1.5);
+        var at = played.ScreenCentre("LeftArrow");
+        played.Press(at);
+        played.Wait(1.5);
+        var text = File.ReadAllText(ProgressPath);
+        Assert.Contains("\"frames\":[[", text, StringComparison.Ordinal);
+        var frames = JsonNode.Parse(text)!["frames"]!.AsArray();
+        File.WriteAllText(ProgressPath, damage == "digest"
+            ? text.Replace("\"framesDigest\":\"", "\"framesDigest\":\"00", StringComparison.Ordinal)
+            : text.Replace(frames.ToJsonString(), frames.ToJsonString().Replace("[[", "[[1,", StringComparison.Ordinal), StringComparison.Ordinal));
+
+        var title = new GameHarness("title", data.Path);
+        Assert.Null(title.Runtime.Find("ContinueBtn"));
+        Assert.Single(title.Log.Lines, l => l.Message.StartsWith("progress.json: no Continue: it is damaged", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_room_is_saved_about_once_a_second_and_only_when_it_changed()
     {
         var played = new GameHarness("main", data.Path);
         played.Wait(2);
         Assert.True(File.Exists(ProgressPath));
         var keeper = Single(played, "Progress").Require<ProgressKeeperM>();
+        keeper.SaveNow();
         Assert.False(keeper.SaveNow());
         var game = played.Get<GManager>("GameM");
         game.PlusChaos(game);

@@ -44,6 +44,22 @@ public sealed class EndingsFoundTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("EscBtn")]
+    [InlineData("StartBtn")]
+    [InlineData("ConfigBtn")]
+    public void While_the_endings_are_open_the_title_buttons_around_them_take_no_touch(string button)
+    {
+        var title = new GameHarness("title", data.Path);
+        Assert.Equal(button, title.FrontAt(button)?.Name);
+        title.Click("EndingsBtn");
+        Assert.NotEqual(button, title.FrontAt(button)?.Name);
+        title.Tap(button);
+        title.Wait(1);
+        Assert.Equal("title", title.Runtime.CurrentScene);
+        Assert.True(title.Object("EndingsPanel").ActiveInHierarchy);
+    }
+
     [Fact]
     public void Reaching_an_ending_again_leaves_the_record_as_it_was_and_the_cleared_flag_keeps_its_own_rule()
     {

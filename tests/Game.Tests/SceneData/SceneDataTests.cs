@@ -52,9 +52,9 @@ public class SceneDataTests
         Assert.Empty(missing);
     }
 
-    /// <summary>References a scene may leave unset on purpose: the endings' music has no slider
-    /// (it keeps the volume chosen earlier in the run).</summary>
-    private static readonly HashSet<string> Optional = ["VolumeM.SoundSlider"];
+    /// <summary>References a scene may leave unset on purpose: the music and the effects of the
+    /// prologue and the endings have no slider (they keep the volumes chosen earlier in the run).</summary>
+    private static readonly HashSet<string> Optional = ["VolumeM.SoundSlider", "VolumeSEM.SoundSlider"];
 
     /// <summary>References whose behaviour the code calls straight through: a reference that is
     /// set but carries the wrong thing stops the game where it is used.</summary>

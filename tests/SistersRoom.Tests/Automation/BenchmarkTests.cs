@@ -15,11 +15,11 @@ public class BenchmarkTests
     }
 
     [Fact]
-    public void The_route_goes_from_the_title_through_the_prologue_around_the_four_walls()
+    public void The_route_goes_from_the_title_over_a_game_left_in_progress_through_the_prologue_around_the_four_walls()
     {
         var taps = Benchmark.Route().Where(c => c.Verb == "tap").Select(c => c.Args[0]);
 
-        Assert.Equal(["StartBtn", "SkipBtn", "LeftArrow", "LeftArrow", "LeftArrow", "LeftArrow"], taps);
+        Assert.Equal(["StartBtn", "StartYesBtn", "SkipBtn", "LeftArrow", "LeftArrow", "LeftArrow", "LeftArrow"], taps);
         Assert.All(Benchmark.Route(), c => Assert.True(c.SkipIfMissing));
     }
 }

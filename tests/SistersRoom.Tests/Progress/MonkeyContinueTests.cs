@@ -5,14 +5,15 @@ using SistersRoom.Game.Core;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Game.Save;
 using SistersRoom.Game.SceneData;
+using SistersRoom.Platform.Audio;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Snapshots;
 
 namespace SistersRoom.Tests.Progress;
 
-/// <summary>A long random session in the room, saved at a quiet frame, continued in a fresh
-/// runtime: the state is the same there, and the same hand from then on gives the same states.</summary>
+/// <summary>A long random session in the room, saved at a quiet frame or in a busy one, continued in
+/// a fresh runtime: the state is the same there, and the same hand from then on gives the same states.</summary>
 [Collection(SerialCollection.Name)]
 public class MonkeyContinueTests
 {
@@ -28,6 +29,7 @@ public class MonkeyContinueTests
         var played = NewMain(seed);
         var monkey = new Monkey(played, 4000, seed);
         JsonObject? saved = null;
+        string? savedData = null;
         var rest = new List<PointerState>();
         var expected = new List<string>();
         var frames = 0;
@@ -42,6 +44,7 @@ public class MonkeyContinueTests
             if (saved is null && frames >= saveAfterFrame && Quiet(played) && FadeIdle(played))
             {
                 saved = RuntimeSnapshot.Capture(played, ProgressFile.Options);
+                savedData = CopyOfData(played);
             }
             else if (saved != null && rest.Count % CheckEveryFrames == 0 && Quiet(played))
             {
@@ -52,7 +55,7 @@ public class MonkeyContinueTests
         Assert.True(expected.Count > 10, $"only {expected.Count} checks after the save");
         Assert.Equal(0, played.Log.ExceptionCount);
 
-        var continued = NewMain(seed + 1000);
+        var continued = NewMain(seed + 1000, savedData!);
         continued.Step(Frame, PointerState.Idle(new Vector2(540, 960)));
         RuntimeSnapshot.Restore(continued, saved!, ProgressFile.Options);
         Assert.Equal(RuntimeSnapshot.Digest(saved!), Digest(continued));
@@ -70,6 +73,75 @@ public class MonkeyContinueTests
         Assert.Equal(0, continued.Log.ExceptionCount);
     }
 
+    // Killed in a busy moment: the file holds the last quiet snapshot and the frames since, and the
+    // title's Continue steps them again before the room is shown.
+    [Theory]
+    [InlineData(5, 18_000)]
+    public void A_long_random_session_killed_in_a_busy_moment_continues_as_it_was(int seed, int saveAfterFrame)
+    {
+        var played = NewMain(seed);
+        var monkey = new Monkey(played, 4000, seed);
+        SavedGame? saved = null;
+        string? savedData = null;
+        ProgressKeeperM? keeper = null;
+        var rest = new List<PointerState>();
+        var expected = new List<string>();
+        var frames = 0;
+        while (monkey.TryNextFrame(out var pointer) && played.CurrentScene == ProgressFile.Scene)
+        {
+            if (saved != null)
+            {
+                rest.Add(pointer);
+            }
+            StepLikeHost(played, pointer);
+            frames++;
+            keeper ??= played.FindComponents<ProgressKeeperM>().Single();
+            if (saved is null && frames >= saveAfterFrame && played.CurrentScene == ProgressFile.Scene && keeper.FramesSinceSnapshot >= 30 && !Quiet(played))
+            {
+                Assert.True(keeper.WriteNow());
+                saved = ProgressFile.LoadGame(played.App.PersistentDataPath, out var problem);
+                savedData = CopyOfData(played);
+                Assert.Null(problem);
+            }
+            else if (saved != null && rest.Count % CheckEveryFrames == 0 && Quiet(played))
+            {
+                expected.Add($"{rest.Count}:{Digest(played)}");
+            }
+        }
+        Assert.NotNull(saved);
+        Assert.InRange(saved!.Frames.Count, 30, 30 * 60);
+        Assert.True(expected.Count > 10, $"only {expected.Count} checks after the save");
+        Assert.Equal(0, played.Log.ExceptionCount);
+
+        var continued = NewMain(seed + 1000, savedData!);
+        ProgressKeeperM.ContinueNext(continued, saved);
+        StepLikeHost(continued, PointerState.Idle(new Vector2(540, 960)));
+        Assert.False(ProgressKeeperM.IsContinuePending(continued));
+        Assert.Equal(continued.FindComponents<ProgressKeeperM>().Single().FramesSinceSnapshot, saved.Frames.Count);
+
+        var actual = new List<string>();
+        for (var k = 0; k < rest.Count && continued.CurrentScene == ProgressFile.Scene; k++)
+        {
+            StepLikeHost(continued, rest[k]);
+            if ((k + 1) % CheckEveryFrames == 0 && Quiet(continued))
+            {
+                actual.Add($"{k + 1}:{Digest(continued)}");
+            }
+        }
+        Assert.Equal(expected, actual);
+        Assert.Equal(0, continued.Log.ExceptionCount);
+    }
+
+    // A host hands the frame's sounds to the audio device after every frame.
+    private static void StepLikeHost(GameRuntime rt, PointerState pointer)
+    {
+        rt.Step(Frame, pointer);
+        foreach (var source in rt.FindComponents<AudioSource>())
+        {
+            source.TakeOneShots();
+        }
+    }
+
     private static string Digest(GameRuntime rt) => RuntimeSnapshot.Digest(RuntimeSnapshot.Capture(rt, ProgressFile.Options));
 
     // The scene fade is no part of the state: the continued room fades in while the original does not.
@@ -77,13 +149,27 @@ public class MonkeyContinueTests
 
     private static bool FadeIdle(GameRuntime rt) => rt.FindComponents<SceneFadeM>().All(f => !f.isFadeIn && !f.isFadeOut);
 
-    private static GameRuntime NewMain(int seed)
+    // The save files as they were at the save: the hints open are kept there, outside the room.
+    private static string CopyOfData(GameRuntime played)
+    {
+        ProgressKeeperM.WaitForWrites();
+        var copy = Path.Combine(Path.GetTempPath(), "sr-continue-" + Guid.NewGuid().ToString("N"));
+        foreach (var file in Directory.GetFiles(played.App.PersistentDataPath, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(played.App.PersistentDataPath, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return copy;
+    }
+
+    private static GameRuntime NewMain(int seed, string? dataDir = null)
     {
         GManager.endVar = 0;
         VolumeM.startVolume = true;
         VolumeSEM.startVolumeSE = true;
         var rt = new GameRuntime(seed);
-        rt.App.PersistentDataPath = Path.Combine(Path.GetTempPath(), "sr-continue-" + Guid.NewGuid().ToString("N"));
+        rt.App.PersistentDataPath = dataDir ?? Path.Combine(Path.GetTempPath(), "sr-continue-" + Guid.NewGuid().ToString("N"));
         rt.App.UrlOpener = _ => { };
         GameScenes.Register(rt);
         rt.LoadSceneNow(ProgressFile.Scene);
