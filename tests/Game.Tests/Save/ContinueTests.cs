@@ -151,6 +151,9 @@ public sealed class ContinueTests : IDisposable
         var facing = played.Get<PanelParentM>("PanelParent").playerDirection;
         played.Tap("LeftArrow");
         played.Wait(1.5);
+        // The write fails on the writer's thread and is told in the next frame.
+        ProgressKeeperM.WaitForWrites();
+        played.Step();
         Assert.Contains(played.Log.Lines, l => l.Message.StartsWith("progress.json: the game in progress was not written: ", StringComparison.Ordinal));
         Assert.Empty(played.Log.Errors);
         Assert.NotEqual(facing, played.Get<PanelParentM>("PanelParent").playerDirection);
