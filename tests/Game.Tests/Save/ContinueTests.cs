@@ -142,6 +142,24 @@ public sealed class ContinueTests : IDisposable
     }
 
     [Fact]
+    public void A_game_continued_in_another_data_directory_keeps_its_hints_there()
+    {
+        var played = new GameHarness("main", data.Path);
+        played.Wait(2.5);
+        using var other = new TempDirectory();
+        File.Copy(ProgressPath, Path.Combine(other.Path, "progress.json"));
+
+        var title = new GameHarness("title", other.Path);
+        title.Click("ContinueBtn");
+        title.WaitForScene("main");
+        title.Step();
+        var save = title.Runtime.FindComponents<test>().Single();
+        Assert.StartsWith(other.Path, save.filePath1, StringComparison.Ordinal);
+        Assert.StartsWith(other.Path, save.folderPath1, StringComparison.Ordinal);
+        Assert.Empty(title.Log.Errors);
+    }
+
+    [Fact]
     public void A_progress_file_that_cannot_be_written_is_said_in_the_log_and_the_game_goes_on()
     {
         // A folder where the file should be: every write fails.
