@@ -20,7 +20,7 @@ public static class HouseBannerStrip
     public static GameObject Create(Transform layer, string name, Vector2 size)
     {
         var strip = SceneKit.Image(layer, name, HouseAdPictures.Banner, 0, 0, size.X, size.Y, touches: false);
-        SceneKit.Text(strip.Transform, name + "Text", SponsorTexts.Banner, size.X * 0.1f, 0, size.X * 0.76f, size.Y, size.Y * 0.27f, Palette.Cream);
+        SceneKit.Text(strip.Transform, name + "Text", SponsorTexts.Banner, size.X * 0.1f, 0, size.X * 0.76f, size.Y, Math.Max(40, size.Y * 0.27f), Palette.Cream);
         strip.SetActive(false);
         return strip;
     }

@@ -12,5 +12,6 @@ public static class SponsorTexts
 
     public const string Thanks = "Thank you for watching.";
 
-    public const string Banner = "Also from Small Hours Studio:\na board game for rainy nights";
+    /// <summary>One short line: the strip is too low for two lines of readable text.</summary>
+    public const string Banner = "Try our board game";
 }

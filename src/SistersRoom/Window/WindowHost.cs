@@ -35,6 +35,8 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     private readonly DevLog log;
     private readonly ScreenTarget target = new();
     private readonly PointerTracker pointer = new();
+    private readonly MissedClickMatcher missedClicks = new();
+    private readonly IRawButtons rawButtons;
     private readonly CursorFollower cursor = new();
     private readonly PictureCatalog pictures;
     private readonly TextDrawer text;
@@ -63,6 +65,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     private GameRuntime? watchedRuntime;
     private bool sceneChanged = true;
     private long lastFrameTimestamp;
+    private long clicksRecovered;
     private long resizedAt;
     private bool resizePending;
     private bool disposed;
@@ -121,6 +124,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         pacer = new FramePacer(FramePacer.RateFor(Raylib.GetMonitorRefreshRate(monitor)));
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, not to quitting
         Raylib.SetWindowMinSize(135, 240);
+        rawButtons = X11RawButtons.OpenOrNone(log);
         WindowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (options.Fullscreen)
         {
@@ -176,7 +180,14 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         var held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
         var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var secondary = !touching && Raylib.IsMouseButtonPressed(MouseButton.Right);
-        return pointer.Sample(held, target.Letterbox.WindowToVirtual(position), secondary);
+        // A click pressed and released between two polls leaves the library's button state unchanged.
+        var missed = missedClicks.Step(
+            rawButtons.TakePrimaryPresses(),
+            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            held,
+            Raylib.IsCursorOnScreen() && Raylib.IsWindowFocused());
+        clicksRecovered += missed;
+        return pointer.Sample(held, target.Letterbox.WindowToVirtual(position), secondary, missed);
     }
 
     /// <inheritdoc />
@@ -295,6 +306,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         }
         disposed = true;
         log.Info($"window: {FramesPresented} frames presented, {FramesRedrawn} of them drawn anew");
+        log.Info($"window: clicks pressed and released within a frame, played as taps: {clicksRecovered}");
         cursor.Reset();
         if (watchedRuntime != null)
         {
@@ -307,6 +319,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         text.Dispose();
         target.Dispose();
         under.Dispose();
+        rawButtons.Dispose();
         Raylib.CloseWindow();
     }
 
