@@ -169,6 +169,8 @@ public sealed class ContinueTests : IDisposable
         var facing = played.Get<PanelParentM>("PanelParent").playerDirection;
         played.Tap("LeftArrow");
         played.Wait(1.5);
+        // The writes run beside the frames: this one waits for them and says how they went.
+        Single(played, "Progress").Require<ProgressKeeperM>().WriteNow();
         Assert.Contains(played.Log.Lines, l => l.Message.StartsWith("progress.json: the game in progress was not written: ", StringComparison.Ordinal));
         Assert.Empty(played.Log.Errors);
         Assert.NotEqual(facing, played.Get<PanelParentM>("PanelParent").playerDirection);
