@@ -186,13 +186,8 @@ public static class MainScene
         SceneKit.Text(opener.Transform, "MenuBtnLabel", "Menu", 0, 0, 200, 110, 40, Palette.Ink);
         // Laid out like the title's settings: the heading on the band, the two sliders, a small
         // button in the middle and the wide one that closes at the bottom.
-        var panel = SceneKit.Node(canvas, "MenuPanel", 0, -3000, 920, 1200);
+        var panel = SceneKit.Image(canvas, "MenuPanel", PictureIds.Panel, 0, -3000, 920, 1200);
         panel.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
-        // A shade over the whole screen travels with the menu, so that nothing behind it (the hint
-        // row, the clip counter, the room) takes a touch while the menu is open.
-        var scale = panel.Transform.LocalScale.X;
-        SceneKit.Image(panel.Transform, "MenuShade", null, 0, 0, VirtualScreen.Width / scale, VirtualScreen.Height / scale, Palette.Dusk.WithAlpha(0.55f));
-        SceneKit.Image(panel.Transform, "MenuPlate", PictureIds.Panel, 0, 0, 920, 1200);
         SceneKit.Text(panel.Transform, "MenuTitle", "Menu", 0, 460, 800, 120, 72, Palette.Cream);
         var control = opener.AddComponent<Scenes.TitleBtnM>();
         control.fadeSceneObj = fade;

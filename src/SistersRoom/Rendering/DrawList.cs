@@ -14,6 +14,7 @@ public sealed class DrawList
     private DrawCommand[] commands = new DrawCommand[256];
     private float width;
     private float height;
+    private PixelRect? scissor;
 
     /// <summary>The number of commands written down.</summary>
     public int Count { get; private set; }
@@ -24,16 +25,18 @@ public sealed class DrawList
     {
         Count = 0;
         (this.width, this.height) = (width, height);
+        scissor = null;
         Add(new DrawCommand { Kind = DrawKind.State, State = textureChanges, Texture = (uint)fontGeneration, A = new Vector4(width, height, 0, 0) });
     }
 
     /// <summary>A 2D quad in target pixels showing the texture region <paramref name="uv0"/>..<paramref name="uv1"/>;
-    /// one wholly outside the target is left out (it changes no pixel, however it changes).</summary>
+    /// one wholly outside the target or the clip in force is left out (it changes no pixel, however it changes).</summary>
     public void Quad(uint texture, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Color color, Vector2 uv0, Vector2 uv1)
     {
         var min = Vector2.Min(Vector2.Min(topLeft, bottomLeft), Vector2.Min(bottomRight, topRight));
         var max = Vector2.Max(Vector2.Max(topLeft, bottomLeft), Vector2.Max(bottomRight, topRight));
-        if (max.X <= 0 || max.Y <= 0 || min.X >= width || min.Y >= height)
+        var (left, top, right, bottom) = scissor is { } s ? (s.Left, s.Top, s.Right, s.Bottom) : (0f, 0f, width, height);
+        if (max.X <= Math.Max(0, left) || max.Y <= Math.Max(0, top) || min.X >= Math.Min(width, right) || min.Y >= Math.Min(height, bottom))
         {
             return;
         }
@@ -82,11 +85,18 @@ public sealed class DrawList
     public void PopProjection() => Add(new DrawCommand { Kind = DrawKind.PopProjection });
 
     /// <summary>Clips what follows to a rectangle of target pixels.</summary>
-    public void Scissor(int left, int top, int width, int height) =>
+    public void Scissor(int left, int top, int width, int height)
+    {
+        scissor = new PixelRect(left, top, left + width, top + height);
         Add(new DrawCommand { Kind = DrawKind.Scissor, A = new Vector4(left, top, width, height) });
+    }
 
     /// <summary>Stops clipping.</summary>
-    public void EndScissor() => Add(new DrawCommand { Kind = DrawKind.EndScissor });
+    public void EndScissor()
+    {
+        scissor = null;
+        Add(new DrawCommand { Kind = DrawKind.EndScissor });
+    }
 
     /// <summary>Where this list draws differently from <paramref name="previous"/>: false when the
     /// whole target must be drawn again; else <paramref name="dirty"/> covers every 2D quad that

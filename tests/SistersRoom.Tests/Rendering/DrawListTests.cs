@@ -100,6 +100,25 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_quad_wholly_outside_the_clip_in_force_is_left_out()
+    {
+        DrawList Bubble(float y)
+        {
+            var list = new DrawList();
+            list.Clear(0, 1, 100, 200);
+            list.Scissor(0, 0, 100, 50); // the room's view; the bubble rises below it, out of sight
+            Square(list, 1, 40, y);
+            list.EndScissor();
+            Square(list, 2, 40, y); // the same place unclipped shows
+            return list;
+        }
+
+        Assert.True(Bubble(120).TryFindChange(Bubble(125), out var dirty));
+        Assert.Equal(new PixelRect(39, 119, 61, 146), dirty);
+        Assert.Equal(4, Bubble(120).Count);
+    }
+
+    [Fact]
     public void A_world_quad_that_changes_means_the_whole_frame()
     {
         DrawList Sprite(float z)
