@@ -15,7 +15,8 @@ namespace SistersRoom.Window;
 
 /// <summary>The game's desktop window: a resizable Raylib window titled "Sister's Room" showing the
 /// portrait virtual screen letterboxed, drawn at the window's own resolution with vsync; F11 and
-/// Alt+Enter toggle (borderless) fullscreen; mouse and touch drive the primary pointer; the game's
+/// Alt+Enter toggle (borderless) fullscreen; mouse and touch drive the primary pointer (on X11 a
+/// click pressed and released within one frame is still a tap, learnt from the raw presses); the game's
 /// keys go to the game; the mouse cursor takes the shape the game asks for; the scene's audio
 /// sources play on the audio device. Pictures are rasterised for the window's scale (again, shortly
 /// after a resize; never above the display's size); the first scene's pictures and the font start
