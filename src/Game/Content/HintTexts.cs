@@ -23,7 +23,7 @@ public static class HintTexts
         "There is a large mirror hanging on the wall.\n" +
         "In the mirror the room is the other way around.\n" +
         "Even the clock in there seems to show another hour.\n" +
-        "A clock in a mirror reads backwards, doesn't it?\n";
+        "Maybe the clock out here should keep the same time.\n";
 
     /// <summary>Hint 3, the phone: the code is the billiard rack of the cat painting.</summary>
     public const string Hint3 =

@@ -62,12 +62,17 @@ public static class Texts
 
     /// <summary>What the title's "About" panel says.</summary>
     public const string About =
-        "Sister's Room\n\n" +
         "Tap what you see to look closer.\n" +
-        "Take what you find into the box below,\n" +
-        "and drag it onto the room to use it.\n\n" +
-        "Music and sound: set them here,\n" +
-        "they hold until you quit.";
+        "Take what you find into the box below;\n" +
+        "drag it onto the room to use it,\n" +
+        "or click it, then where it goes.\n" +
+        "Escape steps back; hold Space\n" +
+        "to see what can be touched.\n\n" +
+        "Music and sound set here\n" +
+        "are kept for the next time you play.";
+
+    /// <summary>The heading on the About panel's band.</summary>
+    public const string AboutTitle = "Sister's Room";
 
     /// <summary>The About panel's text with the game's version under it.</summary>
     public static string AboutWithVersion(string version) => $"{About}\n\nVersion {version}";

@@ -57,7 +57,8 @@ public static class TitleScene
         about.AddComponent<CanvasGroup>();
         var aboutPanel = about.AddComponent<ConfigPanelM>();
         SceneKit.Image(about.Transform, "AboutPlate", PictureIds.Panel, 0, 0, 920, 1200);
-        SceneKit.Text(about.Transform, "AboutText", Texts.AboutWithVersion(GameVersion.Current), 0, 120, 800, 800, 44, Palette.Ink);
+        SceneKit.Text(about.Transform, "AboutTitle", Texts.AboutTitle, 0, 460, 800, 120, 72, Palette.Cream);
+        SceneKit.Text(about.Transform, "AboutText", Texts.AboutWithVersion(GameVersion.Current), 0, 30, 800, 760, 44, Palette.Ink);
         Click(SceneKit.LabelledButton(about.Transform, "AboutCloseBtn", PictureIds.ButtonSmall, "Close", 0, -440, 260, 130, 44, aboutPanel.ConfigNotView), sound);
 
         Click(SceneKit.LabelledButton(configPage, "AboutBtn", PictureIds.ButtonSmall, "About", 0, -200, 260, 130, 44, aboutPanel.ConfigView), sound);
