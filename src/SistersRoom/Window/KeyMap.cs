@@ -7,9 +7,18 @@ namespace SistersRoom.Window;
 /// is the window's, not the game's).</summary>
 public static class KeyMap
 {
-    /// <summary>This frame's keys as Raylib polled them.</summary>
+    private static readonly HashSet<KeyboardKey> queuedPresses = [];
+
+    /// <summary>This frame's keys as Raylib polled them, with the presses it queued: a key pressed
+    /// and let go between two frames (a quick tap) counts as pressed and released in this one.</summary>
     public static KeyboardState Read()
     {
+        // The down state is sampled once a frame, so a tap shorter than a frame shows only in the queue.
+        queuedPresses.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            queuedPresses.Add((KeyboardKey)k);
+        }
         var state = KeyboardState.None;
         var alt = AltDown();
         foreach (var key in Enum.GetValues<Key>())
@@ -19,7 +28,7 @@ public static class KeyMap
             var released = false;
             foreach (var k in KeysOf(key))
             {
-                pressed |= Raylib.IsKeyPressed(k);
+                pressed |= Raylib.IsKeyPressed(k) || queuedPresses.Contains(k);
                 down |= Raylib.IsKeyDown(k);
                 released |= Raylib.IsKeyReleased(k);
             }
@@ -35,7 +44,7 @@ public static class KeyMap
             {
                 state = state.WithHeld(key);
             }
-            if (released && !down)
+            if ((released || pressed) && !down)
             {
                 state = state.WithReleased(key);
             }
@@ -43,9 +52,10 @@ public static class KeyMap
         return state;
     }
 
-    /// <summary>True in the frame Alt+Enter went down.</summary>
-    public static bool AltEnterPressed() =>
-        AltDown() && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
+    /// <summary>True in the frame Alt+Enter went down (after <see cref="Read"/> in the same frame).</summary>
+    public static bool AltEnterPressed() => AltDown() && (Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter));
+
+    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || queuedPresses.Contains(key);
 
     private static bool AltDown() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 

@@ -5,7 +5,7 @@ namespace SistersRoom.Window;
 public sealed class NoRawButtons : IRawButtons
 {
     /// <inheritdoc />
-    public int TakePrimaryPresses() => 0;
+    public RawPresses TakePresses() => default;
 
     /// <inheritdoc />
     public void Dispose()

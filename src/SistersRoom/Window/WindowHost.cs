@@ -16,7 +16,7 @@ namespace SistersRoom.Window;
 /// <summary>The game's desktop window: a resizable Raylib window titled "Sister's Room" showing the
 /// portrait virtual screen letterboxed, drawn at the window's own resolution with vsync; F11 and
 /// Alt+Enter toggle (borderless) fullscreen; mouse and touch drive the primary pointer (on X11 a
-/// click pressed and released within one frame is still a tap, learnt from the raw presses); the game's
+/// click pressed and released within one frame still counts, learnt from the raw presses); the game's
 /// keys go to the game; the mouse cursor takes the shape the game asks for; the scene's audio
 /// sources play on the audio device. Pictures are rasterised for the window's scale (again, shortly
 /// after a resize; never above the display's size); the first scene's pictures and the font start
@@ -37,6 +37,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     private readonly ScreenTarget target = new();
     private readonly PointerTracker pointer = new();
     private readonly MissedClickMatcher missedClicks = new();
+    private readonly MissedClickMatcher missedSecondaryClicks = new();
     private readonly IRawButtons rawButtons;
     private readonly CursorFollower cursor = new();
     private readonly PictureCatalog pictures;
@@ -180,14 +181,14 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         var touching = Raylib.GetTouchPointCount() > 0;
         var held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
         var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        var secondary = !touching && Raylib.IsMouseButtonPressed(MouseButton.Right);
+        var rightPressed = Raylib.IsMouseButtonPressed(MouseButton.Right);
         // A click pressed and released between two polls leaves the library's button state unchanged.
-        var missed = missedClicks.Step(
-            rawButtons.TakePrimaryPresses(),
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            held,
-            Raylib.IsCursorOnScreen() && Raylib.IsWindowFocused());
-        clicksRecovered += missed;
+        var raw = rawButtons.TakePresses();
+        var onWindow = Raylib.IsCursorOnScreen() && Raylib.IsWindowFocused();
+        var missed = missedClicks.Step(raw.Primary, Raylib.IsMouseButtonPressed(MouseButton.Left), held, onWindow);
+        var missedSecondary = missedSecondaryClicks.Step(raw.Secondary, rightPressed, Raylib.IsMouseButtonDown(MouseButton.Right), onWindow);
+        var secondary = !touching && (rightPressed || missedSecondary > 0);
+        clicksRecovered += missed + missedSecondary;
         return pointer.Sample(held, target.Letterbox.WindowToVirtual(position), secondary, missed);
     }
 
@@ -307,7 +308,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         }
         disposed = true;
         log.Info($"window: {FramesPresented} frames presented, {FramesRedrawn} of them drawn anew");
-        log.Info($"window: clicks pressed and released within a frame, played as taps: {clicksRecovered}");
+        log.Info($"window: clicks pressed and released within a frame, played: {clicksRecovered}");
         cursor.Reset();
         if (watchedRuntime != null)
         {

@@ -3,7 +3,7 @@ using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Window;
 
-/// <summary>Presses of mouse button 1 read from the X server's raw input events (XInput 2), on a
+/// <summary>Presses of mouse buttons 1 and 3 read from the X server's raw input events (XInput 2), on a
 /// connection of its own, so that a click pressed and released within one frame is still counted.
 /// The X libraries are loaded only when opened; without them, or without XInput 2, nothing is
 /// read and <see cref="OpenOrNone"/> gives a <see cref="NoRawButtons"/>.</summary>
@@ -13,6 +13,7 @@ public sealed unsafe class X11RawButtons : IRawButtons
     private const int XIAllMasterDevices = 1;
     private const int XIRawButtonPress = 15;
     private const int PrimaryButton = 1;
+    private const int SecondaryButton = 3;
     private const int XEventSize = 24 * sizeof(long);
     private const int RawEventDetailOffset = 56;
 
@@ -148,13 +149,13 @@ public sealed unsafe class X11RawButtons : IRawButtons
     }
 
     /// <inheritdoc />
-    public int TakePrimaryPresses()
+    public RawPresses TakePresses()
     {
         if (closed)
         {
-            return 0;
+            return default;
         }
-        var presses = 0;
+        var (primary, secondary) = (0, 0);
         var xEvent = stackalloc byte[XEventSize];
         while (xPending(display) > 0)
         {
@@ -164,13 +165,15 @@ public sealed unsafe class X11RawButtons : IRawButtons
             {
                 continue;
             }
-            if (cookie->EvType == XIRawButtonPress && *(int*)((byte*)cookie->Data + RawEventDetailOffset) == PrimaryButton)
+            if (cookie->EvType == XIRawButtonPress)
             {
-                presses++;
+                var button = *(int*)((byte*)cookie->Data + RawEventDetailOffset);
+                primary += button == PrimaryButton ? 1 : 0;
+                secondary += button == SecondaryButton ? 1 : 0;
             }
             xFreeEventData(display, cookie);
         }
-        return presses;
+        return new RawPresses(primary, secondary);
     }
 
     /// <inheritdoc />

@@ -10,21 +10,22 @@ namespace SistersRoom.Tests.Window;
 public sealed class X11RawButtonsTests
 {
     [XTestFact]
-    public void Each_fast_click_of_the_primary_button_is_counted_once_and_other_buttons_not_at_all()
+    public void Each_fast_click_of_the_primary_and_the_secondary_button_is_counted_once_and_other_buttons_not_at_all()
     {
         using var raw = X11RawButtons.OpenOrNone(new DevLog());
         Assert.IsType<X11RawButtons>(raw);
         using var fake = new XTestButtons();
         fake.MoveTo(0, 0);
-        raw.TakePrimaryPresses();
+        raw.TakePresses();
 
         fake.Click(1);
         fake.Click(3);
+        fake.Click(2);
         fake.Click(1);
 
-        Assert.Equal(2, PressesWithin(raw, TimeSpan.FromSeconds(2), expected: 2));
+        Assert.Equal(new RawPresses(2, 1), PressesWithin(raw, TimeSpan.FromSeconds(2), new RawPresses(2, 1)));
         Thread.Sleep(100);
-        Assert.Equal(0, raw.TakePrimaryPresses());
+        Assert.Equal(default, raw.TakePresses());
     }
 
     [DisplayFact]
@@ -34,16 +35,17 @@ public sealed class X11RawButtonsTests
         raw.Dispose();
         raw.Dispose();
 
-        Assert.Equal(0, raw.TakePrimaryPresses());
+        Assert.Equal(default, raw.TakePresses());
     }
 
-    private static int PressesWithin(IRawButtons raw, TimeSpan limit, int expected)
+    private static RawPresses PressesWithin(IRawButtons raw, TimeSpan limit, RawPresses expected)
     {
-        var total = 0;
+        var total = new RawPresses(0, 0);
         var until = DateTime.UtcNow + limit;
-        while (total < expected && DateTime.UtcNow < until)
+        while (total != expected && DateTime.UtcNow < until)
         {
-            total += raw.TakePrimaryPresses();
+            var taken = raw.TakePresses();
+            total = new RawPresses(total.Primary + taken.Primary, total.Secondary + taken.Secondary);
             Thread.Sleep(10);
         }
         return total;
