@@ -37,8 +37,7 @@ public sealed class test : Behaviour
     {
         Runtime.Log.Info(Runtime.App.DataPath);
         Runtime.Log.Info(Runtime.App.PersistentDataPath);
-        folderPath1 = SavePaths.HintFolderPath(Runtime.App.PersistentDataPath);
-        filePath1 = FileService.Combine(folderPath1, SavePaths.HintFile);
+        UseDataDirectory();
         Runtime.Log.Info(folderPath1);
         Runtime.Log.Info(filePath1);
         FileCheckCreate();
@@ -96,6 +95,14 @@ public sealed class test : Behaviour
         }
         Runtime.Log.Info("該当ファイルあり");
         return true;
+    }
+
+    /// <summary>Points the paths at this run's data directory; a continued game brings the paths
+    /// of the run it was saved in, which need not be this one's.</summary>
+    public void UseDataDirectory()
+    {
+        folderPath1 = SavePaths.HintFolderPath(Runtime.App.PersistentDataPath);
+        filePath1 = FileService.Combine(folderPath1, SavePaths.HintFile);
     }
 
     public void FileLode()

@@ -142,6 +142,24 @@ public sealed class ContinueTests : IDisposable
     }
 
     [Fact]
+    public void A_game_continued_in_another_data_directory_keeps_its_hints_there()
+    {
+        var played = new GameHarness("main", data.Path);
+        played.Wait(2.5);
+        using var other = new TempDirectory();
+        File.Copy(ProgressPath, Path.Combine(other.Path, "progress.json"));
+
+        var title = new GameHarness("title", other.Path);
+        title.Click("ContinueBtn");
+        title.WaitForScene("main");
+        title.Step();
+        var save = title.Runtime.FindComponents<test>().Single();
+        Assert.StartsWith(other.Path, save.filePath1, StringComparison.Ordinal);
+        Assert.StartsWith(other.Path, save.folderPath1, StringComparison.Ordinal);
+        Assert.Empty(title.Log.Errors);
+    }
+
+    [Fact]
     public void A_progress_file_that_cannot_be_written_is_said_in_the_log_and_the_game_goes_on()
     {
         // A folder where the file should be: every write fails.
@@ -151,9 +169,8 @@ public sealed class ContinueTests : IDisposable
         var facing = played.Get<PanelParentM>("PanelParent").playerDirection;
         played.Tap("LeftArrow");
         played.Wait(1.5);
-        // The write fails on the writer's thread and is told in the next frame.
-        ProgressKeeperM.WaitForWrites();
-        played.Step();
+        // The writes run beside the frames: this one waits for them and says how they went.
+        Single(played, "Progress").Require<ProgressKeeperM>().WriteNow();
         Assert.Contains(played.Log.Lines, l => l.Message.StartsWith("progress.json: the game in progress was not written: ", StringComparison.Ordinal));
         Assert.Empty(played.Log.Errors);
         Assert.NotEqual(facing, played.Get<PanelParentM>("PanelParent").playerDirection);

@@ -24,6 +24,7 @@ public class MonkeyContinueTests
     [Theory]
     [InlineData(14, 36_000)]
     [InlineData(36, 30_000)]
+    [InlineData(22, 9_000)]
     public void A_long_random_session_continues_in_a_fresh_runtime_as_it_was(int seed, int saveAfterFrame)
     {
         var played = NewMain(seed);
@@ -55,7 +56,7 @@ public class MonkeyContinueTests
         Assert.True(expected.Count > 10, $"only {expected.Count} checks after the save");
         Assert.Equal(0, played.Log.ExceptionCount);
 
-        var continued = NewMain(seed + 1000, savedData!);
+        var continued = NewMain(seed + 1000, PutBack(savedData!, played));
         continued.Step(Frame, PointerState.Idle(new Vector2(540, 960)));
         RuntimeSnapshot.Restore(continued, saved!, ProgressFile.Options);
         Assert.Equal(RuntimeSnapshot.Digest(saved!), Digest(continued));
@@ -77,6 +78,7 @@ public class MonkeyContinueTests
     // title's Continue steps them again before the room is shown.
     [Theory]
     [InlineData(5, 18_000)]
+    [InlineData(22, 9_000)]
     public void A_long_random_session_killed_in_a_busy_moment_continues_as_it_was(int seed, int saveAfterFrame)
     {
         var played = NewMain(seed);
@@ -113,7 +115,7 @@ public class MonkeyContinueTests
         Assert.True(expected.Count > 10, $"only {expected.Count} checks after the save");
         Assert.Equal(0, played.Log.ExceptionCount);
 
-        var continued = NewMain(seed + 1000, savedData!);
+        var continued = NewMain(seed + 1000, PutBack(savedData!, played));
         ProgressKeeperM.ContinueNext(continued, saved);
         StepLikeHost(continued, PointerState.Idle(new Vector2(540, 960)));
         Assert.False(ProgressKeeperM.IsContinuePending(continued));
@@ -149,18 +151,35 @@ public class MonkeyContinueTests
 
     private static bool FadeIdle(GameRuntime rt) => rt.FindComponents<SceneFadeM>().All(f => !f.isFadeIn && !f.isFadeOut);
 
-    // The save files as they were at the save: the hints open are kept there, outside the room.
+    // The save files as they were at the save (the hints open are kept there, outside the room),
+    // the application's data folder with them: copied aside, and put back for the continued run,
+    // which runs on the same directory as the game it continues.
     private static string CopyOfData(GameRuntime played)
     {
         ProgressKeeperM.WaitForWrites();
         var copy = Path.Combine(Path.GetTempPath(), "sr-continue-" + Guid.NewGuid().ToString("N"));
-        foreach (var file in Directory.GetFiles(played.App.PersistentDataPath, "*", SearchOption.AllDirectories))
+        CopyFiles(played.App.PersistentDataPath, copy);
+        return copy;
+    }
+
+    private static string PutBack(string copy, GameRuntime played)
+    {
+        ProgressKeeperM.WaitForWrites();
+        var dir = played.App.PersistentDataPath;
+        Directory.Delete(dir, recursive: true);
+        CopyFiles(copy, dir);
+        return dir;
+    }
+
+    private static void CopyFiles(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {
-            var target = Path.Combine(copy, Path.GetRelativePath(played.App.PersistentDataPath, file));
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-        return copy;
     }
 
     private static GameRuntime NewMain(int seed, string? dataDir = null)
@@ -170,6 +189,8 @@ public class MonkeyContinueTests
         VolumeSEM.startVolumeSE = true;
         var rt = new GameRuntime(seed);
         rt.App.PersistentDataPath = dataDir ?? Path.Combine(Path.GetTempPath(), "sr-continue-" + Guid.NewGuid().ToString("N"));
+        // The application's own data folder is shared by every runtime of the process unless moved.
+        rt.App.DataPath = Path.Combine(rt.App.PersistentDataPath, "app-data");
         rt.App.UrlOpener = _ => { };
         GameScenes.Register(rt);
         rt.LoadSceneNow(ProgressFile.Scene);
