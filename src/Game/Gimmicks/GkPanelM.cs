@@ -31,6 +31,7 @@ public sealed class GkPanelM : Behaviour
         canvasGroup!.TweenFade(1, 0.2f).SetEase(Ease.InOutQuart);
         Transform.TweenLocalMove(Vector3.Zero, 0).SetDelay(0.2f);
         SoundSE_M.Of(Runtime)?.PanelOpenSE();
+        CaptionM.Of(Runtime)?.Hush();
     }
 
     public void GimmckPanelOut()

@@ -1,4 +1,5 @@
 using SistersRoom.Platform.Behaviours;
+using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Tweening;
 using SistersRoom.Platform.UI;
 
@@ -11,6 +12,10 @@ public sealed class CaptionM : Behaviour
     public const float FadeInSeconds = 0.3f;
     public const float HoldSeconds = 3.2f;
     public const float FadeOutSeconds = 0.8f;
+    public const float HushSeconds = 0.2f;
+
+    /// <summary>The name of the caption's object in the main scene.</summary>
+    public const string ObjectName = "Caption";
 
     public CanvasGroup? group;
     public Text? lineText;
@@ -19,6 +24,23 @@ public sealed class CaptionM : Behaviour
     {
         group ??= GetComponent<CanvasGroup>();
         lineText ??= Transform.GetChild(0).GameObject.GetComponent<Text>();
+    }
+
+    /// <summary>The main scene's caption, if the scene has one.</summary>
+    public static CaptionM? Of(GameRuntime runtime) => runtime.Find(ObjectName)?.GetComponent<CaptionM>();
+
+    /// <summary>Fades a line still showing away at once, so that it never lies over a close-up
+    /// opened after it.</summary>
+    public void Hush()
+    {
+        Start();
+        var g = group!;
+        if (g.Alpha <= 0)
+        {
+            return;
+        }
+        Runtime.Tweens.Kill(g);
+        g.TweenFade(0, HushSeconds).SetEase(Ease.InSine);
     }
 
     /// <summary>Shows <paramref name="line"/>, taking the place of a line still showing.</summary>

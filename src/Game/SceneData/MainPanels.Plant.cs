@@ -30,7 +30,7 @@ public static partial class MainPanels
 
         // The plant's line shows on a caption band over the lower part of the room view, outside
         // the panel, which goes away as soon as the plant has talked; it never catches a tap.
-        var band = SceneKit.Image(roomView, "Caption", null, 0, -380, 1000, 190, Palette.Dusk.WithAlpha(0.82f), touches: false);
+        var band = SceneKit.Image(roomView, CaptionM.ObjectName, null, 0, -380, 1000, 190, Palette.Dusk.WithAlpha(0.82f), touches: false);
         band.AddComponent<CanvasGroup>().Alpha = 0;
         SceneKit.Text(band.Transform, "CaptionText", "", 0, 0, 940, 170, 44, Palette.Cream);
         band.AddComponent<CaptionM>();

@@ -34,4 +34,20 @@ public class PlantLineTests
         room.Wait(CaptionM.HoldSeconds + CaptionM.FadeOutSeconds);
         Assert.Equal(0, caption.Require<CanvasGroup>().Alpha, 2);
     }
+
+    [Fact]
+    public void The_plants_line_fades_at_once_when_another_close_up_opens_over_it()
+    {
+        var room = new ItemRoom();
+        room.Get<GkPanelM>("OpenPanel").GimmckPanelIn();
+        room.Wait(0.3);
+        room.Tap("TalkBtn");
+        room.Wait(1);
+        var caption = room.Object("Caption").Require<CanvasGroup>();
+        Assert.Equal(1, caption.Alpha, 2);
+
+        room.Get<GkPanelM>("TokeiPanel").GimmckPanelIn();
+        room.Wait(CaptionM.HushSeconds + 0.05);
+        Assert.Equal(0, caption.Alpha, 2);
+    }
 }
