@@ -176,7 +176,7 @@ public class DrawListTests
         var list = Frame();
         var pushAt = list.Count; // state, three squares, the label's clip, the label, its end
         list.PushProjection(Matrix4x4.Identity);
-        list.Quad3D(1, Vector3.Zero, Vector3.UnitY, Vector3.One, Vector3.UnitX, White);
+        list.Quad3D(1, new(0, 0, 0), new(0, 1, 0), new(1, 1, 1), new(1, 0, 0), White);
         list.PopProjection();
 
         Assert.True(list.CanSplitAt(5)); // inside the label's clip: it is set again
