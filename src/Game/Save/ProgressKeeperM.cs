@@ -251,10 +251,6 @@ public sealed class ProgressKeeperM : Behaviour
             Runtime.Log.Warning($"{DataFiles.Progress}: the game in progress does not fit this room ({e.Message}); a new game starts.");
             return;
         }
-        foreach (var save in Runtime.FindComponents<test>())
-        {
-            save.UseDataDirectory();
-        }
         var snapshot = saved.Snapshot;
         snapshot.Parent?.AsObject().Remove("snapshot");
         var digest = RuntimeSnapshot.Digest(snapshot);

@@ -97,8 +97,7 @@ public sealed class test : Behaviour
         return true;
     }
 
-    /// <summary>Points the paths at this run's data directory; a continued game brings the paths
-    /// of the run it was saved in, which need not be this one's.</summary>
+    /// <summary>Points the paths at this run's data directory.</summary>
     public void UseDataDirectory()
     {
         folderPath1 = SavePaths.HintFolderPath(Runtime.App.PersistentDataPath);
