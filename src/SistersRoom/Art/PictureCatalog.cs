@@ -265,7 +265,8 @@ public sealed class PictureCatalog : IDisposable
             var job = entry.Pending;
             if (job is null || (entry.RequestedWidth != 0 && (entry.RequestedWidth < w || entry.RequestedHeight < h)))
             {
-                job = Request(entry, w, h, urgent: true);
+                // Made here and now, not queued: a worker that took it could be slow to get the CPU.
+                job = Request(entry, w, h, urgent: null);
             }
             queue.RunOrWait(job);
             // Only this raster: others may replace textures already queued in this frame's draw batch.
@@ -448,14 +449,19 @@ public sealed class PictureCatalog : IDisposable
     private static bool IsCloseEnough(PictureEntry entry, int width, int height) =>
         width == 0 || (entry.RequestedWidth * RegrowFactor >= width && entry.RequestedHeight * RegrowFactor >= height);
 
-    private RasterJob Request(PictureEntry entry, int width, int height, bool urgent)
+    /// <summary>A raster for <paramref name="entry"/> at that size, queued (urgent or not) or, with
+    /// <paramref name="urgent"/> null, left for the caller to make.</summary>
+    private RasterJob Request(PictureEntry entry, int width, int height, bool? urgent)
     {
         var job = new RasterJob(entry.Id, width, height, Scale);
         entry.Dropped = false;
         entry.Pending = job;
         entry.RequestedWidth = width;
         entry.RequestedHeight = height;
-        queue.Enqueue(job, urgent);
+        if (urgent is { } isUrgent)
+        {
+            queue.Enqueue(job, isUrgent);
+        }
         return job;
     }
 }

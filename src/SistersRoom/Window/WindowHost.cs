@@ -29,8 +29,9 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     private const double ResizeSettleSeconds = 0.3;
     private const double UploadBudgetMs = 3;
 
-    // Textures of pictures off screen are kept up to this many bytes in all; the rest wait on the disk.
-    private const long TextureBudgetBytes = 16L * 1024 * 1024;
+    // Textures are kept up to this many bytes at one window pixel per virtual pixel (in proportion to
+    // the window's area at other scales); beyond it those not on screen wait on the disk.
+    private const long TextureBudgetBytesAtScaleOne = 64L * 1024 * 1024;
 
     // A frame like the last is still shown this often, so that a window uncovered without a
     // compositor gets its picture back soon.
@@ -239,7 +240,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         recording.Clear(pictures.TextureChanges, text.Generation, width, height);
         renderer.Record(runtime, width, height, recording);
         var unchanged = DrawChanges(runtime, width, height, out var clip);
-        var textureBudget = TextureBudgetBytes;
+        var textureBudget = (long)(TextureBudgetBytesAtScaleOne * pictures.Scale * pictures.Scale);
         pictures.TrimTextures(textureBudget, nextScenePictures);
         FramesRedrawn += unchanged ? 0 : 1;
         FramesPresented++;
