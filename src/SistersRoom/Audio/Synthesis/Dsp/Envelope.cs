@@ -5,9 +5,9 @@ internal static class Envelope
 {
     /// <summary>A curve through (seconds, value) breakpoints, straight between them, held flat
     /// before the first and after the last.</summary>
-    public static float[] Points(int count, int sampleRate, params (double Time, double Value)[] points)
+    public static Signal Points(int count, int sampleRate, params (double Time, double Value)[] points)
     {
-        var curve = new float[count];
+        var curve = Signal.Zeroed(count);
         int p = 0;
         for (int i = 0; i < count; i++)
         {
@@ -39,9 +39,9 @@ internal static class Envelope
 
     /// <summary>A struck sound: a short linear rise, then exponential decay with time constant
     /// <paramref name="decaySeconds"/>.</summary>
-    public static float[] Percussive(int count, int sampleRate, double attackSeconds, double decaySeconds)
+    public static Signal Percussive(int count, int sampleRate, double attackSeconds, double decaySeconds)
     {
-        var curve = new float[count];
+        var curve = Signal.Zeroed(count);
         int attack = Math.Max(1, (int)(attackSeconds * sampleRate));
         double fall = Math.Exp(-1.0 / (decaySeconds * sampleRate));
         double level = 1.0;
@@ -63,9 +63,9 @@ internal static class Envelope
 
     /// <summary>A held sound: smooth (raised-cosine) rise over <paramref name="attackSeconds"/>,
     /// full level, smooth fall over the last <paramref name="releaseSeconds"/>.</summary>
-    public static float[] Swell(int count, int sampleRate, double attackSeconds, double releaseSeconds)
+    public static Signal Swell(int count, int sampleRate, double attackSeconds, double releaseSeconds)
     {
-        var curve = new float[count];
+        var curve = Signal.Zeroed(count);
         double attack = Math.Max(1, attackSeconds * sampleRate);
         double release = Math.Max(1, releaseSeconds * sampleRate);
         for (int i = 0; i < count; i++)
@@ -80,7 +80,7 @@ internal static class Envelope
     }
 
     /// <summary>Shapes <paramref name="samples"/> in place by the curve <see cref="Swell"/> would give.</summary>
-    public static float[] ApplySwell(float[] samples, int sampleRate, double attackSeconds, double releaseSeconds)
+    public static Signal ApplySwell(Signal samples, int sampleRate, double attackSeconds, double releaseSeconds)
     {
         int count = samples.Length;
         double attack = Math.Max(1, attackSeconds * sampleRate);
@@ -95,10 +95,10 @@ internal static class Envelope
     }
 
     /// <summary>A curve of <paramref name="count"/> samples that holds <paramref name="value"/>.</summary>
-    public static float[] Constant(int count, double value)
+    public static Signal Constant(int count, double value)
     {
-        var curve = new float[count];
-        Array.Fill(curve, (float)value);
+        var curve = Signal.Zeroed(count);
+        curve.Span.Fill((float)value);
         return curve;
     }
 }

@@ -8,7 +8,7 @@ internal static class Mix
 
     /// <summary>Adds <paramref name="source"/> × <paramref name="gain"/> into <paramref name="target"/>
     /// starting at <paramref name="offset"/>; what falls outside is dropped.</summary>
-    public static void Add(float[] target, float[] source, int offset, double gain = 1)
+    public static void Add(Signal target, Signal source, int offset, double gain = 1)
     {
         int start = Math.Max(0, -offset);
         int end = Math.Min(source.Length, target.Length - offset);
@@ -20,7 +20,7 @@ internal static class Mix
 
     /// <summary>Adds like <see cref="Add"/>, but what runs past the end comes round to the start:
     /// a note's tail near the end of a loop rings on into its beginning.</summary>
-    public static void AddWrapped(float[] loop, float[] source, int offset, double gain = 1)
+    public static void AddWrapped(Signal loop, Signal source, int offset, double gain = 1)
     {
         int length = loop.Length;
         int at = ((offset % length) + length) % length;
@@ -35,7 +35,7 @@ internal static class Mix
     }
 
     /// <summary>Multiplies <paramref name="samples"/> by <paramref name="curve"/> sample by sample, in place.</summary>
-    public static float[] Multiply(float[] samples, float[] curve)
+    public static Signal Multiply(Signal samples, Signal curve)
     {
         for (int i = 0; i < samples.Length; i++)
         {
@@ -46,7 +46,7 @@ internal static class Mix
     }
 
     /// <summary>Multiplies every sample by <paramref name="gain"/>, in place.</summary>
-    public static float[] Scale(float[] samples, double gain)
+    public static Signal Scale(Signal samples, double gain)
     {
         for (int i = 0; i < samples.Length; i++)
         {
@@ -57,7 +57,7 @@ internal static class Mix
     }
 
     /// <summary>The largest absolute sample.</summary>
-    public static float Peak(float[] samples)
+    public static float Peak(Signal samples)
     {
         float peak = 0;
         foreach (var sample in samples)
@@ -69,14 +69,14 @@ internal static class Mix
     }
 
     /// <summary>Scales so the largest absolute sample is <paramref name="peak"/>; silence stays silence.</summary>
-    public static float[] NormalizePeak(float[] samples, float peak)
+    public static Signal NormalizePeak(Signal samples, float peak)
     {
         float current = Peak(samples);
         return current > 0 ? Scale(samples, peak / current) : samples;
     }
 
     /// <summary>Subtracts the mean, in place. For loops, where a constant shift leaves the seam intact.</summary>
-    public static float[] RemoveMean(float[] samples)
+    public static Signal RemoveMean(Signal samples)
     {
         double sum = 0;
         foreach (var sample in samples)
@@ -94,7 +94,7 @@ internal static class Mix
     }
 
     /// <summary>Fades the first <paramref name="seconds"/> in, in place.</summary>
-    public static float[] FadeIn(float[] samples, int sampleRate, double seconds)
+    public static Signal FadeIn(Signal samples, int sampleRate, double seconds)
     {
         int count = Math.Min(samples.Length, Math.Max(1, Samples(seconds, sampleRate)));
         for (int i = 0; i < count; i++)
@@ -106,7 +106,7 @@ internal static class Mix
     }
 
     /// <summary>Fades the last <paramref name="seconds"/> out to exactly zero, in place.</summary>
-    public static float[] FadeOut(float[] samples, int sampleRate, double seconds)
+    public static Signal FadeOut(Signal samples, int sampleRate, double seconds)
     {
         int count = Math.Min(samples.Length, Math.Max(1, Samples(seconds, sampleRate)));
         for (int i = 0; i < count; i++)
@@ -119,10 +119,10 @@ internal static class Mix
     }
 
     /// <summary>A buffer of <paramref name="seconds"/> of silence.</summary>
-    public static float[] Silence(double seconds, int sampleRate) => new float[Samples(seconds, sampleRate)];
+    public static Signal Silence(double seconds, int sampleRate) => Signal.Zeroed(Samples(seconds, sampleRate));
 
     /// <summary>Adds a repeating echo of <paramref name="samples"/> into itself, in place.</summary>
-    public static float[] Echo(float[] samples, int sampleRate, double delaySeconds, double feedback)
+    public static Signal Echo(Signal samples, int sampleRate, double delaySeconds, double feedback)
     {
         int delay = Math.Max(1, Samples(delaySeconds, sampleRate));
         for (int i = delay; i < samples.Length; i++)
@@ -135,7 +135,7 @@ internal static class Mix
 
     /// <summary>Ends a one-shot clip cleanly: no rumble or DC, a short fade to zero, peak set to
     /// <paramref name="peak"/>.</summary>
-    public static float[] FinishEffect(float[] samples, int sampleRate, float peak)
+    public static Signal FinishEffect(Signal samples, int sampleRate, float peak)
     {
         Filters.RemoveRumble(samples, sampleRate);
         FadeIn(samples, sampleRate, 0.002);

@@ -24,9 +24,9 @@ internal sealed class NoiseSource
     public double Range(double min, double max) => min + (max - min) * NextUnit();
 
     /// <summary><paramref name="count"/> samples of white noise.</summary>
-    public float[] White(int count)
+    public Signal White(int count)
     {
-        var samples = SampleBuffers.Take(count);
+        var samples = Signal.Zeroed(count);
         for (int i = 0; i < count; i++)
         {
             samples[i] = Next();
@@ -37,7 +37,7 @@ internal sealed class NoiseSource
 
     /// <summary>Noise that wanders slowly: white noise smoothed to about <paramref name="rateHz"/>,
     /// scaled back to roughly −1..1.</summary>
-    public float[] Smooth(int count, int sampleRate, double rateHz)
+    public Signal Smooth(int count, int sampleRate, double rateHz)
     {
         var samples = White(count);
         var a = 1.0 - Math.Exp(-2.0 * Math.PI * rateHz / sampleRate);

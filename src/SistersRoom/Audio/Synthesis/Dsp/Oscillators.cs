@@ -4,9 +4,9 @@ namespace SistersRoom.Audio.Synthesis.Dsp;
 internal static class Oscillators
 {
     /// <summary>A sine following <paramref name="frequency"/> (Hz per sample).</summary>
-    public static float[] Sine(float[] frequency, int sampleRate, double startPhase = 0)
+    public static Signal Sine(Signal frequency, int sampleRate, double startPhase = 0)
     {
-        var samples = new float[frequency.Length];
+        var samples = Signal.Zeroed(frequency.Length);
         double phase = startPhase;
         for (int i = 0; i < samples.Length; i++)
         {
@@ -19,9 +19,9 @@ internal static class Oscillators
     }
 
     /// <summary>A band-limited sawtooth (PolyBLEP), bright and buzzy: the raw stuff of voices and pads.</summary>
-    public static float[] Saw(float[] frequency, int sampleRate, double startPhase = 0)
+    public static Signal Saw(Signal frequency, int sampleRate, double startPhase = 0)
     {
-        var samples = new float[frequency.Length];
+        var samples = Signal.Zeroed(frequency.Length);
         double phase = startPhase;
         for (int i = 0; i < samples.Length; i++)
         {
@@ -36,7 +36,7 @@ internal static class Oscillators
 
     /// <summary>Adds a sawtooth like <see cref="Saw"/> at a steady <paramref name="frequency"/> ×
     /// <paramref name="gain"/> into <paramref name="target"/>, without a buffer of its own.</summary>
-    public static void AddSaw(float[] target, double frequency, int sampleRate, double startPhase, double gain)
+    public static void AddSaw(Signal target, double frequency, int sampleRate, double startPhase, double gain)
     {
         double step = Math.Min(0.5, (float)frequency / sampleRate);
         double phase = startPhase;
@@ -50,9 +50,9 @@ internal static class Oscillators
     }
 
     /// <summary>A band-limited pulse of duty <paramref name="width"/> (0..1), without DC.</summary>
-    public static float[] Pulse(float[] frequency, int sampleRate, double width)
+    public static Signal Pulse(Signal frequency, int sampleRate, double width)
     {
-        var samples = new float[frequency.Length];
+        var samples = Signal.Zeroed(frequency.Length);
         double phase = 0;
         for (int i = 0; i < samples.Length; i++)
         {
@@ -73,10 +73,10 @@ internal static class Oscillators
     /// <summary>Struck partials: each (ratio × <paramref name="fundamental"/>, amplitude, decay time
     /// constant) rings as an exponentially decaying sine, the way bars, bells and strings do.
     /// Partials at or above the Nyquist frequency are left out.</summary>
-    public static float[] DecayingPartials(int count, int sampleRate, double fundamental,
+    public static Signal DecayingPartials(int count, int sampleRate, double fundamental,
         params (double Ratio, double Amplitude, double DecaySeconds)[] partials)
     {
-        var samples = SampleBuffers.Take(count);
+        var samples = Signal.Zeroed(count);
         foreach (var (ratio, amplitude, decay) in partials)
         {
             double f = fundamental * ratio;

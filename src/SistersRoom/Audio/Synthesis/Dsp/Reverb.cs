@@ -30,7 +30,7 @@ internal sealed class Reverb
 
     /// <summary>Mixes the reverb of a one-shot clip into it: <paramref name="wet"/> of tail on top
     /// of the dry sound. Give the clip silent room at its end for the tail.</summary>
-    public static float[] Apply(float[] samples, int sampleRate, double size, double damping, double wet)
+    public static Signal Apply(Signal samples, int sampleRate, double size, double damping, double wet)
     {
         var reverb = new Reverb(sampleRate, size, damping);
         for (int i = 0; i < samples.Length; i++)
@@ -43,7 +43,7 @@ internal sealed class Reverb
 
     /// <summary>Like <see cref="Apply"/> for a loop: the tail of the end rings into the start, as it
     /// will when the loop plays round.</summary>
-    public static float[] ApplyCircular(float[] loop, int sampleRate, double size, double damping, double wet)
+    public static Signal ApplyCircular(Signal loop, int sampleRate, double size, double damping, double wet)
     {
         var reverb = new Reverb(sampleRate, size, damping);
         foreach (var sample in loop)
