@@ -89,11 +89,12 @@ public sealed class MusicRenderer : IDisposable
             nextEvent = 0;
         }
 
+        Span<float> ringSpan = ring;
         for (int i = 0; i < output.Length; i++)
         {
-            int at = (int)((Position + i) % ring.Length);
-            output[i] = ring[at];
-            ring[at] = 0;
+            int at = (int)((Position + i) % ringSpan.Length);
+            output[i] = ringSpan[at];
+            ringSpan[at] = 0;
         }
 
         piece.Continuous(output, Position);
@@ -190,12 +191,14 @@ public sealed class MusicRenderer : IDisposable
 
     private void MixIn(MusicEvent e, Signal sound)
     {
-        int count = (int)Math.Min(sound.Length, ring.Length - (e.Start - Position));
-        int at = (int)(e.Start % ring.Length);
+        Span<float> ringSpan = ring;
+        Span<float> soundSpan = sound;
+        int count = (int)Math.Min(soundSpan.Length, ringSpan.Length - (e.Start - Position));
+        int at = (int)(e.Start % ringSpan.Length);
         for (int i = 0; i < count; i++)
         {
-            ring[at] += sound[i] * e.Gain;
-            if (++at == ring.Length)
+            ringSpan[at] += soundSpan[i] * e.Gain;
+            if (++at == ringSpan.Length)
             {
                 at = 0;
             }

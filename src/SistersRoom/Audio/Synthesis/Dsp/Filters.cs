@@ -29,15 +29,17 @@ internal static class Filters
     /// <summary>Low-pass whose cutoff follows a curve (Hz per sample), in place.</summary>
     public static Signal LowPassSweep(Signal samples, int sampleRate, Signal cutoff, double q = 0.707)
     {
-        var filter = Biquad.LowPass(sampleRate, cutoff[0], q);
-        for (int i = 0; i < samples.Length; i++)
+        Span<float> samplesSpan = samples;
+        Span<float> cutoffSpan = cutoff;
+        var filter = Biquad.LowPass(sampleRate, cutoffSpan[0], q);
+        for (int i = 0; i < samplesSpan.Length; i++)
         {
             if (i % RetuneEvery == 0)
             {
-                filter.SetLowPass(cutoff[i], q);
+                filter.SetLowPass(cutoffSpan[i], q);
             }
 
-            samples[i] = filter.Process(samples[i]);
+            samplesSpan[i] = filter.Process(samplesSpan[i]);
         }
 
         return samples;
@@ -46,16 +48,19 @@ internal static class Filters
     /// <summary>Band-pass whose centre follows a curve (Hz per sample); returns a new buffer.</summary>
     public static Signal BandPassSweep(Signal source, int sampleRate, Signal centre, double q)
     {
-        var output = Signal.Zeroed(source.Length);
-        var filter = Biquad.BandPass(sampleRate, centre[0], q);
-        for (int i = 0; i < source.Length; i++)
+        Span<float> sourceSpan = source;
+        Span<float> centreSpan = centre;
+        var output = Signal.Zeroed(sourceSpan.Length);
+        Span<float> outputSpan = output;
+        var filter = Biquad.BandPass(sampleRate, centreSpan[0], q);
+        for (int i = 0; i < sourceSpan.Length; i++)
         {
             if (i % RetuneEvery == 0)
             {
-                filter.SetBandPass(centre[i], q);
+                filter.SetBandPass(centreSpan[i], q);
             }
 
-            output[i] = filter.Process(source[i]);
+            outputSpan[i] = filter.Process(sourceSpan[i]);
         }
 
         return output;
@@ -65,7 +70,8 @@ internal static class Filters
     /// filter's memory at the start is what the end leaves behind and the seam stays smooth.</summary>
     public static Signal Circular(Signal loop, Biquad filter)
     {
-        foreach (var sample in loop)
+        Span<float> loopSpan = loop;
+        foreach (var sample in loopSpan)
         {
             filter.Process(sample);
         }
@@ -78,14 +84,15 @@ internal static class Filters
     /// start silent (unlike subtracting the mean).</summary>
     public static Signal RemoveRumble(Signal samples, int sampleRate)
     {
+        Span<float> samplesSpan = samples;
         double r = Math.Exp(-2.0 * Math.PI * 25.0 / sampleRate);
         double x1 = 0, y1 = 0;
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < samplesSpan.Length; i++)
         {
-            double y = samples[i] - x1 + r * y1;
-            x1 = samples[i];
+            double y = samplesSpan[i] - x1 + r * y1;
+            x1 = samplesSpan[i];
             y1 = y;
-            samples[i] = (float)y;
+            samplesSpan[i] = (float)y;
         }
 
         return samples;

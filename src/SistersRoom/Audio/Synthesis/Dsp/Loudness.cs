@@ -48,6 +48,7 @@ internal static class Loudness
 
         // The gain each sample needs, reached linearly over the look-ahead before it.
         var gain = Signal.Zeroed(samples.Length);
+        Span<float> gainSpan = gain;
         gain.Span.Fill(1f);
         for (int i = 0; i < samples.Length; i++)
         {
@@ -61,7 +62,7 @@ internal static class Loudness
             for (int k = 0; k <= ahead && i - k >= 0; k++)
             {
                 float ramp = need + (1f - need) * k / (ahead + 1);
-                gain[i - k] = Math.Min(gain[i - k], ramp);
+                gainSpan[i - k] = Math.Min(gainSpan[i - k], ramp);
             }
         }
 
@@ -69,7 +70,7 @@ internal static class Loudness
         double current = 1;
         for (int i = 0; i < samples.Length; i++)
         {
-            current = gain[i] < current ? gain[i] : current + (gain[i] - current) * recover;
+            current = gainSpan[i] < current ? gainSpan[i] : current + (gainSpan[i] - current) * recover;
             samples[i] = (float)Math.Clamp(samples[i] * current, -ceiling, ceiling);
         }
 

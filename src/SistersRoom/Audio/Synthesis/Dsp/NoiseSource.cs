@@ -27,9 +27,10 @@ internal sealed class NoiseSource
     public Signal White(int count)
     {
         var samples = Signal.Zeroed(count);
+        Span<float> samplesSpan = samples;
         for (int i = 0; i < count; i++)
         {
-            samples[i] = Next();
+            samplesSpan[i] = Next();
         }
 
         return samples;
@@ -40,13 +41,14 @@ internal sealed class NoiseSource
     public Signal Smooth(int count, int sampleRate, double rateHz)
     {
         var samples = White(count);
+        Span<float> samplesSpan = samples;
         var a = 1.0 - Math.Exp(-2.0 * Math.PI * rateHz / sampleRate);
         double y1 = 0, y2 = 0;
         for (int i = 0; i < count; i++)
         {
-            y1 += a * (samples[i] - y1);
+            y1 += a * (samplesSpan[i] - y1);
             y2 += a * (y1 - y2);
-            samples[i] = (float)y2;
+            samplesSpan[i] = (float)y2;
         }
 
         Mix.NormalizePeak(samples, 1f);

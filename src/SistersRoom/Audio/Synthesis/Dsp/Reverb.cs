@@ -32,10 +32,11 @@ internal sealed class Reverb
     /// of the dry sound. Give the clip silent room at its end for the tail.</summary>
     public static Signal Apply(Signal samples, int sampleRate, double size, double damping, double wet)
     {
+        Span<float> samplesSpan = samples;
         var reverb = new Reverb(sampleRate, size, damping);
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < samplesSpan.Length; i++)
         {
-            samples[i] += (float)(wet * reverb.Process(samples[i]));
+            samplesSpan[i] += (float)(wet * reverb.Process(samplesSpan[i]));
         }
 
         return samples;
@@ -45,15 +46,16 @@ internal sealed class Reverb
     /// will when the loop plays round.</summary>
     public static Signal ApplyCircular(Signal loop, int sampleRate, double size, double damping, double wet)
     {
+        Span<float> loopSpan = loop;
         var reverb = new Reverb(sampleRate, size, damping);
-        foreach (var sample in loop)
+        foreach (var sample in loopSpan)
         {
             reverb.Process(sample);
         }
 
-        for (int i = 0; i < loop.Length; i++)
+        for (int i = 0; i < loopSpan.Length; i++)
         {
-            loop[i] += (float)(wet * reverb.Process(loop[i]));
+            loopSpan[i] += (float)(wet * reverb.Process(loopSpan[i]));
         }
 
         return loop;

@@ -16,7 +16,7 @@ internal sealed unsafe class Signal : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfNegative(count);
         length = count;
-        data = (float*)NativeMemory.AllocZeroed((nuint)Math.Max(1, count), sizeof(float));
+        data = (float*)NativeMemory.AllocZeroed((nuint)Math.Max(65536, count), sizeof(float));
         if (tracked)
         {
             SignalScope.Track(this);

@@ -19,9 +19,10 @@ internal static class CrowVoice
         var source = Oscillators.Pulse(pitch, sampleRate, 0.18);
         var half = Oscillators.Pulse(Mix.Scale(pitch.Clone(), 0.5), sampleRate, 0.3);
         var rough = noise.Smooth(count, sampleRate, 90);
+        Span<float> roughSpan = rough;
         for (int i = 0; i < count; i++)
         {
-            double grain = 0.55 + 0.45 * rough[i];
+            double grain = 0.55 + 0.45 * roughSpan[i];
             source[i] = (float)((source[i] + 0.45 * half[i]) * grain + 0.3 * noise.Next());
         }
 

@@ -25,9 +25,10 @@ internal static class FormantVoice
     public static Signal Buzz(Signal pitch, int sampleRate, double breath, NoiseSource noise)
     {
         var source = Oscillators.Saw(pitch, sampleRate);
-        for (int i = 0; i < source.Length; i++)
+        Span<float> sourceSpan = source;
+        for (int i = 0; i < sourceSpan.Length; i++)
         {
-            source[i] = (float)(source[i] * (1 - breath) + noise.Next() * breath);
+            sourceSpan[i] = (float)(sourceSpan[i] * (1 - breath) + noise.Next() * breath);
         }
 
         return source;
@@ -37,11 +38,13 @@ internal static class FormantVoice
     /// is the fraction of the pitch, <paramref name="jitter"/> the fraction of slow random drift.</summary>
     public static Signal Vibrato(Signal pitch, int sampleRate, double rateHz, double depth, double jitter, NoiseSource noise)
     {
-        var drift = noise.Smooth(pitch.Length, sampleRate, 12);
-        for (int i = 0; i < pitch.Length; i++)
+        Span<float> pitchSpan = pitch;
+        var drift = noise.Smooth(pitchSpan.Length, sampleRate, 12);
+        Span<float> driftSpan = drift;
+        for (int i = 0; i < pitchSpan.Length; i++)
         {
             double t = (double)i / sampleRate;
-            pitch[i] *= (float)(1 + depth * Math.Sin(2 * Math.PI * rateHz * t) + jitter * drift[i]);
+            pitchSpan[i] *= (float)(1 + depth * Math.Sin(2 * Math.PI * rateHz * t) + jitter * driftSpan[i]);
         }
 
         return pitch;

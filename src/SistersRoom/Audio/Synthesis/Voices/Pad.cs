@@ -21,9 +21,10 @@ internal static class Pad
 
         // The filter breathes a little so the chord does not stand dead still.
         var cutoff = noise.Smooth(count, sampleRate, 0.3);
+        Span<float> cutoffSpan = cutoff;
         for (int i = 0; i < count; i++)
         {
-            cutoff[i] = (float)(frequency * brightness * (1 + 0.25 * cutoff[i]) + 150);
+            cutoffSpan[i] = (float)(frequency * brightness * (1 + 0.25 * cutoffSpan[i]) + 150);
         }
 
         Filters.LowPassSweep(note, sampleRate, cutoff);
