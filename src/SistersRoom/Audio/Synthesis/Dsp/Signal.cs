@@ -9,6 +9,15 @@ namespace SistersRoom.Audio.Synthesis.Dsp;
 /// latest, finalised). Indexing past the end, or after it is freed, throws.</summary>
 internal sealed unsafe class Signal : IDisposable
 {
+    // Small requests are rounded up to what the C heap maps on its own (the window host fixes that
+    // threshold at 256 KiB), so that every buffer goes back to the system when freed instead of
+    // leaving its space in a per-thread heap; only the pages written are ever resident.
+    private const int LeastSamples = 256 * 1024 / sizeof(float);
+
+    [ThreadStatic]
+    private static Tally? madeHere;
+
+    private readonly Tally tally;
     private float* data;
     private int length;
 
@@ -16,7 +25,9 @@ internal sealed unsafe class Signal : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfNegative(count);
         length = count;
-        data = (float*)NativeMemory.AllocZeroed((nuint)Math.Max(65536, count), sizeof(float));
+        data = (float*)NativeMemory.AllocZeroed((nuint)Math.Max(LeastSamples, count), sizeof(float));
+        tally = madeHere ??= new Tally();
+        Interlocked.Increment(ref tally.Live);
         if (tracked)
         {
             SignalScope.Track(this);
@@ -24,6 +35,9 @@ internal sealed unsafe class Signal : IDisposable
     }
 
     ~Signal() => Free();
+
+    /// <summary>How many buffers made on this thread are not freed yet.</summary>
+    public static long LiveMadeHere => madeHere is { } here ? Interlocked.Read(ref here.Live) : 0;
 
     /// <summary>Samples held (0 once freed).</summary>
     public int Length => length;
@@ -84,7 +98,13 @@ internal sealed unsafe class Signal : IDisposable
         if (old != null)
         {
             NativeMemory.Free(old);
+            Interlocked.Decrement(ref tally.Live);
         }
+    }
+
+    private sealed class Tally
+    {
+        public long Live;
     }
 
     private void Throw(int index) =>
