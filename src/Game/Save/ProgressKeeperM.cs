@@ -53,6 +53,9 @@ public sealed class ProgressKeeperM : Behaviour
     {
         Runtime.FrameEnded += OnFrameEnded;
         subscribed = true;
+        // The room's first snapshot comes on a frame about a second from now; its machinery is
+        // readied meanwhile on a worker.
+        SnapshotWarmUp.Begin(Runtime.AllObjects().SelectMany(o => o.Components).Select(c => c.GetType()), ProgressFile.Options);
     }
 
     /// <summary>Writes a snapshot of the game in progress now if the room is quiet and has changed

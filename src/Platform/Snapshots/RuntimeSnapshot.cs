@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -20,15 +21,28 @@ namespace SistersRoom.Platform.Snapshots;
 /// </summary>
 public static class RuntimeSnapshot
 {
+    private static readonly ConditionalWeakTable<SnapshotOptions, FieldInfo[]> StaticFieldCache = [];
+
     /// <summary>True when a snapshot can be taken now; otherwise <paramref name="reason"/> says why not.</summary>
-    public static bool IsQuiet(GameRuntime runtime, SnapshotOptions options, out string reason)
+    public static bool IsQuiet(GameRuntime runtime, SnapshotOptions options, out string reason) =>
+        CheckQuiet(runtime, options, out reason, out _);
+
+    private static bool CheckQuiet(GameRuntime runtime, SnapshotOptions options, out string reason, out SnapshotScope? scope)
     {
-        var scope = new SnapshotScope(runtime, options);
+        scope = null;
         reason = runtime.SceneLoadPending ? "a scene load is pending"
             : runtime.RunningRoutineCount > 0 ? "a timed routine is running"
             : runtime.Pointer.Held || runtime.UiEvents.PressOpen ? "the pointer is held"
-            : runtime.Tweens.Running.FirstOrDefault(t => t.IsActive && !TweenCodec.CanSave(t, scope)) is { } tween ? $"a tween of {tween.Owner?.Name} is running"
-            : runtime.PendingDelayedCalls.FirstOrDefault(c => !c.Cancelled && !scope.Includes(c.Owner.GameObject)) is { } call ? $"{call.Method.Name} of {call.Owner.GameObject.Name} is pending"
+            : "";
+        if (reason.Length > 0)
+        {
+            return false;
+        }
+        // The scope walks every object: only made when the cheap reasons above do not hold.
+        var objects = new SnapshotScope(runtime, options);
+        scope = objects;
+        reason = runtime.Tweens.Running.FirstOrDefault(t => t.IsActive && !TweenCodec.CanSave(t, objects)) is { } tween ? $"a tween of {tween.Owner?.Name} is running"
+            : runtime.PendingDelayedCalls.FirstOrDefault(c => !c.Cancelled && !objects.Includes(c.Owner.GameObject)) is { } call ? $"{call.Method.Name} of {call.Owner.GameObject.Name} is pending"
             : options.Busy(runtime) ?? "";
         return reason.Length == 0;
     }
@@ -37,11 +51,11 @@ public static class RuntimeSnapshot
     /// <exception cref="SnapshotException">The runtime is not quiet, or holds state that cannot be written down.</exception>
     public static JsonObject Capture(GameRuntime runtime, SnapshotOptions options)
     {
-        if (!IsQuiet(runtime, options, out var reason))
+        if (!CheckQuiet(runtime, options, out var reason, out var quiet) || quiet is null)
         {
             throw new SnapshotException(reason);
         }
-        var scope = new SnapshotScope(runtime, options);
+        var scope = quiet;
         var tweens = new JsonArray();
         foreach (var tween in runtime.Tweens.Running.Where(t => t.IsActive))
         {
@@ -273,10 +287,14 @@ public static class RuntimeSnapshot
 
     private static T Decode<T>(JsonNode? node, SnapshotScope scope) => (T)ValueCodec.Decode(node, typeof(T), null, scope)!;
 
-    private static IEnumerable<FieldInfo> StaticFields(SnapshotOptions options) =>
-        options.StaticTypes
-            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(f => !f.IsLiteral && !f.IsInitOnly && !ValueCodec.IsStructural(f.FieldType) && !options.ExcludeStatic(f))
-            .OrderBy(f => f.DeclaringType!.FullName, StringComparer.Ordinal)
-            .ThenBy(f => f.Name, StringComparer.Ordinal);
+    /// <summary>The static fields that <paramref name="options"/> carries, looked up once per options.</summary>
+    internal static FieldInfo[] StaticFields(SnapshotOptions options) =>
+        StaticFieldCache.GetValue(options, o =>
+        [
+            .. o.StaticTypes
+                .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                .Where(f => !f.IsLiteral && !f.IsInitOnly && !ValueCodec.IsStructural(f.FieldType) && !o.ExcludeStatic(f))
+                .OrderBy(f => f.DeclaringType!.FullName, StringComparer.Ordinal)
+                .ThenBy(f => f.Name, StringComparer.Ordinal),
+        ]);
 }
