@@ -16,6 +16,8 @@ public sealed class PictureCatalog : IDisposable
     private readonly Dictionary<string, PictureEntry> entries = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly List<RasterJob> waitList = [];
+    private readonly List<PictureEntry> trimList = [];
+    private readonly HashSet<string> warmList = new(StringComparer.Ordinal);
     private readonly PictureLoader loader;
     private readonly RasterQueue queue;
     private readonly ITextureUploader uploader;
@@ -36,6 +38,13 @@ public sealed class PictureCatalog : IDisposable
     /// <summary>Counts texture uploads and releases: a frame drawn with the same textures and the same
     /// count looks the same.</summary>
     public long TextureChanges { get; private set; }
+
+
+    /// <summary>Bytes of all textures held now (four per pixel).</summary>
+    public long TextureBytes { get; private set; }
+
+    /// <summary>How many textures are held now.</summary>
+    public int TextureCount { get; private set; }
 
     /// <summary>Window pixels per virtual pixel that rasters are made for.</summary>
     public float Scale { get; private set; }
@@ -115,6 +124,72 @@ public sealed class PictureCatalog : IDisposable
         }
     }
 
+    /// <summary>Notes the size each picture in <paramref name="needs"/> is shown at and makes sure the
+    /// disk cache holds a raster of that size, ahead of the background work, without uploading it: a
+    /// picture the scene shows later (a close-up, an overlay of a later step) is read back from the
+    /// disk when it is first drawn. Without a disk cache they are uploaded as by <see cref="Prefetch"/>.</summary>
+    public void PrefetchToDisk(IEnumerable<PictureNeed> needs)
+    {
+        if (loader.Cache is null)
+        {
+            Prefetch(needs);
+            return;
+        }
+        warmList.Clear();
+        foreach (var need in needs)
+        {
+            var entry = Entry(need.Id);
+            entry.ShownSize = Vector2.Max(entry.ShownSize, need.ShownSize);
+            warmList.Add(need.Id);
+        }
+        foreach (var id in warmList)
+        {
+            var entry = Entry(id);
+            if (!entry.HasTexture && entry.Pending is null)
+            {
+                var (w, h) = TargetSize(entry);
+                queue.Enqueue(new RasterJob(id, w, h, Scale) { CacheOnly = true }, isUrgent: true);
+            }
+        }
+        warmList.Clear();
+    }
+
+    /// <summary>Frees textures until at most <paramref name="budgetBytes"/> are held: only of pictures
+    /// not drawn in this frame and not in <paramref name="spare"/>, those never drawn first, then the
+    /// least recently drawn. A freed picture keeps the size it is shown at and is read back (from the
+    /// disk cache) when it is drawn again.</summary>
+    public int TrimTextures(long budgetBytes, IReadOnlySet<string> spare)
+    {
+        if (TextureBytes <= budgetBytes)
+        {
+            return 0;
+        }
+        trimList.Clear();
+        foreach (var entry in entries.Values)
+        {
+            if (entry.HasTexture && entry.LastDrawnFrame < frame && !spare.Contains(entry.Id))
+            {
+                trimList.Add(entry);
+            }
+        }
+        trimList.Sort(static (a, b) => a.LastDrawnFrame != b.LastDrawnFrame
+            ? a.LastDrawnFrame.CompareTo(b.LastDrawnFrame)
+            : b.TextureBytes.CompareTo(a.TextureBytes));
+        var released = 0;
+        foreach (var entry in trimList)
+        {
+            if (TextureBytes <= budgetBytes)
+            {
+                break;
+            }
+            FreeTexture(entry);
+            Forget(entry);
+            released++;
+        }
+        trimList.Clear();
+        return released;
+    }
+
     /// <summary>Frees the texture of every picture not in <paramref name="keep"/> (what the scene on
     /// screen and the next one show) and forgets rasters on their way for them.</summary>
     public int ReleaseExcept(IReadOnlySet<string> keep)
@@ -128,16 +203,10 @@ public sealed class PictureCatalog : IDisposable
             }
             if (entry.HasTexture)
             {
-                uploader.Release(entry);
-                entry.HasTexture = false;
-                TextureChanges++;
+                FreeTexture(entry);
                 released++;
             }
-            entry.Pending = null;
-            entry.Applied = null;
-            entry.RequestedWidth = 0;
-            entry.RequestedHeight = 0;
-            entry.Dropped = true;
+            Forget(entry);
         }
         return released;
     }
@@ -196,7 +265,8 @@ public sealed class PictureCatalog : IDisposable
             var job = entry.Pending;
             if (job is null || (entry.RequestedWidth != 0 && (entry.RequestedWidth < w || entry.RequestedHeight < h)))
             {
-                job = Request(entry, w, h, urgent: true);
+                // Made here and now, not queued: a worker that took it could be slow to get the CPU.
+                job = Request(entry, w, h, urgent: null);
             }
             queue.RunOrWait(job);
             // Only this raster: others may replace textures already queued in this frame's draw batch.
@@ -231,6 +301,12 @@ public sealed class PictureCatalog : IDisposable
         {
             if (!entry.HasTexture && entry.Pending is null)
             {
+                if (entry.ShownSize != Vector2.Zero && loader.Cache is not null)
+                {
+                    // Not uploaded now but wanted at some point: ready on the disk for the new scale.
+                    var (cw, ch) = TargetSize(entry);
+                    queue.Enqueue(new RasterJob(entry.Id, cw, ch, Scale) { CacheOnly = true }, isUrgent: false);
+                }
                 continue;
             }
             var (w, h) = TargetSize(entry);
@@ -286,9 +362,7 @@ public sealed class PictureCatalog : IDisposable
         {
             if (entry.HasTexture)
             {
-                uploader.Release(entry);
-                entry.HasTexture = false;
-                TextureChanges++;
+                FreeTexture(entry);
             }
         }
     }
@@ -306,6 +380,11 @@ public sealed class PictureCatalog : IDisposable
             return false; // cache work, dropped, applied already, or a newer request replaced this one
         }
         entry.Applied = job;
+        if (entry.HasTexture)
+        {
+            TextureBytes -= entry.TextureBytes;
+            TextureCount--;
+        }
         if (isCurrent)
         {
             entry.Pending = null;
@@ -320,9 +399,22 @@ public sealed class PictureCatalog : IDisposable
         {
             entry.ShownSize = new Vector2(image.Width, image.Height) / job.Scale;
         }
-        uploader.Upload(entry, image);
+        if (image.Pixels.Span.IndexOfAnyExcept((byte)0) < 0)
+        {
+            // Wholly transparent (a touch area): one clear pixel draws the very same nothing.
+            using var clear = RasterPixels.From([0, 0, 0, 0]);
+            uploader.Upload(entry, image with { Width = 1, Height = 1, Pixels = clear });
+            entry.TextureSize = (1, 1);
+        }
+        else
+        {
+            uploader.Upload(entry, image);
+            entry.TextureSize = (image.Width, image.Height);
+        }
         TextureChanges++;
         job.ForgetPixels(); // the GPU has them now
+        TextureBytes += entry.TextureBytes;
+        TextureCount++;
         entry.HasTexture = true;
         entry.IsPlaceholder = image.IsPlaceholder;
         if (image.Error != null && reported.Add(image.Id))
@@ -332,20 +424,44 @@ public sealed class PictureCatalog : IDisposable
         return true;
     }
 
+    private void FreeTexture(PictureEntry entry)
+    {
+        uploader.Release(entry);
+        TextureBytes -= entry.TextureBytes;
+        TextureCount--;
+        entry.TextureSize = default;
+        entry.HasTexture = false;
+        TextureChanges++;
+    }
+
+    private static void Forget(PictureEntry entry)
+    {
+        entry.Pending = null;
+        entry.Applied = null;
+        entry.RequestedWidth = 0;
+        entry.RequestedHeight = 0;
+        entry.Dropped = true;
+    }
+
     private (int Width, int Height) TargetSize(PictureEntry entry) =>
         entry.ShownSize.X > 0 && entry.ShownSize.Y > 0 ? PictureLoader.SizeAt(entry.ShownSize, Scale) : (0, 0);
 
     private static bool IsCloseEnough(PictureEntry entry, int width, int height) =>
         width == 0 || (entry.RequestedWidth * RegrowFactor >= width && entry.RequestedHeight * RegrowFactor >= height);
 
-    private RasterJob Request(PictureEntry entry, int width, int height, bool urgent)
+    /// <summary>A raster for <paramref name="entry"/> at that size, queued (urgent or not) or, with
+    /// <paramref name="urgent"/> null, left for the caller to make.</summary>
+    private RasterJob Request(PictureEntry entry, int width, int height, bool? urgent)
     {
         var job = new RasterJob(entry.Id, width, height, Scale);
         entry.Dropped = false;
         entry.Pending = job;
         entry.RequestedWidth = width;
         entry.RequestedHeight = height;
-        queue.Enqueue(job, urgent);
+        if (urgent is { } isUrgent)
+        {
+            queue.Enqueue(job, isUrgent);
+        }
         return job;
     }
 }

@@ -36,6 +36,12 @@ public sealed class PictureEntry
     /// <summary>True once a raster has been uploaded.</summary>
     public bool HasTexture { get; set; }
 
+    /// <summary>Pixel size of the texture it draws with now (zero without one).</summary>
+    public (int Width, int Height) TextureSize { get; internal set; }
+
+    /// <summary>Bytes of the texture it draws with now (four per pixel).</summary>
+    public long TextureBytes => (long)TextureSize.Width * TextureSize.Height * 4;
+
     /// <summary>The frame it was last drawn in.</summary>
     internal long LastDrawnFrame { get; set; } = -10;
 

@@ -72,9 +72,10 @@ public sealed class PictureLoader
         }
     }
 
-    /// <summary>Makes sure the disk cache holds <paramref name="id"/> at its declared size times
-    /// <paramref name="scale"/>: rasterises and stores it when it does not, keeping nothing.</summary>
-    public void Warm(string id, float scale)
+    /// <summary>Makes sure the disk cache holds <paramref name="id"/> at <paramref name="width"/> ×
+    /// <paramref name="height"/> pixels (0: its declared size times <paramref name="scale"/>): rasterises
+    /// and stores it when it does not, keeping nothing.</summary>
+    public void Warm(string id, int width, int height, float scale)
     {
         if (cache is null)
         {
@@ -89,8 +90,11 @@ public sealed class PictureLoader
         {
             return; // reported when the picture is shown
         }
-        var declared = SvgSize.Read(svg) ?? new Vector2(UnknownSide);
-        var (width, height) = SizeAt(declared, scale);
+        if (width <= 0 || height <= 0)
+        {
+            (width, height) = SizeAt(SvgSize.Read(svg) ?? new Vector2(UnknownSide), scale);
+        }
+        (width, height) = (Math.Clamp(width, 1, MaxSide), Math.Clamp(height, 1, MaxSide));
         var key = PictureCache.KeyFor(svg, width, height);
         if (cache.Contains(scale, key))
         {

@@ -49,7 +49,7 @@ public sealed class RasterJob
         {
             if (CacheOnly)
             {
-                loader.Warm(Id, Scale);
+                loader.Warm(Id, Width, Height, Scale);
             }
             else
             {

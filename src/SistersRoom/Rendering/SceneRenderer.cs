@@ -80,19 +80,23 @@ public sealed class SceneRenderer : IUiVisitor
         }
     }
 
-    /// <summary>Adds every picture the scene may show (inactive objects too) with the size it has on
-    /// screen in virtual pixels; sprites and elements parked at scale 0 count at their declared size.</summary>
-    public static void CollectPictureNeeds(GameRuntime runtime, List<PictureNeed> needs)
+    /// <summary>Adds every picture the scene may show with the size it has on screen in virtual pixels:
+    /// those of active objects to <paramref name="shown"/>, those of inactive ones (shown at a later
+    /// moment, if at all) to <paramref name="hidden"/>; sprites and elements parked at scale 0 count at
+    /// their declared size.</summary>
+    public static void CollectPictureNeeds(GameRuntime runtime, List<PictureNeed> shown, List<PictureNeed> hidden)
     {
         foreach (var root in runtime.Roots)
         {
-            CollectNeeds(root.Transform, null, needs);
+            CollectNeeds(root.Transform, null, isShown: true, shown, hidden);
         }
     }
 
-    private static void CollectNeeds(Transform t, Transform? canvasObject, List<PictureNeed> needs)
+    private static void CollectNeeds(Transform t, Transform? canvasObject, bool isShown, List<PictureNeed> shown, List<PictureNeed> hidden)
     {
         var obj = t.GameObject;
+        isShown = isShown && obj.ActiveSelf && !obj.IsDestroyed;
+        var needs = isShown ? shown : hidden;
         canvasObject ??= obj.GetComponent<Canvas>() is not null ? t : null;
         foreach (var component in obj.Components)
         {
@@ -117,7 +121,7 @@ public sealed class SceneRenderer : IUiVisitor
         }
         for (var i = 0; i < t.ChildCount; i++)
         {
-            CollectNeeds(t.GetChild(i), canvasObject, needs);
+            CollectNeeds(t.GetChild(i), canvasObject, isShown, shown, hidden);
         }
     }
 

@@ -14,8 +14,12 @@ public static partial class DisplayCheck
             return null;
         }
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        return Problem(display, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), File.Exists)
-            ?? new X11Probe().Problem(display!);
+        if (Problem(display, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), File.Exists) is { } missing)
+        {
+            return missing;
+        }
+        // Only a display libX11 cannot open needs the probe, for its words.
+        return X11Connect.Succeeds(display!, TimeSpan.FromSeconds(1)) ? null : new X11Probe().Problem(display!);
     }
 
     /// <summary>The check for the given environment; <paramref name="socketExists"/> tells whether a local X socket exists.</summary>

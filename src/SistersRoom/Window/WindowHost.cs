@@ -29,6 +29,10 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     private const double ResizeSettleSeconds = 0.3;
     private const double UploadBudgetMs = 3;
 
+    // Textures are kept up to this many bytes at one window pixel per virtual pixel (in proportion to
+    // the window's area at other scales); beyond it those not on screen wait on the disk.
+    private const long TextureBudgetBytesAtScaleOne = 64L * 1024 * 1024;
+
     // A frame like the last is still shown this often, so that a window uncovered without a
     // compositor gets its picture back soon.
     private const double StillFrameSeconds = 0.25;
@@ -48,6 +52,8 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     private readonly FramePacer pacer;
     private readonly float maxRasterScale;
     private readonly List<PictureNeed> needs = [];
+    private readonly List<PictureNeed> later = [];
+    private readonly HashSet<string> nextScenePictures = new(StringComparer.Ordinal);
     private readonly List<SceneFadeM> fades = [];
     private readonly HashSet<string> keep = new(StringComparer.Ordinal);
     private AudioOutput? audio;
@@ -234,6 +240,8 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         recording.Clear(pictures.TextureChanges, text.Generation, width, height);
         renderer.Record(runtime, width, height, recording);
         var unchanged = DrawChanges(runtime, width, height, out var clip);
+        var textureBudget = (long)(TextureBudgetBytesAtScaleOne * pictures.Scale * pictures.Scale);
+        pictures.TrimTextures(textureBudget, nextScenePictures);
         FramesRedrawn += unchanged ? 0 : 1;
         FramesPresented++;
         if (!warmed)
@@ -314,6 +322,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         {
             watchedRuntime.SceneLoaded -= onSceneLoaded;
         }
+        log.Info($"art: {pictures.TextureCount} textures ({pictures.TextureBytes / (1024.0 * 1024.0):0.0} MB) held at the end");
         (audio ?? opening.Result).Dispose();
         pictures.Dispose();
         pictures.ReleaseTextures();
@@ -402,21 +411,24 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     {
         var started = Stopwatch.GetTimestamp();
         needs.Clear();
-        SceneRenderer.CollectPictureNeeds(runtime, needs);
+        later.Clear();
+        SceneRenderer.CollectPictureNeeds(runtime, needs, later);
         // Pictures in the scene's folder (and in shared folders, named after no scene) may be switched
-        // in at any moment, so they are asked for too, at their declared size.
-        needs.AddRange(FolderPictures(pictures.Assets, runtime.CurrentScene, runtime.SceneNames));
+        // in at any moment: they wait on the disk, at their declared size, with those of inactive objects.
+        later.AddRange(FolderPictures(pictures.Assets, runtime.CurrentScene, runtime.SceneNames));
         keep.Clear();
-        foreach (var need in needs)
+        foreach (var need in needs.Concat(later))
         {
             keep.Add(need.Id);
         }
         var released = pictures.ReleaseExcept(keep);
         pictures.Prefetch(needs);
+        pictures.PrefetchToDisk(later);
         prefetchedScene = null;
+        nextScenePictures.Clear();
         fades.Clear();
         fades.AddRange(runtime.FindComponents<SceneFadeM>());
-        log.Info($"art: scene '{runtime.CurrentScene}' asked for {needs.Count} pictures, released {released} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+        log.Info($"art: scene '{runtime.CurrentScene}' asked for {needs.Count} pictures, {later.Count} on the disk, released {released} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
     }
 
     /// <summary>When a fade towards another scene starts, that scene's pictures are asked for, so they
@@ -428,7 +440,9 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
             if (fade.isFadeOut && fade.afterScene is { } next && next != prefetchedScene && !fade.GameObject.IsDestroyed)
             {
                 prefetchedScene = next;
-                pictures.Prefetch(FolderPictures(pictures.Assets, next, runtime.SceneNames));
+                var coming = FolderPictures(pictures.Assets, next, runtime.SceneNames).ToList();
+                nextScenePictures.UnionWith(coming.Select(n => n.Id));
+                pictures.Prefetch(coming);
             }
         }
     }

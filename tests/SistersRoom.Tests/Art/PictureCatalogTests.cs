@@ -98,11 +98,109 @@ public sealed class PictureCatalogTests : IDisposable
         Assert.Equal((100, 50), uploads.LastSize("main/wall")); // viewBox 200 × 100 at scale 0.5
     }
 
+    [Fact]
+    public void Over_the_budget_pictures_not_on_screen_are_freed_never_drawn_first_then_least_recently_drawn()
+    {
+        temp.Add("main/a", TempAssets.RedLeftHalf);
+        temp.Add("main/b", TempAssets.RedLeftHalf);
+        catalog.Prepare([Need("main/wall", 1080, 1000), Need("main/a", 200, 100), Need("main/b", 200, 100)]);
+        Assert.Equal((540 * 500 * 4) + (2 * 100 * 50 * 4), catalog.TextureBytes);
+        catalog.BeginFrame();
+        catalog.Resolve("main/b", 100, 50);
+        catalog.BeginFrame();
+        catalog.Resolve("main/a", 100, 50); // on screen now
+
+        Assert.Equal(0, catalog.TrimTextures(budgetBytes: 1_120_000, Spare()));
+        Assert.Equal(2, catalog.TrimTextures(budgetBytes: 30_000, Spare()));
+
+        Assert.False(catalog.Entry("main/wall").HasTexture);
+        Assert.False(catalog.Entry("main/b").HasTexture);
+        Assert.True(catalog.Entry("main/a").HasTexture);
+        Assert.Equal((1, 100 * 50 * 4), (catalog.TextureCount, catalog.TextureBytes));
+        Assert.Equal(0, catalog.TrimTextures(budgetBytes: 0, Spare())); // what is on screen stays
+
+        catalog.BeginFrame();
+        Assert.Equal(0, catalog.TrimTextures(budgetBytes: 0, Spare("main/a"))); // spared: the next scene shows it
+        Assert.Equal(1, catalog.TrimTextures(budgetBytes: 0, Spare()));
+        Assert.Equal((0, 0L), (catalog.TextureCount, catalog.TextureBytes));
+    }
+
+    [Fact]
+    public void A_freed_picture_comes_back_at_the_size_it_is_shown_at()
+    {
+        catalog.Prepare([Need("main/wall", 1080, 1000)]);
+        catalog.BeginFrame();
+        Assert.Equal(1, catalog.TrimTextures(budgetBytes: 0, Spare()));
+        var changes = catalog.TextureChanges;
+
+        var entry = catalog.Resolve("main/wall", 540, 500);
+
+        Assert.True(entry.HasTexture);
+        Assert.False(entry.IsPlaceholder);
+        Assert.Equal((540, 500), entry.TextureSize);
+        Assert.Equal((540, 500), uploads.LastSize("main/wall"));
+        Assert.Equal(540 * 500 * 4, catalog.TextureBytes);
+        Assert.True(catalog.TextureChanges > changes); // a drawn frame with it is not taken for the one before
+    }
+
+    [Fact]
+    public void A_picture_shown_later_waits_on_the_disk_at_its_shown_size_without_a_texture()
+    {
+        catalog.PrefetchToDisk([Need("main/wall", 1080, 1000), Need("main/wall", 400, 200)]);
+        var key = PictureCache.KeyFor(File.ReadAllBytes(Path.Combine(temp.AssetsRoot, "pictures", "main", "wall.svg")), 540, 500);
+        var clock = Stopwatch.StartNew();
+        while (!catalog.Cache!.Contains(catalog.Scale, key) && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            catalog.Pump(double.PositiveInfinity);
+            Thread.Sleep(5);
+        }
+
+        Assert.True(catalog.Cache.Contains(catalog.Scale, key));
+        Assert.Equal(0, uploads.Count("main/wall"));
+        Assert.False(catalog.Entry("main/wall").HasTexture);
+        Assert.Equal(0, catalog.TextureBytes);
+        Assert.Equal((540, 500), catalog.Resolve("main/wall", 540, 500).TextureSize);
+    }
+
+    [Fact]
+    public void A_freed_picture_drawn_after_a_new_window_scale_comes_at_the_new_size()
+    {
+        catalog.Prepare([Need("main/wall", 1080, 1000)]);
+        catalog.BeginFrame();
+        catalog.TrimTextures(budgetBytes: 0, Spare());
+
+        catalog.SetScale(1);
+        PumpUntil(() => false, TimeSpan.FromMilliseconds(100));
+        Assert.Equal(1, uploads.Count("main/wall")); // nothing uploaded for a picture not shown
+
+        Assert.Equal((1080, 1000), catalog.Resolve("main/wall", 1080, 1000).TextureSize);
+    }
+
+    [Fact]
+    public void A_wholly_transparent_picture_draws_with_one_clear_pixel_and_is_not_made_again()
+    {
+        temp.Add("common/clear", "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 540 440\"><rect width=\"540\" height=\"440\" fill-opacity=\"0\"/></svg>");
+        catalog.Prepare([Need("common/clear", 540, 440), Need("main/wall", 200, 100)]);
+
+        var entry = catalog.Resolve("common/clear", 270, 220);
+        PumpUntil(() => false, TimeSpan.FromMilliseconds(100));
+
+        Assert.Equal((1, 1), uploads.LastSize("common/clear"));
+        Assert.Equal(1, uploads.Count("common/clear"));
+        Assert.Equal((1, 1), entry.TextureSize);
+        Assert.Equal((100, 50), uploads.LastSize("main/wall")); // a picture with pixels keeps them all
+        Assert.Equal(4 + (100 * 50 * 4), catalog.TextureBytes);
+    }
+
     public void Dispose()
     {
         catalog.Dispose();
         temp.Dispose();
     }
+
+    private static PictureNeed Need(string id, float width, float height) => new(id, new Vector2(width, height));
+
+    private static HashSet<string> Spare(params string[] ids) => new(ids, StringComparer.Ordinal);
 
     private void PumpUntil(Func<bool> done, TimeSpan? wait = null)
     {
