@@ -55,7 +55,7 @@ public sealed class ProgressKeeperM : Behaviour
         subscribed = true;
         // The room's first snapshot comes on a frame about a second from now; its machinery is
         // readied meanwhile on a worker.
-        SnapshotWarmUp.Begin(Runtime.AllObjects().SelectMany(o => o.Components).Select(c => c.GetType()), ProgressFile.Options);
+        SnapshotWarmUp.Begin(Runtime, ProgressFile.Options);
     }
 
     /// <summary>Writes a snapshot of the game in progress now if the room is quiet and has changed
@@ -103,7 +103,8 @@ public sealed class ProgressKeeperM : Behaviour
 
     private bool TakeSnapshot()
     {
-        if (!RuntimeSnapshot.IsQuiet(Runtime, ProgressFile.Options, out _) || !ProgressFile.IsIdle(Fade()))
+        // The fade is looked at first: while it runs, no walk of the scene is needed to say no.
+        if (!ProgressFile.IsIdle(Fade()) || !RuntimeSnapshot.IsQuiet(Runtime, ProgressFile.Options, out _))
         {
             return false;
         }

@@ -23,15 +23,15 @@ public static class SnapshotWarmUp
     private static readonly object Gate = new();
     private static bool begun;
 
-    /// <summary>Starts the warm-up for a scene whose components are of <paramref name="componentTypes"/>,
-    /// snapshotted with <paramref name="options"/>, on a worker thread. The snapshot machinery itself is
-    /// rehearsed by the first call of the process only. The returned task never fails: a warm-up that
-    /// goes wrong only leaves the first snapshot as slow as it would have been.</summary>
+    /// <summary>Starts the warm-up for the current scene of <paramref name="runtime"/>, snapshotted with
+    /// <paramref name="options"/>: its component types are taken here, the rest happens on a worker
+    /// thread. The snapshot machinery itself is rehearsed by the first call of the process only. The
+    /// returned task never fails: a warm-up that goes wrong only leaves the first snapshot as slow as
+    /// it would have been.</summary>
     /// <remarks>The options' delegates are called on the worker, with the warm-up runtime's objects only.</remarks>
-    public static Task Begin(IEnumerable<Type> componentTypes, SnapshotOptions options)
+    public static Task Begin(GameRuntime runtime, SnapshotOptions options)
     {
-        // Taken here: the caller's collection may belong to the live scene.
-        var types = componentTypes.Distinct().ToArray();
+        var types = ComponentTypes(runtime);
         bool rehearse;
         lock (Gate)
         {
@@ -61,6 +61,20 @@ public static class SnapshotWarmUp
     {
         LookUpFields(componentTypes, options);
         Rehearse(options);
+    }
+
+    /// <summary>The types of the components of <paramref name="runtime"/>'s live objects.</summary>
+    public static HashSet<Type> ComponentTypes(GameRuntime runtime)
+    {
+        var types = new HashSet<Type>();
+        foreach (var obj in runtime.AllObjects())
+        {
+            foreach (var c in obj.Components)
+            {
+                types.Add(c.GetType());
+            }
+        }
+        return types;
     }
 
     private static void LookUpFields(IEnumerable<Type> componentTypes, SnapshotOptions options)

@@ -12,13 +12,14 @@ internal sealed unsafe class FontAtlasBuilder
     private readonly Task<Parts?> work;
 
     /// <summary>Starts building the atlas of the font at <paramref name="path"/> (null: the system's
-    /// sans-serif, looked up on the worker too) at <paramref name="pixelSize"/>.</summary>
-    public FontAtlasBuilder(string? path, int pixelSize)
+    /// sans-serif, looked up on the worker too) at <paramref name="pixelSize"/>, read back from
+    /// <paramref name="cacheDirectory"/> when an earlier run kept it there.</summary>
+    public FontAtlasBuilder(string? path, int pixelSize, string? cacheDirectory)
     {
         PixelSize = pixelSize;
         work = Task.Run(() =>
         {
-            var parts = Build(path ?? SystemFont.FindSansSerif(), pixelSize);
+            var parts = Cached(cacheDirectory, path, pixelSize) ?? Build(path ?? SystemFont.FindSansSerif(), pixelSize, cacheDirectory);
             Hosting.StartPhases.Mark("font-atlas-made");
             return parts;
         });
@@ -51,7 +52,12 @@ internal sealed unsafe class FontAtlasBuilder
         };
     }
 
-    private static Parts? Build(string? path, int pixelSize)
+    private static Parts? Cached(string? cacheDirectory, string? path, int pixelSize) =>
+        cacheDirectory != null && FontAtlasCache.TryRead(cacheDirectory, path, pixelSize, GlyphPadding, TextDrawer.Codepoints) is { } kept
+            ? new Parts(kept.FontPath, kept.Glyphs, kept.Recs, kept.Count, kept.Image)
+            : null;
+
+    private static Parts? Build(string? path, int pixelSize, string? cacheDirectory)
     {
         if (path is null)
         {
@@ -81,6 +87,10 @@ internal sealed unsafe class FontAtlasBuilder
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, GlyphPadding, 0);
         // Mipmaps made here on the CPU: the GPU's mipmap pass is slow to start on a software renderer.
         Raylib.ImageMipmaps(&atlas);
+        if (cacheDirectory != null)
+        {
+            FontAtlasCache.Write(cacheDirectory, new FontAtlasCache.Atlas(path, glyphs, recs, codepoints.Length, atlas), pixelSize, GlyphPadding, codepoints);
+        }
         return new Parts(path, glyphs, recs, codepoints.Length, atlas);
     }
 

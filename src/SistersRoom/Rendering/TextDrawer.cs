@@ -16,6 +16,7 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
     private readonly DevLog log;
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
     private readonly Dictionary<int, int> glyphIndex = [];
+    private readonly string? cacheDirectory;
     private string? fontPath;
     private FontAtlasBuilder? building;
     private bool pathKnown;
@@ -25,11 +26,13 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
     private int fallbackGlyph;
 
     /// <summary>A drawer using the font at <paramref name="path"/> (null: find the system font, on a
-    /// worker thread together with the first atlas).</summary>
-    public TextDrawer(DevLog log, string? path = null)
+    /// worker thread together with the first atlas); atlases are kept in <paramref name="cacheDirectory"/>
+    /// for later runs when one is given.</summary>
+    public TextDrawer(DevLog log, string? path = null, string? cacheDirectory = null)
     {
         this.log = log;
         fontPath = path;
+        this.cacheDirectory = cacheDirectory;
     }
 
     /// <summary>The pixel size the font atlas was made at (0 before <see cref="Load"/>).</summary>
@@ -54,7 +57,7 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
         {
             return;
         }
-        building = new FontAtlasBuilder(fontPath, pixelSize);
+        building = new FontAtlasBuilder(fontPath, pixelSize, cacheDirectory);
     }
 
     /// <summary>(Re)loads the font with glyphs of <paramref name="pixelSize"/> pixels.</summary>

@@ -89,7 +89,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         NativeHeap.ReturnBigBlocksWhenFreed();
         // What needs no window starts first, on worker threads, so that it overlaps the window's opening.
         var expected = Letterbox.Fit(Math.Max(64, options.Width), Math.Max(64, options.Height));
-        text = new TextDrawer(log);
+        text = new TextDrawer(log, cacheDirectory: FontAtlasCache.DefaultDirectory());
         text.LoadInBackground(TextDrawer.PixelSizeFor(expected.Scale));
         var making = Task.Run(() =>
         {

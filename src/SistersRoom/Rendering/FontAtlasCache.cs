@@ -1,0 +1,235 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using System.Text;
+using Raylib_cs;
+using SistersRoom.Art;
+
+namespace SistersRoom.Rendering;
+
+/// <summary>Font atlases kept on disk between runs, one file per glyph size, so that a later start
+/// reads the glyph metrics and the atlas with its mipmaps back instead of asking fontconfig and
+/// rasterising every glyph again. An entry names the font file it was made from and is used only
+/// while that file is unchanged (same length and time); it carries a checksum, its lengths are
+/// checked before anything is read, and it is written whole to a temporary file that is then
+/// renamed. Any failure is just a miss. The two most recently written sizes are kept.</summary>
+internal static unsafe class FontAtlasCache
+{
+    /// <summary>Glyph sizes kept (a resize makes a new one).</summary>
+    public const int KeptSizes = 2;
+
+    private const uint Magic = 0x31414653; // "SFA1"
+    private const int HeaderBytes = 64;
+    private const int GlyphBytes = 16;
+    private const int RectBytes = 16;
+    private const int MaxFileBytes = 64 << 20;
+
+    /// <summary>A font atlas as the CPU holds it: glyphs and rectangles in the window library's own
+    /// memory (the font's unloading frees them), the atlas image with its mipmaps.</summary>
+    public readonly struct Atlas(string fontPath, GlyphInfo* glyphs, Rectangle* recs, int count, Image image)
+    {
+        /// <summary>The font file the atlas was made from.</summary>
+        public string FontPath { get; } = fontPath;
+
+        /// <summary>The glyphs' metrics (no glyph images).</summary>
+        public GlyphInfo* Glyphs { get; } = glyphs;
+
+        /// <summary>Where each glyph sits in the atlas.</summary>
+        public Rectangle* Recs { get; } = recs;
+
+        /// <summary>How many glyphs.</summary>
+        public int Count { get; } = count;
+
+        /// <summary>The atlas with its mipmaps.</summary>
+        public Image Image { get; } = image;
+    }
+
+    /// <summary><c>fonts</c> beside the picture cache.</summary>
+    public static string DefaultDirectory() => Path.Combine(Path.GetDirectoryName(PictureCache.DefaultDirectory())!, "fonts");
+
+    /// <summary>The atlas of <paramref name="pixelSize"/> for <paramref name="codepoints"/> made from
+    /// <paramref name="fontPath"/> (null: whichever font the entry was made from), or null.</summary>
+    public static Atlas? TryRead(string directory, string? fontPath, int pixelSize, int padding, ReadOnlySpan<int> codepoints)
+    {
+        try
+        {
+            var path = PathOf(directory, pixelSize, padding, codepoints);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (file.Length < HeaderBytes || file.Length > MaxFileBytes)
+            {
+                return null;
+            }
+            var bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+            return Parse(bytes, fontPath, codepoints.Length);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Writes <paramref name="atlas"/> for later runs and drops all but the newest sizes.</summary>
+    public static void Write(string directory, Atlas atlas, int pixelSize, int padding, ReadOnlySpan<int> codepoints)
+    {
+        string? temp = null;
+        try
+        {
+            if (FontStamp(atlas.FontPath) is not { } stamp)
+            {
+                return;
+            }
+            Directory.CreateDirectory(directory);
+            var bytes = Serialise(atlas, stamp);
+            var path = PathOf(directory, pixelSize, padding, codepoints);
+            temp = $"{path}.{Environment.ProcessId}.tmp";
+            File.WriteAllBytes(temp, bytes);
+            File.Move(temp, path, overwrite: true);
+            temp = null;
+            foreach (var old in new DirectoryInfo(directory).EnumerateFiles("*.atlas").OrderByDescending(f => f.LastWriteTimeUtc).Skip(KeptSizes))
+            {
+                old.Delete();
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not kept: the next start makes the atlas again.
+        }
+        finally
+        {
+            if (temp != null)
+            {
+                try
+                {
+                    File.Delete(temp);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                }
+            }
+        }
+    }
+
+    private static string PathOf(string directory, int pixelSize, int padding, ReadOnlySpan<int> codepoints)
+    {
+        // Another set of characters or another padding is another atlas.
+        var set = PictureCache.Checksum(MemoryMarshal.AsBytes(codepoints)) ^ (ulong)padding;
+        return Path.Combine(directory, $"{pixelSize}-{set:x16}.atlas");
+    }
+
+    private static (long Length, long Ticks)? FontStamp(string path)
+    {
+        var info = new FileInfo(path);
+        return info.Exists ? (info.Length, info.LastWriteTimeUtc.Ticks) : null;
+    }
+
+    private static int ImageBytes(Image image)
+    {
+        var bytes = 0;
+        var (w, h) = (image.Width, image.Height);
+        for (var level = 0; level < image.Mipmaps; level++)
+        {
+            bytes += Raylib.GetPixelDataSize(w, h, image.Format);
+            (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
+        }
+        return bytes;
+    }
+
+    private static byte[] Serialise(Atlas atlas, (long Length, long Ticks) stamp)
+    {
+        var name = Encoding.UTF8.GetBytes(atlas.FontPath);
+        var imageBytes = ImageBytes(atlas.Image);
+        var body = new byte[name.Length + (atlas.Count * (GlyphBytes + RectBytes)) + imageBytes];
+        var at = 0;
+        name.CopyTo(body, at);
+        at += name.Length;
+        for (var i = 0; i < atlas.Count; i++, at += GlyphBytes)
+        {
+            var g = atlas.Glyphs[i];
+            BinaryPrimitives.WriteInt32LittleEndian(body.AsSpan(at), g.Value);
+            BinaryPrimitives.WriteInt32LittleEndian(body.AsSpan(at + 4), g.OffsetX);
+            BinaryPrimitives.WriteInt32LittleEndian(body.AsSpan(at + 8), g.OffsetY);
+            BinaryPrimitives.WriteInt32LittleEndian(body.AsSpan(at + 12), g.AdvanceX);
+        }
+        for (var i = 0; i < atlas.Count; i++, at += RectBytes)
+        {
+            var r = atlas.Recs[i];
+            BinaryPrimitives.WriteSingleLittleEndian(body.AsSpan(at), r.X);
+            BinaryPrimitives.WriteSingleLittleEndian(body.AsSpan(at + 4), r.Y);
+            BinaryPrimitives.WriteSingleLittleEndian(body.AsSpan(at + 8), r.Width);
+            BinaryPrimitives.WriteSingleLittleEndian(body.AsSpan(at + 12), r.Height);
+        }
+        new ReadOnlySpan<byte>(atlas.Image.Data, imageBytes).CopyTo(body.AsSpan(at));
+
+        var file = new byte[HeaderBytes + body.Length];
+        var header = file.AsSpan(0, HeaderBytes);
+        BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], atlas.Count);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], atlas.Image.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(header[12..], atlas.Image.Height);
+        BinaryPrimitives.WriteInt32LittleEndian(header[16..], atlas.Image.Mipmaps);
+        BinaryPrimitives.WriteInt32LittleEndian(header[20..], (int)atlas.Image.Format);
+        BinaryPrimitives.WriteInt32LittleEndian(header[24..], name.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(header[28..], imageBytes);
+        BinaryPrimitives.WriteInt64LittleEndian(header[32..], stamp.Length);
+        BinaryPrimitives.WriteInt64LittleEndian(header[40..], stamp.Ticks);
+        BinaryPrimitives.WriteUInt64LittleEndian(header[48..], PictureCache.Checksum(body));
+        body.CopyTo(file, HeaderBytes);
+        return file;
+    }
+
+    private static Atlas? Parse(byte[] file, string? fontPath, int expectedCount)
+    {
+        var header = file.AsSpan(0, HeaderBytes);
+        var count = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+        var width = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+        var height = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+        var mipmaps = BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
+        var format = (PixelFormat)BinaryPrimitives.ReadInt32LittleEndian(header[20..]);
+        var nameLength = BinaryPrimitives.ReadInt32LittleEndian(header[24..]);
+        var imageBytes = BinaryPrimitives.ReadInt32LittleEndian(header[28..]);
+        if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic || count != expectedCount
+            || width is <= 0 or > 16384 || height is <= 0 or > 16384 || mipmaps is <= 0 or > 15
+            || format != PixelFormat.UncompressedGrayAlpha || nameLength is <= 0 or > 4096)
+        {
+            return null;
+        }
+        var image = new Image { Width = width, Height = height, Mipmaps = mipmaps, Format = format };
+        var body = file.AsSpan(HeaderBytes);
+        if (imageBytes != ImageBytes(image) || body.Length != (long)nameLength + (count * (GlyphBytes + RectBytes)) + imageBytes
+            || PictureCache.Checksum(body) != BinaryPrimitives.ReadUInt64LittleEndian(header[48..]))
+        {
+            return null;
+        }
+        var path = Encoding.UTF8.GetString(body[..nameLength]);
+        var stamp = (BinaryPrimitives.ReadInt64LittleEndian(header[32..]), BinaryPrimitives.ReadInt64LittleEndian(header[40..]));
+        if ((fontPath != null && fontPath != path) || FontStamp(path) != stamp)
+        {
+            return null; // another font, or the font file changed since
+        }
+        var at = nameLength;
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        for (var i = 0; i < count; i++, at += GlyphBytes)
+        {
+            // No glyph images: drawing needs only the atlas, the rectangles and the metrics.
+            glyphs[i] = new GlyphInfo
+            {
+                Value = BinaryPrimitives.ReadInt32LittleEndian(body[at..]),
+                OffsetX = BinaryPrimitives.ReadInt32LittleEndian(body[(at + 4)..]),
+                OffsetY = BinaryPrimitives.ReadInt32LittleEndian(body[(at + 8)..]),
+                AdvanceX = BinaryPrimitives.ReadInt32LittleEndian(body[(at + 12)..]),
+            };
+        }
+        for (var i = 0; i < count; i++, at += RectBytes)
+        {
+            recs[i] = new Rectangle(
+                BinaryPrimitives.ReadSingleLittleEndian(body[at..]),
+                BinaryPrimitives.ReadSingleLittleEndian(body[(at + 4)..]),
+                BinaryPrimitives.ReadSingleLittleEndian(body[(at + 8)..]),
+                BinaryPrimitives.ReadSingleLittleEndian(body[(at + 12)..]));
+        }
+        image.Data = Raylib.MemAlloc((uint)imageBytes);
+        body.Slice(at, imageBytes).CopyTo(new Span<byte>(image.Data, imageBytes));
+        return new Atlas(path, glyphs, recs, count, image);
+    }
+}
