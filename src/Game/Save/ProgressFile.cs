@@ -29,7 +29,7 @@ public static class ProgressFile
         ExcludeComponent = c => c is ProgressKeeperM,
         // A playing sponsor clip holds the call that reports its end.
         Busy = rt => rt.FindComponents<Ads.SponsorClipM>().Any(c => c.IsPlaying) ? "the sponsor clip is playing" : null,
-        StaticTypes = [.. typeof(ProgressFile).Assembly.GetTypes().Where(t => typeof(Component).IsAssignableFrom(t) && t != typeof(VolumeM) && t != typeof(VolumeSEM) && t != typeof(ProgressKeeperM)).OrderBy(t => t.FullName, StringComparer.Ordinal)],
+        StaticTypes = new LazyTypeList(() => [.. typeof(ProgressFile).Assembly.GetTypes().Where(t => typeof(Component).IsAssignableFrom(t) && t != typeof(VolumeM) && t != typeof(VolumeSEM) && t != typeof(ProgressKeeperM)).OrderBy(t => t.FullName, StringComparer.Ordinal)]),
     };
 
     /// <summary>The path of the progress file in <paramref name="persistentDataPath"/>.</summary>

@@ -143,6 +143,12 @@ public sealed class test : Behaviour
     public bool TryReadFile(out string? text)
     {
         text = null;
+        // A missing file is looked for first: the usual first start then throws and catches nothing.
+        if (!FileService.FileExists(filePath1))
+        {
+            fileUnreadable = false;
+            return true;
+        }
         try
         {
             text = ReadBounded();

@@ -23,15 +23,20 @@ public static class SnapshotWarmUp
     private static readonly object Gate = new();
     private static bool begun;
 
-    /// <summary>Starts the warm-up for a scene whose components are of <paramref name="componentTypes"/>,
-    /// snapshotted with <paramref name="options"/>, on a worker thread. The snapshot machinery itself is
-    /// rehearsed by the first call of the process only. The returned task never fails: a warm-up that
-    /// goes wrong only leaves the first snapshot as slow as it would have been.</summary>
+    /// <summary>Starts the warm-up for the current scene of <paramref name="runtime"/>, snapshotted with
+    /// <paramref name="options"/>: its component types are taken here, the rest happens on a worker
+    /// thread. The snapshot machinery itself is rehearsed by the first call of the process only. The
+    /// returned task never fails: a warm-up that goes wrong only leaves the first snapshot as slow as
+    /// it would have been.</summary>
     /// <remarks>The options' delegates are called on the worker, with the warm-up runtime's objects only.</remarks>
-    public static Task Begin(IEnumerable<Type> componentTypes, SnapshotOptions options)
+    public static Task Begin(GameRuntime runtime, SnapshotOptions options) => Begin(ComponentTypes(runtime), options);
+
+    /// <summary>Starts the warm-up before the scene is built: as <see cref="Begin(GameRuntime, SnapshotOptions)"/>,
+    /// with the fields of the options' static types (which hold the game's behaviour types) looked up on the worker.</summary>
+    public static Task Begin(SnapshotOptions options) => Begin([], options);
+
+    private static Task Begin(IReadOnlyCollection<Type> types, SnapshotOptions options)
     {
-        // Taken here: the caller's collection may belong to the live scene.
-        var types = componentTypes.Distinct().ToArray();
         bool rehearse;
         lock (Gate)
         {
@@ -63,9 +68,27 @@ public static class SnapshotWarmUp
         Rehearse(options);
     }
 
+    /// <summary>The types of the components of <paramref name="runtime"/>'s live objects.</summary>
+    public static HashSet<Type> ComponentTypes(GameRuntime runtime)
+    {
+        var types = new HashSet<Type>();
+        foreach (var obj in runtime.AllObjects())
+        {
+            foreach (var c in obj.Components)
+            {
+                types.Add(c.GetType());
+            }
+        }
+        return types;
+    }
+
     private static void LookUpFields(IEnumerable<Type> componentTypes, SnapshotOptions options)
     {
         foreach (var type in componentTypes)
+        {
+            ValueCodec.StateFields(type);
+        }
+        foreach (var type in options.StaticTypes)
         {
             ValueCodec.StateFields(type);
         }

@@ -157,8 +157,9 @@ public sealed class PictureCatalog : IDisposable
     /// <summary>Frees textures until at most <paramref name="budgetBytes"/> are held: only of pictures
     /// not drawn in this frame and not in <paramref name="spare"/>, those never drawn first, then the
     /// least recently drawn. A freed picture keeps the size it is shown at and is read back (from the
-    /// disk cache) when it is drawn again.</summary>
-    public int TrimTextures(long budgetBytes, IReadOnlySet<string> spare)
+    /// disk cache) when it is drawn again. Stops once <paramref name="budgetMs"/> milliseconds are
+    /// spent (after at least one), so that a scene change frees its many textures over a few frames.</summary>
+    public int TrimTextures(long budgetBytes, IReadOnlySet<string> spare, double budgetMs = double.PositiveInfinity)
     {
         if (TextureBytes <= budgetBytes)
         {
@@ -176,9 +177,10 @@ public sealed class PictureCatalog : IDisposable
             ? a.LastDrawnFrame.CompareTo(b.LastDrawnFrame)
             : b.TextureBytes.CompareTo(a.TextureBytes));
         var released = 0;
+        var start = Stopwatch.GetTimestamp();
         foreach (var entry in trimList)
         {
-            if (TextureBytes <= budgetBytes)
+            if (TextureBytes <= budgetBytes || (released > 0 && Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs))
             {
                 break;
             }

@@ -28,6 +28,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
 {
     private const double ResizeSettleSeconds = 0.3;
     private const double UploadBudgetMs = 3;
+    private const double TrimBudgetMs = 1;
 
     // Textures are kept up to this many bytes at one window pixel per virtual pixel (in proportion to
     // the window's area at other scales); beyond it those not on screen wait on the disk.
@@ -241,7 +242,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         renderer.Record(runtime, width, height, recording);
         var unchanged = DrawChanges(runtime, width, height, out var clip);
         var textureBudget = (long)(TextureBudgetBytesAtScaleOne * pictures.Scale * pictures.Scale);
-        pictures.TrimTextures(textureBudget, nextScenePictures);
+        pictures.TrimTextures(textureBudget, nextScenePictures, TrimBudgetMs);
         FramesRedrawn += unchanged ? 0 : 1;
         FramesPresented++;
         if (!warmed)

@@ -21,7 +21,7 @@ public sealed class SnapshotWarmUpTests : IDisposable
         var lines = room.Log.Lines.Count;
 
         // The rehearsal is run in full here, whether or not the room's own warm-up has run it already.
-        SnapshotWarmUp.Run([.. room.Runtime.AllObjects().SelectMany(o => o.Components).Select(c => c.GetType()).Distinct()], ProgressFile.Options);
+        SnapshotWarmUp.Run(SnapshotWarmUp.ComponentTypes(room.Runtime), ProgressFile.Options);
 
         Assert.Equal(before, RuntimeSnapshot.Digest(RuntimeSnapshot.Capture(room.Runtime, ProgressFile.Options)));
         Assert.Equal(files, Files());

@@ -67,7 +67,7 @@ public sealed class ClipStoreTests : IDisposable
         Assert.Equal(ClipReadiness.Failed, store.PollSamples("se/none", out _));
     }
 
-    private float[] Render(string id, int sampleRate)
+    private short[] Render(string id, int sampleRate)
     {
         made.Enqueue(id);
         if (id == "se/slow1")
@@ -83,7 +83,7 @@ public sealed class ClipStoreTests : IDisposable
             throw new InvalidOperationException("no sound");
         }
 
-        return Enumerable.Repeat(0.5f, 100).ToArray();
+        return Enumerable.Repeat((short)16384, 100).ToArray();
     }
 
     private static void WaitUntil(Func<bool> condition)

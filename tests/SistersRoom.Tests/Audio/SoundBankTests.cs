@@ -1,3 +1,4 @@
+using SistersRoom.Audio.Playback;
 using SistersRoom.Audio.Synthesis;
 using SistersRoom.Audio.Synthesis.Dsp;
 using SistersRoom.Game.Content;
@@ -22,6 +23,24 @@ public class SoundBankTests
         double rms = Math.Sqrt(samples.Average(s => (double)s * s));
         Assert.True(rms > 0.01, $"{id} is nearly silent (rms {rms:F4})");
         Assert.InRange(samples.Average(s => (double)s), -0.002, 0.002);
+    }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void A_clip_made_for_playback_is_the_clip_as_rendered_and_leaves_no_buffer_behind(string id)
+    {
+        long before = Signal.LiveMadeHere;
+        if (SoundBank.IsMusic(id))
+        {
+            Assert.Throws<ArgumentException>(() => SoundBank.RenderPcm(id, 44100));
+            _ = SoundBank.Render(id, 22050); // a pass of the track, its notes and its ring
+        }
+        else
+        {
+            Assert.Equal(Pcm16.FromFloats(RenderedClips.Get(id, 44100)), SoundBank.RenderPcm(id, 44100));
+        }
+
+        Assert.Equal(before, Signal.LiveMadeHere);
     }
 
     [Theory]

@@ -35,7 +35,7 @@ internal sealed class ClipStore : IDisposable
         source = clips;
         foreach (var id in clips.ClipIds.Where(id => !clips.IsMusic(id)))
         {
-            var slot = new RenderSlot(id, new Lazy<short[]>(() => Pcm16.FromFloats(clips.Render(id, SampleRate))));
+            var slot = new RenderSlot(id, new Lazy<short[]>(() => clips.Render(id, SampleRate)));
             if (slots.TryAdd(id, slot))
             {
                 queue.AddLast(slot.Node);

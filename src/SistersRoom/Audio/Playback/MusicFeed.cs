@@ -100,6 +100,10 @@ internal sealed class MusicFeed : IDisposable
             Failure = e;
             ended = true;
         }
+        finally
+        {
+            music.Dispose();
+        }
     }
 
     private void Synthesise()

@@ -4,7 +4,7 @@ namespace SistersRoom.Audio.Playback;
 public static class Pcm16
 {
     /// <summary>Float samples clamped to −1..1 as 16-bit integers.</summary>
-    public static short[] FromFloats(float[] samples)
+    public static short[] FromFloats(ReadOnlySpan<float> samples)
     {
         var pcm = new short[samples.Length];
         for (var i = 0; i < samples.Length; i++)

@@ -1,7 +1,9 @@
+using SistersRoom.Audio.Synthesis.Dsp;
+
 using SistersRoom.Audio.Synthesis.Music;
 
 namespace SistersRoom.Audio.Synthesis;
 
 /// <summary>How one clip is made: its id, what it is for, whether it loops, and either the recipe
 /// that renders an effect at a given sample rate or the piece a music track plays.</summary>
-internal sealed record ClipRecipe(string Id, SoundKind Kind, bool Loops, Func<int, float[]>? Render, Func<int, MusicPiece>? Piece);
+internal sealed record ClipRecipe(string Id, SoundKind Kind, bool Loops, Func<int, Signal>? Render, Func<int, MusicPiece>? Piece);

@@ -8,8 +8,8 @@ namespace SistersRoom.Audio.Synthesis;
 /// are made when playback reaches them and ring on in a buffer a few seconds long, so a track of
 /// any length needs the same small memory, and its first second is ready in a moment. The score
 /// plays pass after pass, each one varied, so that the loop is not heard. Not thread-safe: one
-/// reader at a time.</summary>
-public sealed class MusicRenderer
+/// reader at a time. Disposing it frees its buffer at once.</summary>
+public sealed class MusicRenderer : IDisposable
 {
     // Longer than any note of the scores plus the largest block read at once.
     private const double RingSeconds = 16;
@@ -17,7 +17,7 @@ public sealed class MusicRenderer
 
     private readonly MusicPiece piece;
     private readonly List<MusicEvent> events = [];
-    private readonly float[] ring;
+    private readonly Signal ring;
     private readonly Reverb reverb;
     private readonly double wet;
     private readonly float level;
@@ -32,7 +32,7 @@ public sealed class MusicRenderer
     {
         this.piece = piece;
         SampleRate = piece.SampleRate;
-        ring = new float[Mix.Samples(RingSeconds, SampleRate)];
+        ring = Signal.Kept(Mix.Samples(RingSeconds, SampleRate));
         var (size, damping, wetness) = piece.Room;
         reverb = new Reverb(SampleRate, size, damping);
         wet = wetness;
@@ -53,6 +53,7 @@ public sealed class MusicRenderer
     /// <summary>Fills <paramref name="output"/> with the next samples of the track (mono, within −1..1).</summary>
     public void Read(Span<float> output)
     {
+        ObjectDisposedException.ThrowIf(ring.Length == 0, this);
         int longest = Mix.Samples(LongestRead, SampleRate);
         while (output.Length > longest)
         {
@@ -79,6 +80,7 @@ public sealed class MusicRenderer
 
         for (; nextEvent < due; nextEvent++)
         {
+            using var note = SignalScope.Open();
             MixIn(events[nextEvent], events[nextEvent].Sound());
         }
 
@@ -88,11 +90,12 @@ public sealed class MusicRenderer
             nextEvent = 0;
         }
 
+        Span<float> ringSpan = ring;
         for (int i = 0; i < output.Length; i++)
         {
-            int at = (int)((Position + i) % ring.Length);
-            output[i] = ring[at];
-            ring[at] = 0;
+            int at = (int)((Position + i) % ringSpan.Length);
+            output[i] = ringSpan[at];
+            ringSpan[at] = 0;
         }
 
         piece.Continuous(output, Position);
@@ -108,6 +111,9 @@ public sealed class MusicRenderer
 
         Position = end;
     }
+
+    /// <summary>Frees the ring the notes sound in; the track cannot be read on.</summary>
+    public void Dispose() => ring.Dispose();
 
     /// <summary>The next <paramref name="count"/> samples as a new buffer.</summary>
     public float[] Read(int count)
@@ -126,11 +132,12 @@ public sealed class MusicRenderer
         nextPass++;
     }
 
-    // The notes that open the track are made side by side, each on a thread of its own (whose
-    // buffers go with it), so that the track is heard sooner; they are mixed in order as ever.
+    // The notes that open the track are made side by side, each on a thread of its own, so that
+    // the track is heard sooner; they are mixed in order as ever, then their buffers are freed.
     private void SoundOpening(int due)
     {
-        var sounds = new float[due - nextEvent][];
+        var sounds = new Signal[due - nextEvent];
+        var scopes = new SignalScope?[sounds.Length];
         var failures = new Exception?[sounds.Length];
         var makers = new Thread[sounds.Length];
         for (int i = 0; i < makers.Length; i++)
@@ -139,6 +146,7 @@ public sealed class MusicRenderer
             int at = i;
             makers[i] = new Thread(() =>
             {
+                var scope = scopes[at] = SignalScope.Open();
                 try
                 {
                     sounds[at] = e.Sound();
@@ -146,6 +154,10 @@ public sealed class MusicRenderer
                 catch (Exception failure)
                 {
                     failures[at] = failure; // thrown on the reader's thread below
+                }
+                finally
+                {
+                    scope.Leave();
                 }
             })
             { IsBackground = true, Name = "music-note" };
@@ -157,30 +169,42 @@ public sealed class MusicRenderer
             maker.Join();
         }
 
-        if (failures.FirstOrDefault(f => f != null) is { } first)
+        try
         {
-            ExceptionDispatchInfo.Throw(first);
-        }
+            if (failures.FirstOrDefault(f => f != null) is { } first)
+            {
+                ExceptionDispatchInfo.Throw(first);
+            }
 
-        for (int i = 0; i < sounds.Length; i++, nextEvent++)
+            for (int i = 0; i < sounds.Length; i++, nextEvent++)
+            {
+                MixIn(events[nextEvent], sounds[i]);
+            }
+        }
+        finally
         {
-            MixIn(events[nextEvent], sounds[i]);
+            foreach (var scope in scopes)
+            {
+                scope?.Dispose();
+            }
         }
     }
 
-    private void MixIn(MusicEvent e, float[] sound)
+    private void MixIn(MusicEvent e, Signal sound)
     {
-        int count = (int)Math.Min(sound.Length, ring.Length - (e.Start - Position));
-        int at = (int)(e.Start % ring.Length);
+        Span<float> ringSpan = ring;
+        Span<float> soundSpan = sound;
+        int count = (int)Math.Min(soundSpan.Length, ringSpan.Length - (e.Start - Position));
+        int at = (int)(e.Start % ringSpan.Length);
         for (int i = 0; i < count; i++)
         {
-            ring[at] += sound[i] * e.Gain;
-            if (++at == ring.Length)
+            ringSpan[at] += soundSpan[i] * e.Gain;
+            if (++at == ringSpan.Length)
             {
                 at = 0;
             }
         }
 
-        SampleBuffers.Give(sound);
+        sound.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using SistersRoom.Audio.Playback;
 using SistersRoom.Audio.Synthesis.Dsp;
 using SistersRoom.Audio.Synthesis.Effects;
 using SistersRoom.Audio.Synthesis.Music;
@@ -65,12 +66,30 @@ public static class SoundBank
         CheckRate(sampleRate);
         if (recipe.Piece is { } piece)
         {
-            var music = new MusicRenderer(piece(sampleRate));
+            using var music = new MusicRenderer(piece(sampleRate));
             return music.Read((int)music.PassLength);
         }
 
-        var samples = recipe.Render!(sampleRate);
-        return Loudness.NormaliseEffect(samples, sampleRate, MixTargets.LoudnessOf(recipe.Kind), MixTargets.Ceiling);
+        using var scope = SignalScope.Open();
+        return RenderEffect(recipe, sampleRate).ToArray();
+    }
+
+    /// <summary>Renders sound effect <paramref name="clipId"/> like <see cref="Render"/>, straight
+    /// to 16-bit samples: the only buffer left behind is the clip itself.</summary>
+    /// <exception cref="ArgumentException">The id is not a sound effect.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The sample rate is outside
+    /// <see cref="MinSampleRate"/>..<see cref="MaxSampleRate"/>.</exception>
+    public static short[] RenderPcm(string clipId, int sampleRate)
+    {
+        var recipe = Find(clipId);
+        CheckRate(sampleRate);
+        if (recipe.Render is null)
+        {
+            throw new ArgumentException($"\"{clipId}\" is not a sound effect.", nameof(clipId));
+        }
+
+        using var scope = SignalScope.Open();
+        return Pcm16.FromFloats(RenderEffect(recipe, sampleRate));
     }
 
     /// <summary>Starts music track <paramref name="clipId"/> at <paramref name="sampleRate"/>: a
@@ -99,13 +118,16 @@ public static class SoundBank
     /// <exception cref="ArgumentException">The id is not a music track.</exception>
     public static float[] RenderPasses(string clipId, int sampleRate, int passes)
     {
-        var music = OpenMusic(clipId, sampleRate);
+        using var music = OpenMusic(clipId, sampleRate);
         return music.Read((int)(music.PassLength * passes));
     }
 
     /// <summary>Whether <paramref name="clipId"/> is made to loop: music plays on, pass after pass.</summary>
     /// <exception cref="ArgumentException">The id is not one of <see cref="ClipIds"/>.</exception>
     public static bool Loops(string clipId) => Find(clipId).Loops;
+
+    private static Signal RenderEffect(ClipRecipe recipe, int sampleRate) =>
+        Loudness.NormaliseEffect(recipe.Render!(sampleRate), sampleRate, MixTargets.LoudnessOf(recipe.Kind), MixTargets.Ceiling);
 
     private static void CheckRate(int sampleRate)
     {
@@ -121,7 +143,7 @@ public static class SoundBank
             : throw new ArgumentException($"Unknown sound clip \"{clipId}\".", nameof(clipId));
     }
 
-    private static ClipRecipe Effect(string id, SoundKind kind, Func<int, float[]> render) => new(id, kind, false, render, null);
+    private static ClipRecipe Effect(string id, SoundKind kind, Func<int, Signal> render) => new(id, kind, false, render, null);
 
     private static ClipRecipe Music(string id, Func<int, MusicPiece> piece) => new(id, SoundKind.Music, true, null, piece);
 }

@@ -77,7 +77,7 @@ internal sealed class Biquad
     }
 
     /// <summary>Filters <paramref name="samples"/> in place.</summary>
-    public void Process(float[] samples)
+    public void Process(Span<float> samples)
     {
         for (int i = 0; i < samples.Length; i++)
         {

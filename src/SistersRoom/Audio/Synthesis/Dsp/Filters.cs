@@ -6,56 +6,61 @@ internal static class Filters
     private const int RetuneEvery = 16;
 
     /// <summary>Low-pass in place.</summary>
-    public static float[] LowPass(float[] samples, int sampleRate, double cutoff, double q = 0.707)
+    public static Signal LowPass(Signal samples, int sampleRate, double cutoff, double q = 0.707)
     {
         Biquad.LowPass(sampleRate, cutoff, q).Process(samples);
         return samples;
     }
 
     /// <summary>High-pass in place.</summary>
-    public static float[] HighPass(float[] samples, int sampleRate, double cutoff, double q = 0.707)
+    public static Signal HighPass(Signal samples, int sampleRate, double cutoff, double q = 0.707)
     {
         Biquad.HighPass(sampleRate, cutoff, q).Process(samples);
         return samples;
     }
 
     /// <summary>Band-pass in place.</summary>
-    public static float[] BandPass(float[] samples, int sampleRate, double centre, double q)
+    public static Signal BandPass(Signal samples, int sampleRate, double centre, double q)
     {
         Biquad.BandPass(sampleRate, centre, q).Process(samples);
         return samples;
     }
 
     /// <summary>Low-pass whose cutoff follows a curve (Hz per sample), in place.</summary>
-    public static float[] LowPassSweep(float[] samples, int sampleRate, float[] cutoff, double q = 0.707)
+    public static Signal LowPassSweep(Signal samples, int sampleRate, Signal cutoff, double q = 0.707)
     {
-        var filter = Biquad.LowPass(sampleRate, cutoff[0], q);
-        for (int i = 0; i < samples.Length; i++)
+        Span<float> samplesSpan = samples;
+        Span<float> cutoffSpan = cutoff;
+        var filter = Biquad.LowPass(sampleRate, cutoffSpan[0], q);
+        for (int i = 0; i < samplesSpan.Length; i++)
         {
             if (i % RetuneEvery == 0)
             {
-                filter.SetLowPass(cutoff[i], q);
+                filter.SetLowPass(cutoffSpan[i], q);
             }
 
-            samples[i] = filter.Process(samples[i]);
+            samplesSpan[i] = filter.Process(samplesSpan[i]);
         }
 
         return samples;
     }
 
     /// <summary>Band-pass whose centre follows a curve (Hz per sample); returns a new buffer.</summary>
-    public static float[] BandPassSweep(float[] source, int sampleRate, float[] centre, double q)
+    public static Signal BandPassSweep(Signal source, int sampleRate, Signal centre, double q)
     {
-        var output = new float[source.Length];
-        var filter = Biquad.BandPass(sampleRate, centre[0], q);
-        for (int i = 0; i < source.Length; i++)
+        Span<float> sourceSpan = source;
+        Span<float> centreSpan = centre;
+        var output = Signal.Zeroed(sourceSpan.Length);
+        Span<float> outputSpan = output;
+        var filter = Biquad.BandPass(sampleRate, centreSpan[0], q);
+        for (int i = 0; i < sourceSpan.Length; i++)
         {
             if (i % RetuneEvery == 0)
             {
-                filter.SetBandPass(centre[i], q);
+                filter.SetBandPass(centreSpan[i], q);
             }
 
-            output[i] = filter.Process(source[i]);
+            outputSpan[i] = filter.Process(sourceSpan[i]);
         }
 
         return output;
@@ -63,9 +68,10 @@ internal static class Filters
 
     /// <summary>Runs <paramref name="filter"/> over a loop twice and keeps the second pass, so the
     /// filter's memory at the start is what the end leaves behind and the seam stays smooth.</summary>
-    public static float[] Circular(float[] loop, Biquad filter)
+    public static Signal Circular(Signal loop, Biquad filter)
     {
-        foreach (var sample in loop)
+        Span<float> loopSpan = loop;
+        foreach (var sample in loopSpan)
         {
             filter.Process(sample);
         }
@@ -76,16 +82,17 @@ internal static class Filters
 
     /// <summary>Removes DC and rumble with a gentle high-pass at 25 Hz, in place. Keeps a silent
     /// start silent (unlike subtracting the mean).</summary>
-    public static float[] RemoveRumble(float[] samples, int sampleRate)
+    public static Signal RemoveRumble(Signal samples, int sampleRate)
     {
+        Span<float> samplesSpan = samples;
         double r = Math.Exp(-2.0 * Math.PI * 25.0 / sampleRate);
         double x1 = 0, y1 = 0;
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < samplesSpan.Length; i++)
         {
-            double y = samples[i] - x1 + r * y1;
-            x1 = samples[i];
+            double y = samplesSpan[i] - x1 + r * y1;
+            x1 = samplesSpan[i];
             y1 = y;
-            samples[i] = (float)y;
+            samplesSpan[i] = (float)y;
         }
 
         return samples;

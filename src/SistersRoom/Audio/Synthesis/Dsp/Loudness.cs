@@ -11,7 +11,7 @@ internal static class Loudness
 
     /// <summary>Scales <paramref name="samples"/> in place to <paramref name="targetLufs"/> (the
     /// loudest 400 ms) with no sample above <paramref name="ceiling"/>.</summary>
-    public static float[] NormaliseEffect(float[] samples, int sampleRate, double targetLufs, float ceiling)
+    public static Signal NormaliseEffect(Signal samples, int sampleRate, double targetLufs, float ceiling)
     {
         for (int round = 0; round < Rounds; round++)
         {
@@ -36,18 +36,20 @@ internal static class Loudness
             Limit(samples, sampleRate, ceiling);
         }
 
-        return Limit(samples, sampleRate, ceiling);
+        Limit(samples, sampleRate, ceiling);
+        return samples;
     }
 
     /// <summary>Holds every sample of <paramref name="samples"/> at or under <paramref name="ceiling"/>,
     /// in place: the gain falls ahead of a peak (so nothing is clipped) and recovers after it.</summary>
-    public static float[] Limit(float[] samples, int sampleRate, float ceiling)
+    public static void Limit(Span<float> samples, int sampleRate, float ceiling)
     {
         int ahead = Math.Max(1, (int)(LookAheadSeconds * sampleRate));
 
         // The gain each sample needs, reached linearly over the look-ahead before it.
-        var gain = SampleBuffers.Take(samples.Length);
-        Array.Fill(gain, 1f);
+        var gain = Signal.Zeroed(samples.Length);
+        Span<float> gainSpan = gain;
+        gain.Span.Fill(1f);
         for (int i = 0; i < samples.Length; i++)
         {
             float level = Math.Abs(samples[i]);
@@ -60,7 +62,7 @@ internal static class Loudness
             for (int k = 0; k <= ahead && i - k >= 0; k++)
             {
                 float ramp = need + (1f - need) * k / (ahead + 1);
-                gain[i - k] = Math.Min(gain[i - k], ramp);
+                gainSpan[i - k] = Math.Min(gainSpan[i - k], ramp);
             }
         }
 
@@ -68,11 +70,10 @@ internal static class Loudness
         double current = 1;
         for (int i = 0; i < samples.Length; i++)
         {
-            current = gain[i] < current ? gain[i] : current + (gain[i] - current) * recover;
+            current = gainSpan[i] < current ? gainSpan[i] : current + (gainSpan[i] - current) * recover;
             samples[i] = (float)Math.Clamp(samples[i] * current, -ceiling, ceiling);
         }
 
-        SampleBuffers.Give(gain);
-        return samples;
+        gain.Dispose();
     }
 }

@@ -8,25 +8,29 @@ internal static class Mix
 
     /// <summary>Adds <paramref name="source"/> × <paramref name="gain"/> into <paramref name="target"/>
     /// starting at <paramref name="offset"/>; what falls outside is dropped.</summary>
-    public static void Add(float[] target, float[] source, int offset, double gain = 1)
+    public static void Add(Signal target, Signal source, int offset, double gain = 1)
     {
+        Span<float> targetSpan = target;
+        Span<float> sourceSpan = source;
         int start = Math.Max(0, -offset);
-        int end = Math.Min(source.Length, target.Length - offset);
+        int end = Math.Min(sourceSpan.Length, targetSpan.Length - offset);
         for (int i = start; i < end; i++)
         {
-            target[offset + i] += (float)(source[i] * gain);
+            targetSpan[offset + i] += (float)(sourceSpan[i] * gain);
         }
     }
 
     /// <summary>Adds like <see cref="Add"/>, but what runs past the end comes round to the start:
     /// a note's tail near the end of a loop rings on into its beginning.</summary>
-    public static void AddWrapped(float[] loop, float[] source, int offset, double gain = 1)
+    public static void AddWrapped(Signal loop, Signal source, int offset, double gain = 1)
     {
-        int length = loop.Length;
+        Span<float> loopSpan = loop;
+        Span<float> sourceSpan = source;
+        int length = loopSpan.Length;
         int at = ((offset % length) + length) % length;
-        for (int i = 0; i < source.Length; i++)
+        for (int i = 0; i < sourceSpan.Length; i++)
         {
-            loop[at] += (float)(source[i] * gain);
+            loopSpan[at] += (float)(sourceSpan[i] * gain);
             if (++at == length)
             {
                 at = 0;
@@ -35,32 +39,36 @@ internal static class Mix
     }
 
     /// <summary>Multiplies <paramref name="samples"/> by <paramref name="curve"/> sample by sample, in place.</summary>
-    public static float[] Multiply(float[] samples, float[] curve)
+    public static Signal Multiply(Signal samples, Signal curve)
     {
-        for (int i = 0; i < samples.Length; i++)
+        Span<float> samplesSpan = samples;
+        Span<float> curveSpan = curve;
+        for (int i = 0; i < samplesSpan.Length; i++)
         {
-            samples[i] *= curve[i];
+            samplesSpan[i] *= curveSpan[i];
         }
 
         return samples;
     }
 
     /// <summary>Multiplies every sample by <paramref name="gain"/>, in place.</summary>
-    public static float[] Scale(float[] samples, double gain)
+    public static Signal Scale(Signal samples, double gain)
     {
-        for (int i = 0; i < samples.Length; i++)
+        Span<float> samplesSpan = samples;
+        for (int i = 0; i < samplesSpan.Length; i++)
         {
-            samples[i] = (float)(samples[i] * gain);
+            samplesSpan[i] = (float)(samplesSpan[i] * gain);
         }
 
         return samples;
     }
 
     /// <summary>The largest absolute sample.</summary>
-    public static float Peak(float[] samples)
+    public static float Peak(Signal samples)
     {
+        Span<float> samplesSpan = samples;
         float peak = 0;
-        foreach (var sample in samples)
+        foreach (var sample in samplesSpan)
         {
             peak = Math.Max(peak, Math.Abs(sample));
         }
@@ -69,65 +77,69 @@ internal static class Mix
     }
 
     /// <summary>Scales so the largest absolute sample is <paramref name="peak"/>; silence stays silence.</summary>
-    public static float[] NormalizePeak(float[] samples, float peak)
+    public static Signal NormalizePeak(Signal samples, float peak)
     {
         float current = Peak(samples);
         return current > 0 ? Scale(samples, peak / current) : samples;
     }
 
     /// <summary>Subtracts the mean, in place. For loops, where a constant shift leaves the seam intact.</summary>
-    public static float[] RemoveMean(float[] samples)
+    public static Signal RemoveMean(Signal samples)
     {
+        Span<float> samplesSpan = samples;
         double sum = 0;
-        foreach (var sample in samples)
+        foreach (var sample in samplesSpan)
         {
             sum += sample;
         }
 
-        float mean = (float)(sum / Math.Max(1, samples.Length));
-        for (int i = 0; i < samples.Length; i++)
+        float mean = (float)(sum / Math.Max(1, samplesSpan.Length));
+        for (int i = 0; i < samplesSpan.Length; i++)
         {
-            samples[i] -= mean;
+            samplesSpan[i] -= mean;
         }
 
         return samples;
     }
 
     /// <summary>Fades the first <paramref name="seconds"/> in, in place.</summary>
-    public static float[] FadeIn(float[] samples, int sampleRate, double seconds)
+    public static Signal FadeIn(Signal samples, int sampleRate, double seconds)
     {
-        int count = Math.Min(samples.Length, Math.Max(1, Samples(seconds, sampleRate)));
+        Span<float> samplesSpan = samples;
+        int count = Math.Min(samplesSpan.Length, Math.Max(1, Samples(seconds, sampleRate)));
         for (int i = 0; i < count; i++)
         {
-            samples[i] *= (float)i / count;
+            samplesSpan[i] *= (float)i / count;
         }
 
         return samples;
     }
 
     /// <summary>Fades the last <paramref name="seconds"/> out to exactly zero, in place.</summary>
-    public static float[] FadeOut(float[] samples, int sampleRate, double seconds)
+    public static Signal FadeOut(Signal samples, int sampleRate, double seconds)
     {
-        int count = Math.Min(samples.Length, Math.Max(1, Samples(seconds, sampleRate)));
+        Span<float> samplesSpan = samples;
+        int count = Math.Min(samplesSpan.Length, Math.Max(1, Samples(seconds, sampleRate)));
         for (int i = 0; i < count; i++)
         {
             double x = (double)i / count;
-            samples[samples.Length - 1 - i] *= (float)(x * x);
+            samplesSpan[samplesSpan.Length - 1 - i] *= (float)(x * x);
         }
 
         return samples;
     }
 
     /// <summary>A buffer of <paramref name="seconds"/> of silence.</summary>
-    public static float[] Silence(double seconds, int sampleRate) => new float[Samples(seconds, sampleRate)];
+    public static Signal Silence(double seconds, int sampleRate) => Signal.Zeroed(Samples(seconds, sampleRate));
 
     /// <summary>Adds a repeating echo of <paramref name="samples"/> into itself, in place.</summary>
-    public static float[] Echo(float[] samples, int sampleRate, double delaySeconds, double feedback)
+    public static Signal Echo(Signal samples, int sampleRate, double delaySeconds, double feedback)
     {
+        Span<float> samplesSpan = samples;
         int delay = Math.Max(1, Samples(delaySeconds, sampleRate));
-        for (int i = delay; i < samples.Length; i++)
+        for (int i = delay; i < samplesSpan.Length; i++)
         {
-            samples[i] += (float)(samples[i - delay] * feedback);
+            samplesSpan[i] += (float)(samplesSpan[i - delay] * feedback);
         }
 
         return samples;
@@ -135,7 +147,7 @@ internal static class Mix
 
     /// <summary>Ends a one-shot clip cleanly: no rumble or DC, a short fade to zero, peak set to
     /// <paramref name="peak"/>.</summary>
-    public static float[] FinishEffect(float[] samples, int sampleRate, float peak)
+    public static Signal FinishEffect(Signal samples, int sampleRate, float peak)
     {
         Filters.RemoveRumble(samples, sampleRate);
         FadeIn(samples, sampleRate, 0.002);

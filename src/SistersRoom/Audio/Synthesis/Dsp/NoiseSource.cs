@@ -24,12 +24,13 @@ internal sealed class NoiseSource
     public double Range(double min, double max) => min + (max - min) * NextUnit();
 
     /// <summary><paramref name="count"/> samples of white noise.</summary>
-    public float[] White(int count)
+    public Signal White(int count)
     {
-        var samples = SampleBuffers.Take(count);
+        var samples = Signal.Zeroed(count);
+        Span<float> samplesSpan = samples;
         for (int i = 0; i < count; i++)
         {
-            samples[i] = Next();
+            samplesSpan[i] = Next();
         }
 
         return samples;
@@ -37,16 +38,17 @@ internal sealed class NoiseSource
 
     /// <summary>Noise that wanders slowly: white noise smoothed to about <paramref name="rateHz"/>,
     /// scaled back to roughly −1..1.</summary>
-    public float[] Smooth(int count, int sampleRate, double rateHz)
+    public Signal Smooth(int count, int sampleRate, double rateHz)
     {
         var samples = White(count);
+        Span<float> samplesSpan = samples;
         var a = 1.0 - Math.Exp(-2.0 * Math.PI * rateHz / sampleRate);
         double y1 = 0, y2 = 0;
         for (int i = 0; i < count; i++)
         {
-            y1 += a * (samples[i] - y1);
+            y1 += a * (samplesSpan[i] - y1);
             y2 += a * (y1 - y2);
-            samples[i] = (float)y2;
+            samplesSpan[i] = (float)y2;
         }
 
         Mix.NormalizePeak(samples, 1f);

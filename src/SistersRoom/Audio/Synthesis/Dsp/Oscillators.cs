@@ -4,14 +4,16 @@ namespace SistersRoom.Audio.Synthesis.Dsp;
 internal static class Oscillators
 {
     /// <summary>A sine following <paramref name="frequency"/> (Hz per sample).</summary>
-    public static float[] Sine(float[] frequency, int sampleRate, double startPhase = 0)
+    public static Signal Sine(Signal frequency, int sampleRate, double startPhase = 0)
     {
-        var samples = new float[frequency.Length];
+        Span<float> frequencySpan = frequency;
+        var samples = Signal.Zeroed(frequencySpan.Length);
+        Span<float> samplesSpan = samples;
         double phase = startPhase;
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < samplesSpan.Length; i++)
         {
-            samples[i] = (float)Math.Sin(2.0 * Math.PI * phase);
-            phase += frequency[i] / sampleRate;
+            samplesSpan[i] = (float)Math.Sin(2.0 * Math.PI * phase);
+            phase += frequencySpan[i] / sampleRate;
             phase -= Math.Floor(phase);
         }
 
@@ -19,14 +21,16 @@ internal static class Oscillators
     }
 
     /// <summary>A band-limited sawtooth (PolyBLEP), bright and buzzy: the raw stuff of voices and pads.</summary>
-    public static float[] Saw(float[] frequency, int sampleRate, double startPhase = 0)
+    public static Signal Saw(Signal frequency, int sampleRate, double startPhase = 0)
     {
-        var samples = new float[frequency.Length];
+        Span<float> frequencySpan = frequency;
+        var samples = Signal.Zeroed(frequencySpan.Length);
+        Span<float> samplesSpan = samples;
         double phase = startPhase;
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < samplesSpan.Length; i++)
         {
-            double step = Math.Min(0.5, frequency[i] / sampleRate);
-            samples[i] = (float)(2.0 * phase - 1.0 - PolyBlep(phase, step));
+            double step = Math.Min(0.5, frequencySpan[i] / sampleRate);
+            samplesSpan[i] = (float)(2.0 * phase - 1.0 - PolyBlep(phase, step));
             phase += step;
             phase -= Math.Floor(phase);
         }
@@ -36,33 +40,36 @@ internal static class Oscillators
 
     /// <summary>Adds a sawtooth like <see cref="Saw"/> at a steady <paramref name="frequency"/> ×
     /// <paramref name="gain"/> into <paramref name="target"/>, without a buffer of its own.</summary>
-    public static void AddSaw(float[] target, double frequency, int sampleRate, double startPhase, double gain)
+    public static void AddSaw(Signal target, double frequency, int sampleRate, double startPhase, double gain)
     {
+        Span<float> targetSpan = target;
         double step = Math.Min(0.5, (float)frequency / sampleRate);
         double phase = startPhase;
-        for (int i = 0; i < target.Length; i++)
+        for (int i = 0; i < targetSpan.Length; i++)
         {
             float sample = (float)(2.0 * phase - 1.0 - PolyBlep(phase, step));
-            target[i] += (float)(sample * gain);
+            targetSpan[i] += (float)(sample * gain);
             phase += step;
             phase -= Math.Floor(phase);
         }
     }
 
     /// <summary>A band-limited pulse of duty <paramref name="width"/> (0..1), without DC.</summary>
-    public static float[] Pulse(float[] frequency, int sampleRate, double width)
+    public static Signal Pulse(Signal frequency, int sampleRate, double width)
     {
-        var samples = new float[frequency.Length];
+        Span<float> frequencySpan = frequency;
+        var samples = Signal.Zeroed(frequencySpan.Length);
+        Span<float> samplesSpan = samples;
         double phase = 0;
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < samplesSpan.Length; i++)
         {
-            double step = Math.Min(0.5, frequency[i] / sampleRate);
+            double step = Math.Min(0.5, frequencySpan[i] / sampleRate);
             double value = phase < width ? 1.0 : -1.0;
             value += PolyBlep(phase, step);
             double shifted = phase - width;
             shifted -= Math.Floor(shifted);
             value -= PolyBlep(shifted, step);
-            samples[i] = (float)(value - (2.0 * width - 1.0));
+            samplesSpan[i] = (float)(value - (2.0 * width - 1.0));
             phase += step;
             phase -= Math.Floor(phase);
         }
@@ -73,10 +80,11 @@ internal static class Oscillators
     /// <summary>Struck partials: each (ratio × <paramref name="fundamental"/>, amplitude, decay time
     /// constant) rings as an exponentially decaying sine, the way bars, bells and strings do.
     /// Partials at or above the Nyquist frequency are left out.</summary>
-    public static float[] DecayingPartials(int count, int sampleRate, double fundamental,
+    public static Signal DecayingPartials(int count, int sampleRate, double fundamental,
         params (double Ratio, double Amplitude, double DecaySeconds)[] partials)
     {
-        var samples = SampleBuffers.Take(count);
+        var samples = Signal.Zeroed(count);
+        Span<float> samplesSpan = samples;
         foreach (var (ratio, amplitude, decay) in partials)
         {
             double f = fundamental * ratio;
@@ -98,7 +106,7 @@ internal static class Oscillators
             int end = (int)Math.Min(count, audible + 1);
             for (int i = 1; i < end; i++)
             {
-                samples[i] += (float)y1;
+                samplesSpan[i] += (float)y1;
                 double y = c * y1 - r2 * y2;
                 y2 = y1;
                 y1 = y;

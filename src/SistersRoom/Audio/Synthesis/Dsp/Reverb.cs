@@ -30,12 +30,13 @@ internal sealed class Reverb
 
     /// <summary>Mixes the reverb of a one-shot clip into it: <paramref name="wet"/> of tail on top
     /// of the dry sound. Give the clip silent room at its end for the tail.</summary>
-    public static float[] Apply(float[] samples, int sampleRate, double size, double damping, double wet)
+    public static Signal Apply(Signal samples, int sampleRate, double size, double damping, double wet)
     {
+        Span<float> samplesSpan = samples;
         var reverb = new Reverb(sampleRate, size, damping);
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < samplesSpan.Length; i++)
         {
-            samples[i] += (float)(wet * reverb.Process(samples[i]));
+            samplesSpan[i] += (float)(wet * reverb.Process(samplesSpan[i]));
         }
 
         return samples;
@@ -43,17 +44,18 @@ internal sealed class Reverb
 
     /// <summary>Like <see cref="Apply"/> for a loop: the tail of the end rings into the start, as it
     /// will when the loop plays round.</summary>
-    public static float[] ApplyCircular(float[] loop, int sampleRate, double size, double damping, double wet)
+    public static Signal ApplyCircular(Signal loop, int sampleRate, double size, double damping, double wet)
     {
+        Span<float> loopSpan = loop;
         var reverb = new Reverb(sampleRate, size, damping);
-        foreach (var sample in loop)
+        foreach (var sample in loopSpan)
         {
             reverb.Process(sample);
         }
 
-        for (int i = 0; i < loop.Length; i++)
+        for (int i = 0; i < loopSpan.Length; i++)
         {
-            loop[i] += (float)(wet * reverb.Process(loop[i]));
+            loopSpan[i] += (float)(wet * reverb.Process(loopSpan[i]));
         }
 
         return loop;

@@ -6,7 +6,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// crackling and popping all through it.</summary>
 internal static class BakingSizzle
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var noise = new NoiseSource(61);
         int count = Mix.Samples(2.6, sampleRate);
@@ -32,7 +32,7 @@ internal static class BakingSizzle
         return Mix.FinishEffect(clip, sampleRate, 0.7f);
     }
 
-    private static float[] Crackle(int sampleRate, NoiseSource noise)
+    private static Signal Crackle(int sampleRate, NoiseSource noise)
     {
         var pop = noise.White(Mix.Samples(noise.Range(0.001, 0.005), sampleRate));
         Filters.BandPass(pop, sampleRate, noise.Range(1500, 6000), 1.5);

@@ -5,7 +5,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// <summary>A soft "tok" for ordinary buttons: a small hollow wooden tap, quick and unobtrusive.</summary>
 internal static class ButtonTap
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var noise = new NoiseSource(101);
         int count = Mix.Samples(0.3, sampleRate);

@@ -6,7 +6,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// <summary>A few cats on the veranda meowing over each other, the far ones duller and quieter.</summary>
 internal static class CatChorus
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var clip = Mix.Silence(2.6, sampleRate);
         Mix.Add(clip, CatVoice.Meow(sampleRate, 0.75, 480, 760, 420, 31), Mix.Samples(0.02, sampleRate));

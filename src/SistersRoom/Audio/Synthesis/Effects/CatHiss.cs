@@ -6,7 +6,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// sharp spit at the end.</summary>
 internal static class CatHiss
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var noise = new NoiseSource(71);
         int count = Mix.Samples(1.25, sampleRate);

@@ -6,7 +6,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// <summary>A long, low cat's yowl that wavers and trails off: the uneasy one of the veranda cats.</summary>
 internal static class CatYowl
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         int count = Mix.Samples(1.7, sampleRate);
         var noise = new NoiseSource(41);

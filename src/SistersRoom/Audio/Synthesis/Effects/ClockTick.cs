@@ -6,7 +6,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// wood behind it.</summary>
 internal static class ClockTick
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var noise = new NoiseSource(161);
         var clip = Mix.Silence(0.7, sampleRate);

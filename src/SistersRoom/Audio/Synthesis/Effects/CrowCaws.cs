@@ -7,7 +7,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// answering from further off.</summary>
 internal static class CrowCaws
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var clip = Mix.Silence(2.9, sampleRate);
         Mix.Add(clip, CrowVoice.Caw(sampleRate, 0.40, 520, 11), Mix.Samples(0.02, sampleRate));

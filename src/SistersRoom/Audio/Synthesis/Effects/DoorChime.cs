@@ -7,7 +7,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// third lower that rings longer, heard through a small speaker.</summary>
 internal static class DoorChime
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var clip = Mix.Silence(5.6, sampleRate);
         Mix.Add(clip, Bell.ToneBar(sampleRate, 659.3, 3.0), Mix.Samples(0.01, sampleRate));

@@ -6,7 +6,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// the soft bump of the drawer reaching its stop.</summary>
 internal static class DrawerSlide
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var noise = new NoiseSource(151);
         var clip = Mix.Silence(1.0, sampleRate);

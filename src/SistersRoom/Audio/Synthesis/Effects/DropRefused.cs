@@ -6,7 +6,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// bumping against wood. Soft, so that trying things is never punished.</summary>
 internal static class DropRefused
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var clip = Mix.Silence(0.75, sampleRate);
         Mix.Add(clip, Knock(sampleRate, 240), Mix.Samples(0.005, sampleRate));
@@ -16,7 +16,7 @@ internal static class DropRefused
         return Mix.FinishEffect(clip, sampleRate, 0.75f);
     }
 
-    private static float[] Knock(int sampleRate, double hz) =>
+    private static Signal Knock(int sampleRate, double hz) =>
         Oscillators.DecayingPartials(Mix.Samples(0.16, sampleRate), sampleRate, hz,
             (1.0, 1.0, 0.03), (1.51, 0.6, 0.02), (2.33, 0.35, 0.012), (3.9, 0.15, 0.006));
 }

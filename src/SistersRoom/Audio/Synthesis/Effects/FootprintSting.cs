@@ -7,7 +7,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// a tritone) swelling out of it and dying away, with a breath of air rising under it.</summary>
 internal static class FootprintSting
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var noise = new NoiseSource(91);
         var clip = Mix.Silence(3.6, sampleRate);

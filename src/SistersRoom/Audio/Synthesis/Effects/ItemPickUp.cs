@@ -7,7 +7,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// rising a fourth (E6, A6).</summary>
 internal static class ItemPickUp
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var noise = new NoiseSource(141);
         var clip = Mix.Silence(1.5, sampleRate);

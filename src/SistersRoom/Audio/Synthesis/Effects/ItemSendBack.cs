@@ -7,7 +7,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// softened (A5, E5), falling away.</summary>
 internal static class ItemSendBack
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var clip = Mix.Silence(1.5, sampleRate);
         Mix.Add(clip, Bell.MusicBox(sampleRate, 880.0, 0.7), Mix.Samples(0.01, sampleRate), 0.75);

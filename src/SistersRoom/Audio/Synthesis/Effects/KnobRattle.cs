@@ -6,7 +6,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// each time, ending on the dull knock of the latch.</summary>
 internal static class KnobRattle
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var noise = new NoiseSource(81);
         var clip = Mix.Silence(1.45, sampleRate);
@@ -28,7 +28,7 @@ internal static class KnobRattle
         return Mix.FinishEffect(clip, sampleRate, 0.8f);
     }
 
-    private static float[] Click(int sampleRate, NoiseSource noise)
+    private static Signal Click(int sampleRate, NoiseSource noise)
     {
         // Loose metal parts knock against each other: short inharmonic rings that differ every time.
         int count = Mix.Samples(0.06, sampleRate);
@@ -42,7 +42,7 @@ internal static class KnobRattle
         return ring;
     }
 
-    private static float[] Latch(int sampleRate)
+    private static Signal Latch(int sampleRate)
     {
         int count = Mix.Samples(0.12, sampleRate);
         return Oscillators.DecayingPartials(count, sampleRate, 190,

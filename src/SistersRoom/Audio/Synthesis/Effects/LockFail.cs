@@ -6,7 +6,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// lower, and a faint shake of the phone.</summary>
 internal static class LockFail
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var clip = Mix.Silence(0.95, sampleRate);
         Mix.Add(clip, Buzz(sampleRate, 233.1), Mix.Samples(0.01, sampleRate));
@@ -17,7 +17,7 @@ internal static class LockFail
         return Mix.FinishEffect(clip, sampleRate, 0.7f);
     }
 
-    private static float[] Buzz(int sampleRate, double hz)
+    private static Signal Buzz(int sampleRate, double hz)
     {
         int count = Mix.Samples(0.16, sampleRate);
         var tone = Oscillators.Pulse(Envelope.Constant(count, hz), sampleRate, 0.35);

@@ -7,7 +7,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// (A5, E6) that ring out.</summary>
 internal static class LockOpen
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var noise = new NoiseSource(181);
         var clip = Mix.Silence(1.5, sampleRate);

@@ -6,7 +6,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// knock, as of a lid laid down.</summary>
 internal static class PanelClose
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var noise = new NoiseSource(131);
         var clip = Mix.Silence(0.85, sampleRate);

@@ -7,7 +7,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// tone bar (E6) as it settles.</summary>
 internal static class PanelOpen
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var noise = new NoiseSource(121);
         var clip = Mix.Silence(1.05, sampleRate);

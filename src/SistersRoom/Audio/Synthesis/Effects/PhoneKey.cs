@@ -6,7 +6,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// beep through the phone's little speaker.</summary>
 internal static class PhoneKey
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var noise = new NoiseSource(171);
         var clip = Mix.Silence(0.3, sampleRate);

@@ -7,7 +7,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// the sound, so that it is heard clearly without a sharper peak.</summary>
 internal static class PieceClick
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var clip = Mix.Silence(0.65, sampleRate);
         Mix.Add(clip, Knock(sampleRate, 1.0, 51), Mix.Samples(0.002, sampleRate));
@@ -19,7 +19,7 @@ internal static class PieceClick
         return Mix.FinishEffect(clip, sampleRate, 0.85f);
     }
 
-    private static float[] Knock(int sampleRate, double pitch, uint seed)
+    private static Signal Knock(int sampleRate, double pitch, uint seed)
     {
         var noise = new NoiseSource(seed);
         int count = Mix.Samples(0.15, sampleRate);

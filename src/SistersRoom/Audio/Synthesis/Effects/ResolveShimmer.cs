@@ -7,7 +7,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// A-major chord (the minor third of the room's music lifted), over a soft swell.</summary>
 internal static class ResolveShimmer
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var clip = Mix.Silence(4.2, sampleRate);
         double[] chord = [220.0, 277.2, 329.6, 440.0, 554.4, 659.3, 880.0];

@@ -6,7 +6,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// <summary>One cat on the veranda: a short "mew" and a questioning "me-ow?".</summary>
 internal static class SingleMeow
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var clip = Mix.Silence(1.6, sampleRate);
         Mix.Add(clip, CatVoice.Meow(sampleRate, 0.32, 700, 950, 720, 21), Mix.Samples(0.02, sampleRate), 0.7);

@@ -6,7 +6,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// the button's, so that it can sound on every touch without tiring.</summary>
 internal static class SoftTouch
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var noise = new NoiseSource(111);
         var clip = Mix.Silence(0.4, sampleRate);

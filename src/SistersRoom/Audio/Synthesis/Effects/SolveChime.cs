@@ -7,7 +7,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// last note ringing on, the same every time so the player learns it.</summary>
 internal static class SolveChime
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var clip = Mix.Silence(2.4, sampleRate);
         double[] notes = [880.0, 1108.7, 1318.5];

@@ -6,7 +6,7 @@ namespace SistersRoom.Audio.Synthesis.Effects;
 /// <summary>The start button: a quick, bright rising arpeggio of chimes (A, E, A, C, E) that rings out.</summary>
 internal static class StartArpeggio
 {
-    public static float[] Render(int sampleRate)
+    public static Signal Render(int sampleRate)
     {
         var clip = Mix.Silence(1.9, sampleRate);
         double[] notes = [440.0, 659.3, 880.0, 1046.5, 1318.5];

@@ -48,7 +48,7 @@ internal sealed class PassBuilder
     public bool Varies => Pass > 0;
 
     /// <summary>Plays every note of <paramref name="line"/> with <paramref name="voice"/>.</summary>
-    public void PlayLine(string line, LineRole role, double beatSeconds, double gain, Func<NotePlan, float[]> voice)
+    public void PlayLine(string line, LineRole role, double beatSeconds, double gain, Func<NotePlan, Signal> voice)
     {
         var notes = Score.Read(line);
         figureBar = -1;
@@ -94,7 +94,7 @@ internal sealed class PassBuilder
     }
 
     private void Place(LineRole role, int beat, double hz, double seconds, double beatSeconds, double gain,
-        Func<NotePlan, float[]> voice)
+        Func<NotePlan, Signal> voice)
     {
         double time = beat * beatSeconds;
         if (Varies && role != LineRole.Fixed)
@@ -128,7 +128,7 @@ internal sealed class PassBuilder
         Add(time, gain, () => voice(plan));
     }
 
-    private void Add(double seconds, double gain, Func<float[]> sound)
+    private void Add(double seconds, double gain, Func<Signal> sound)
     {
         long start = Math.Clamp(passStart + Mix.Samples(Math.Max(0, seconds), sampleRate), passStart, passEnd - 1);
         events.Add(new MusicEvent(start, (float)gain, sound));

@@ -42,7 +42,7 @@ internal sealed class RoomTheme(int sampleRate) : MusicPiece(sampleRate)
             var tone = Voices.Piano.Note(SampleRate, note.Hz, 4.0, 0.7);
             var box = Bell.MusicBox(SampleRate, note.Hz * 2, 1.5);
             Mix.Add(tone, box, 0, 0.05 / 0.28);
-            SampleBuffers.Give(box);
+            box.Dispose();
             return tone;
         });
     }

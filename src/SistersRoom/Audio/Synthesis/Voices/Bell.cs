@@ -6,7 +6,7 @@ namespace SistersRoom.Audio.Synthesis.Voices;
 internal static class Bell
 {
     /// <summary>A tone bar (the kind in a door chime): partials of a free bar, long ringing.</summary>
-    public static float[] ToneBar(int sampleRate, double frequency, double seconds)
+    public static Signal ToneBar(int sampleRate, double frequency, double seconds)
     {
         int count = Mix.Samples(seconds, sampleRate);
         var tone = Oscillators.DecayingPartials(count, sampleRate, frequency,
@@ -15,7 +15,7 @@ internal static class Bell
     }
 
     /// <summary>A bright glass-like chime for cheerful signals.</summary>
-    public static float[] Chime(int sampleRate, double frequency, double seconds)
+    public static Signal Chime(int sampleRate, double frequency, double seconds)
     {
         int count = Mix.Samples(seconds, sampleRate);
         var tone = Oscillators.DecayingPartials(count, sampleRate, frequency,
@@ -24,7 +24,7 @@ internal static class Bell
     }
 
     /// <summary>A music-box tooth: a clear tone with a short metallic tick on top.</summary>
-    public static float[] MusicBox(int sampleRate, double frequency, double seconds)
+    public static Signal MusicBox(int sampleRate, double frequency, double seconds)
     {
         int count = Mix.Samples(seconds, sampleRate);
         var tone = Oscillators.DecayingPartials(count, sampleRate, frequency,
@@ -32,7 +32,7 @@ internal static class Bell
         return Strike(tone, sampleRate, 0.0015);
     }
 
-    private static float[] Strike(float[] tone, int sampleRate, double attackSeconds)
+    private static Signal Strike(Signal tone, int sampleRate, double attackSeconds)
     {
         // A few samples of rise take the edge off the first sample without softening the strike.
         Mix.FadeIn(tone, sampleRate, attackSeconds);

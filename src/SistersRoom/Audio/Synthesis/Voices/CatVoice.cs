@@ -8,7 +8,7 @@ internal static class CatVoice
 {
     /// <summary>One meow of <paramref name="seconds"/>, its pitch going from
     /// <paramref name="startHz"/> up to <paramref name="peakHz"/> and down to <paramref name="endHz"/>.</summary>
-    public static float[] Meow(int sampleRate, double seconds, double startHz, double peakHz, double endHz, uint seed)
+    public static Signal Meow(int sampleRate, double seconds, double startHz, double peakHz, double endHz, uint seed)
     {
         var noise = new NoiseSource(seed);
         int count = Mix.Samples(seconds, sampleRate);

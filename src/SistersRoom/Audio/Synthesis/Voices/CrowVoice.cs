@@ -6,7 +6,7 @@ namespace SistersRoom.Audio.Synthesis.Voices;
 internal static class CrowVoice
 {
     /// <summary>One caw of <paramref name="seconds"/> around <paramref name="pitchHz"/>.</summary>
-    public static float[] Caw(int sampleRate, double seconds, double pitchHz, uint seed)
+    public static Signal Caw(int sampleRate, double seconds, double pitchHz, uint seed)
     {
         var noise = new NoiseSource(seed);
         int count = Mix.Samples(seconds, sampleRate);
@@ -17,11 +17,12 @@ internal static class CrowVoice
 
         // A pulse for the nasal edge, the same an octave down for the rasp, and breath.
         var source = Oscillators.Pulse(pitch, sampleRate, 0.18);
-        var half = Oscillators.Pulse(Mix.Scale((float[])pitch.Clone(), 0.5), sampleRate, 0.3);
+        var half = Oscillators.Pulse(Mix.Scale(pitch.Clone(), 0.5), sampleRate, 0.3);
         var rough = noise.Smooth(count, sampleRate, 90);
+        Span<float> roughSpan = rough;
         for (int i = 0; i < count; i++)
         {
-            double grain = 0.55 + 0.45 * rough[i];
+            double grain = 0.55 + 0.45 * roughSpan[i];
             source[i] = (float)((source[i] + 0.45 * half[i]) * grain + 0.3 * noise.Next());
         }
 

@@ -8,9 +8,9 @@ internal static class FormantVoice
 {
     /// <summary>Shapes <paramref name="source"/> with <paramref name="formants"/> in parallel and
     /// applies <paramref name="loudness"/>.</summary>
-    public static float[] Shape(float[] source, int sampleRate, float[] loudness, params Formant[] formants)
+    public static Signal Shape(Signal source, int sampleRate, Signal loudness, params Formant[] formants)
     {
-        var output = new float[source.Length];
+        var output = Signal.Zeroed(source.Length);
         foreach (var formant in formants)
         {
             var band = Filters.BandPassSweep(source, sampleRate, formant.Frequency, formant.Q);
@@ -22,12 +22,13 @@ internal static class FormantVoice
 
     /// <summary>A sawtooth buzz at <paramref name="pitch"/> with <paramref name="breath"/> (0..1) of
     /// noise mixed in.</summary>
-    public static float[] Buzz(float[] pitch, int sampleRate, double breath, NoiseSource noise)
+    public static Signal Buzz(Signal pitch, int sampleRate, double breath, NoiseSource noise)
     {
         var source = Oscillators.Saw(pitch, sampleRate);
-        for (int i = 0; i < source.Length; i++)
+        Span<float> sourceSpan = source;
+        for (int i = 0; i < sourceSpan.Length; i++)
         {
-            source[i] = (float)(source[i] * (1 - breath) + noise.Next() * breath);
+            sourceSpan[i] = (float)(sourceSpan[i] * (1 - breath) + noise.Next() * breath);
         }
 
         return source;
@@ -35,13 +36,15 @@ internal static class FormantVoice
 
     /// <summary>Adds vibrato and a little wobble to a pitch curve, in place: <paramref name="depth"/>
     /// is the fraction of the pitch, <paramref name="jitter"/> the fraction of slow random drift.</summary>
-    public static float[] Vibrato(float[] pitch, int sampleRate, double rateHz, double depth, double jitter, NoiseSource noise)
+    public static Signal Vibrato(Signal pitch, int sampleRate, double rateHz, double depth, double jitter, NoiseSource noise)
     {
-        var drift = noise.Smooth(pitch.Length, sampleRate, 12);
-        for (int i = 0; i < pitch.Length; i++)
+        Span<float> pitchSpan = pitch;
+        var drift = noise.Smooth(pitchSpan.Length, sampleRate, 12);
+        Span<float> driftSpan = drift;
+        for (int i = 0; i < pitchSpan.Length; i++)
         {
             double t = (double)i / sampleRate;
-            pitch[i] *= (float)(1 + depth * Math.Sin(2 * Math.PI * rateHz * t) + jitter * drift[i]);
+            pitchSpan[i] *= (float)(1 + depth * Math.Sin(2 * Math.PI * rateHz * t) + jitter * driftSpan[i]);
         }
 
         return pitch;

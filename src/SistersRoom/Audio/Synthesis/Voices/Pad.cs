@@ -8,12 +8,12 @@ internal static class Pad
     /// <summary>A held note of <paramref name="seconds"/> with gentle <paramref name="attackSeconds"/>
     /// and <paramref name="releaseSeconds"/>; <paramref name="brightness"/> sets the low-pass in
     /// multiples of the pitch.</summary>
-    public static float[] Note(int sampleRate, double frequency, double seconds, double attackSeconds,
+    public static Signal Note(int sampleRate, double frequency, double seconds, double attackSeconds,
         double releaseSeconds, double brightness = 3, uint seed = 1)
     {
         int count = Mix.Samples(seconds, sampleRate);
         var noise = new NoiseSource(seed);
-        var note = SampleBuffers.Take(count);
+        var note = Signal.Zeroed(count);
         foreach (var cents in new[] { -7.0, 0.0, 6.0 })
         {
             Oscillators.AddSaw(note, frequency * Math.Pow(2, cents / 1200), sampleRate, noise.NextUnit(), 1 / 3.0);
@@ -21,14 +21,15 @@ internal static class Pad
 
         // The filter breathes a little so the chord does not stand dead still.
         var cutoff = noise.Smooth(count, sampleRate, 0.3);
+        Span<float> cutoffSpan = cutoff;
         for (int i = 0; i < count; i++)
         {
-            cutoff[i] = (float)(frequency * brightness * (1 + 0.25 * cutoff[i]) + 150);
+            cutoffSpan[i] = (float)(frequency * brightness * (1 + 0.25 * cutoffSpan[i]) + 150);
         }
 
         Filters.LowPassSweep(note, sampleRate, cutoff);
         Filters.LowPassSweep(note, sampleRate, cutoff);
-        SampleBuffers.Give(cutoff);
+        cutoff.Dispose();
         return Envelope.ApplySwell(note, sampleRate, attackSeconds, releaseSeconds);
     }
 }

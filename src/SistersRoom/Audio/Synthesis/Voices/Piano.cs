@@ -7,7 +7,7 @@ namespace SistersRoom.Audio.Synthesis.Voices;
 internal static class Piano
 {
     /// <summary>One note of <paramref name="seconds"/>; <paramref name="softness"/> (0..1) takes off brightness.</summary>
-    public static float[] Note(int sampleRate, double frequency, double seconds, double softness = 0.5)
+    public static Signal Note(int sampleRate, double frequency, double seconds, double softness = 0.5)
     {
         int count = Mix.Samples(seconds, sampleRate);
         double ring = Math.Clamp(3.0 * Math.Pow(220.0 / frequency, 0.5), 0.8, 5.0);
