@@ -79,7 +79,13 @@ public sealed class ProgressKeeperM : Behaviour
     }
 
     /// <summary>The next main scene of <paramref name="runtime"/> continues <paramref name="saved"/>.</summary>
-    public static void ContinueNext(GameRuntime runtime, SavedGame saved) => Pending.AddOrUpdate(runtime, saved);
+    public static void ContinueNext(GameRuntime runtime, SavedGame saved)
+    {
+        Pending.AddOrUpdate(runtime, saved);
+        // The room puts the saved game back on its first frame; the title's fade gives a worker time
+        // to ready the snapshot machinery meanwhile.
+        SnapshotWarmUp.Begin(ProgressFile.Options);
+    }
 
     /// <summary>True while the next main scene of <paramref name="runtime"/> is to continue a saved game.</summary>
     public static bool IsContinuePending(GameRuntime runtime) => Pending.TryGetValue(runtime, out _);
@@ -257,11 +263,11 @@ public sealed class ProgressKeeperM : Behaviour
         }
         var snapshot = saved.Snapshot;
         snapshot.Parent?.AsObject().Remove("snapshot");
-        var digest = RuntimeSnapshot.Digest(snapshot);
+        // The digest is made on the writer's thread, before any write that needs it.
         ProgressWriter.Post(() =>
         {
+            fileDigest = RuntimeSnapshot.Digest(snapshot);
             fileSnapshot = snapshot;
-            fileDigest = digest;
         }, WriteFailed);
         snapshotFrame = Runtime.FrameCount;
         hasSnapshot = true;

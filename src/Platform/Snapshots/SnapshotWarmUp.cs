@@ -29,9 +29,14 @@ public static class SnapshotWarmUp
     /// returned task never fails: a warm-up that goes wrong only leaves the first snapshot as slow as
     /// it would have been.</summary>
     /// <remarks>The options' delegates are called on the worker, with the warm-up runtime's objects only.</remarks>
-    public static Task Begin(GameRuntime runtime, SnapshotOptions options)
+    public static Task Begin(GameRuntime runtime, SnapshotOptions options) => Begin(ComponentTypes(runtime), options);
+
+    /// <summary>Starts the warm-up before the scene is built: as <see cref="Begin(GameRuntime, SnapshotOptions)"/>,
+    /// with the fields of the options' static types (which hold the game's behaviour types) looked up on the worker.</summary>
+    public static Task Begin(SnapshotOptions options) => Begin([], options);
+
+    private static Task Begin(IReadOnlyCollection<Type> types, SnapshotOptions options)
     {
-        var types = ComponentTypes(runtime);
         bool rehearse;
         lock (Gate)
         {
@@ -80,6 +85,10 @@ public static class SnapshotWarmUp
     private static void LookUpFields(IEnumerable<Type> componentTypes, SnapshotOptions options)
     {
         foreach (var type in componentTypes)
+        {
+            ValueCodec.StateFields(type);
+        }
+        foreach (var type in options.StaticTypes)
         {
             ValueCodec.StateFields(type);
         }
