@@ -18,8 +18,10 @@ public sealed class FrameLoop
     private readonly GameRuntime runtime;
     private readonly IFrameHost host;
     private readonly IPointerDriver? driver;
+    private readonly IdleCompaction compaction = new();
     private bool stopRequested;
     private bool sceneLoadedInStep;
+    private System.Numerics.Vector2 lastPointer;
 
     /// <summary>Creates the loop for <paramref name="runtime"/> shown by <paramref name="host"/>, the pointer
     /// played by <paramref name="driver"/> when given.</summary>
@@ -83,6 +85,14 @@ public sealed class FrameLoop
 
             sceneLoadedInStep = false;
             clock.Restart();
+            if (host.IsWindowed)
+            {
+                // Counted in the step: the pause belongs to the frame it lands on.
+                var input = pointer.Pressed || pointer.Held || pointer.Released || pointer.SecondaryClicked || !keys.IsEmpty
+                    || pointer.Position != lastPointer;
+                lastPointer = pointer.Position;
+                compaction.Step(dt, input);
+            }
             runtime.Step(dt, pointer, keys);
             var stepMs = clock.Elapsed.TotalMilliseconds;
             host.Present(runtime);

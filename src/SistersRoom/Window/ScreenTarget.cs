@@ -28,7 +28,7 @@ public sealed class ScreenTarget : IDisposable
             return;
         }
         Release();
-        texture = Raylib.LoadRenderTexture(letterbox.Width, letterbox.Height);
+        texture = LoadColourOnly(letterbox.Width, letterbox.Height);
         Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
         hasTexture = true;
         HasFrame = false;
@@ -137,6 +137,36 @@ public sealed class ScreenTarget : IDisposable
 
     /// <inheritdoc />
     public void Dispose() => Release();
+
+    // The window library's render texture carries a depth buffer as big as the colour one; flat
+    // drawing never tests depth, and a software renderer keeps that buffer in the process's memory.
+    private static unsafe RenderTexture2D LoadColourOnly(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0)
+        {
+            return Raylib.LoadRenderTexture(width, height);
+        }
+        var colour = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.FramebufferAttach(framebuffer, colour.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Rlgl.UnloadTexture(colour.Id);
+            Rlgl.UnloadFramebuffer(framebuffer);
+            return Raylib.LoadRenderTexture(width, height);
+        }
+        return new RenderTexture2D { Id = framebuffer, Texture = colour };
+    }
 
     private void Release()
     {

@@ -19,6 +19,17 @@ public class MusicRendererTests
         return data;
     }
 
+    [Fact]
+    public void A_track_whose_buffer_is_freed_cannot_be_read_on()
+    {
+        var music = SoundBank.OpenMusic(SoundIds.BgmTitle, Rate);
+        music.Read(new float[Rate / 10]);
+
+        music.Dispose();
+
+        Assert.Throws<ObjectDisposedException>(() => music.Read(new float[1]));
+    }
+
     [Theory]
     [MemberData(nameof(Tracks))]
     public void The_second_pass_plays_the_same_material_varied(string id)

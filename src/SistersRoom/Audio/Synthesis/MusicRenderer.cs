@@ -53,6 +53,7 @@ public sealed class MusicRenderer : IDisposable
     /// <summary>Fills <paramref name="output"/> with the next samples of the track (mono, within −1..1).</summary>
     public void Read(Span<float> output)
     {
+        ObjectDisposedException.ThrowIf(ring.Length == 0, this);
         int longest = Mix.Samples(LongestRead, SampleRate);
         while (output.Length > longest)
         {
