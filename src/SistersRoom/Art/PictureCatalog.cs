@@ -13,6 +13,10 @@ public sealed class PictureCatalog : IDisposable
     /// <summary>A picture is rasterised again once it is shown this much bigger than its raster.</summary>
     public const float RegrowFactor = 1.25f;
 
+    /// <summary>A texture drawn within this many frames (about a second) is not freed over the budget:
+    /// the frames of an animation take turns on screen.</summary>
+    public const int RecentFrames = 60;
+
     private readonly Dictionary<string, PictureEntry> entries = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly List<RasterJob> waitList = [];
@@ -156,8 +160,8 @@ public sealed class PictureCatalog : IDisposable
     }
 
     /// <summary>Frees textures until at most <paramref name="budgetBytes"/> are held: only of pictures
-    /// not drawn in this frame and not in <paramref name="spare"/>, those never drawn first, then the
-    /// least recently drawn. A freed picture keeps the size it is shown at and is read back (from the
+    /// not drawn in the last <see cref="RecentFrames"/> frames and not in <paramref name="spare"/>,
+    /// those never drawn first, then the least recently drawn. A freed picture keeps the size it is shown at and is read back (from the
     /// disk cache) when it is drawn again. Stops once <paramref name="budgetMs"/> milliseconds are
     /// spent (after at least one), so that a scene change frees its many textures over a few frames.</summary>
     public int TrimTextures(long budgetBytes, IReadOnlySet<string> spare, double budgetMs = double.PositiveInfinity)
@@ -169,7 +173,7 @@ public sealed class PictureCatalog : IDisposable
         trimList.Clear();
         foreach (var entry in entries.Values)
         {
-            if (entry.HasTexture && entry.LastDrawnFrame < frame && !spare.Contains(entry.Id))
+            if (entry.HasTexture && entry.LastDrawnFrame <= frame - RecentFrames && !spare.Contains(entry.Id))
             {
                 trimList.Add(entry);
             }

@@ -42,8 +42,8 @@ public sealed class PictureEntry
     /// <summary>Bytes of the texture it draws with now (four per pixel).</summary>
     public long TextureBytes => (long)TextureSize.Width * TextureSize.Height * 4;
 
-    /// <summary>The frame it was last drawn in.</summary>
-    internal long LastDrawnFrame { get; set; } = -10;
+    /// <summary>The frame it was last drawn in (far in the past when never drawn).</summary>
+    internal long LastDrawnFrame { get; set; } = long.MinValue / 2;
 
     /// <summary>True once its texture was freed for a scene that does not show it; rasters still on
     /// their way for it are thrown away.</summary>

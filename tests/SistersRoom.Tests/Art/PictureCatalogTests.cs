@@ -107,7 +107,7 @@ public sealed class PictureCatalogTests : IDisposable
         Assert.Equal((540 * 500 * 4) + (2 * 100 * 50 * 4), catalog.TextureBytes);
         catalog.BeginFrame();
         catalog.Resolve("main/b", 100, 50);
-        catalog.BeginFrame();
+        Frames(PictureCatalog.RecentFrames);
         catalog.Resolve("main/a", 100, 50); // on screen now
 
         var changes = catalog.TextureChanges;
@@ -120,6 +120,8 @@ public sealed class PictureCatalogTests : IDisposable
         Assert.True(catalog.Entry("main/a").HasTexture);
         Assert.Equal((1, 100 * 50 * 4), (catalog.TextureCount, catalog.TextureBytes));
         Assert.Equal(0, catalog.TrimTextures(budgetBytes: 0, Spare())); // what is on screen stays
+        Frames(PictureCatalog.RecentFrames - 1);
+        Assert.Equal(0, catalog.TrimTextures(budgetBytes: 0, Spare())); // so does what was drawn a moment ago
 
         catalog.BeginFrame();
         Assert.Equal(0, catalog.TrimTextures(budgetBytes: 0, Spare("main/a"))); // spared: the next scene shows it
@@ -198,6 +200,14 @@ public sealed class PictureCatalogTests : IDisposable
     {
         catalog.Dispose();
         temp.Dispose();
+    }
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            catalog.BeginFrame();
+        }
     }
 
     private static PictureNeed Need(string id, float width, float height) => new(id, new Vector2(width, height));
