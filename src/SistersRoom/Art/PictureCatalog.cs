@@ -401,6 +401,10 @@ public sealed class PictureCatalog : IDisposable
         {
             entry.ShownSize = new Vector2(image.Width, image.Height) / job.Scale;
         }
+        // A first texture gets a name no frame on screen has drawn with (a freed one counted as a
+        // change when it went), so it changes what is seen only where a frame draws it, which
+        // that frame's drawing shows; a texture replaced under a picture changes it wherever it is.
+        var replaces = entry.HasTexture;
         if (image.Pixels.Span.IndexOfAnyExcept((byte)0) < 0)
         {
             // Wholly transparent (a touch area): one clear pixel draws the very same nothing.
@@ -413,7 +417,10 @@ public sealed class PictureCatalog : IDisposable
             uploader.Upload(entry, image);
             entry.TextureSize = (image.Width, image.Height);
         }
-        TextureChanges++;
+        if (replaces)
+        {
+            TextureChanges++;
+        }
         job.ForgetPixels(); // the GPU has them now
         TextureBytes += entry.TextureBytes;
         TextureCount++;

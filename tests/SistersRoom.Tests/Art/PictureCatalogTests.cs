@@ -130,8 +130,10 @@ public sealed class PictureCatalogTests : IDisposable
     {
         catalog.Prepare([Need("main/wall", 1080, 1000)]);
         catalog.BeginFrame();
-        Assert.Equal(1, catalog.TrimTextures(budgetBytes: 0, Spare()));
         var changes = catalog.TextureChanges;
+        Assert.Equal(1, catalog.TrimTextures(budgetBytes: 0, Spare()));
+        // Its texture's name may be given to another picture: frames drawn before no longer tell.
+        Assert.True(catalog.TextureChanges > changes);
 
         var entry = catalog.Resolve("main/wall", 540, 500);
 
@@ -140,7 +142,20 @@ public sealed class PictureCatalogTests : IDisposable
         Assert.Equal((540, 500), entry.TextureSize);
         Assert.Equal((540, 500), uploads.LastSize("main/wall"));
         Assert.Equal(540 * 500 * 4, catalog.TextureBytes);
-        Assert.True(catalog.TextureChanges > changes); // a drawn frame with it is not taken for the one before
+    }
+
+    [Fact]
+    public void Only_a_texture_replaced_under_a_picture_changes_frames_drawn_before()
+    {
+        var changes = catalog.TextureChanges;
+        catalog.Prepare([Need("main/wall", 540, 500)]);
+        // A first texture shows only where a frame draws it, and that frame's drawing says so.
+        Assert.Equal(changes, catalog.TextureChanges);
+
+        catalog.SetScale(1);
+        PumpUntil(() => uploads.Count("main/wall") >= 2);
+
+        Assert.True(catalog.TextureChanges > changes);
     }
 
     [Fact]
