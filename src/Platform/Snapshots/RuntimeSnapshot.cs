@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
-using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Runtime;
@@ -202,10 +202,32 @@ public static class RuntimeSnapshot
     /// <summary>A short fingerprint of a snapshot: equal states give equal digests.</summary>
     public static string Digest(JsonObject snapshot)
     {
-        var copy = snapshot.DeepClone().AsObject();
-        // Where the random sequence was seeded is history, not state; where it stands is state.
-        copy.Remove("seed");
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(copy.ToJsonString())));
+        // The SHA-256 of the snapshot's compact JSON text without "seed", written straight into the
+        // hash: no copy of the snapshot, of its text or of its bytes.
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        using (var writer = new Utf8JsonWriter(new HashingBufferWriter(hash)))
+        {
+            writer.WriteStartObject();
+            foreach (var (name, value) in snapshot)
+            {
+                // Where the random sequence was seeded is history, not state; where it stands is state.
+                if (name == "seed")
+                {
+                    continue;
+                }
+                writer.WritePropertyName(name);
+                if (value is null)
+                {
+                    writer.WriteNullValue();
+                }
+                else
+                {
+                    value.WriteTo(writer);
+                }
+            }
+            writer.WriteEndObject();
+        }
+        return Convert.ToHexString(hash.GetHashAndReset());
     }
 
     private static JsonObject EncodeObject(long id, GameObject obj, SnapshotScope scope)
