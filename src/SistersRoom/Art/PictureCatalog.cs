@@ -35,8 +35,9 @@ public sealed class PictureCatalog : IDisposable
         queue = new RasterQueue(loader, workers);
     }
 
-    /// <summary>Counts texture uploads and releases: a frame drawn with the same textures and the same
-    /// count looks the same.</summary>
+    /// <summary>Counts texture uploads and releases for a scene change: a frame drawn with the same
+    /// textures and the same count looks the same. A texture freed over the budget is not counted: it
+    /// was not drawn in the frame, and its id is only reused by an upload, which counts.</summary>
     public long TextureChanges { get; private set; }
 
 
@@ -206,6 +207,7 @@ public sealed class PictureCatalog : IDisposable
             if (entry.HasTexture)
             {
                 FreeTexture(entry);
+                TextureChanges++;
                 released++;
             }
             Forget(entry);
@@ -365,6 +367,7 @@ public sealed class PictureCatalog : IDisposable
             if (entry.HasTexture)
             {
                 FreeTexture(entry);
+                TextureChanges++;
             }
         }
     }
@@ -433,7 +436,6 @@ public sealed class PictureCatalog : IDisposable
         TextureCount--;
         entry.TextureSize = default;
         entry.HasTexture = false;
-        TextureChanges++;
     }
 
     private static void Forget(PictureEntry entry)

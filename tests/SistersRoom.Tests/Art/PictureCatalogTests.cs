@@ -110,8 +110,10 @@ public sealed class PictureCatalogTests : IDisposable
         catalog.BeginFrame();
         catalog.Resolve("main/a", 100, 50); // on screen now
 
+        var changes = catalog.TextureChanges;
         Assert.Equal(0, catalog.TrimTextures(budgetBytes: 1_120_000, Spare()));
         Assert.Equal(2, catalog.TrimTextures(budgetBytes: 30_000, Spare()));
+        Assert.Equal(changes, catalog.TextureChanges); // nothing freed was drawn: the frame on screen stays valid
 
         Assert.False(catalog.Entry("main/wall").HasTexture);
         Assert.False(catalog.Entry("main/b").HasTexture);
