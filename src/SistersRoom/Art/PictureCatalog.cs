@@ -20,6 +20,8 @@ public sealed class PictureCatalog : IDisposable
     private readonly Dictionary<string, PictureEntry> entries = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly List<RasterJob> waitList = [];
+    // Texture names given back to the driver, which hands them out again.
+    private readonly HashSet<uint> freedNames = [];
     private readonly List<PictureEntry> trimList = [];
     private readonly HashSet<string> warmList = new(StringComparer.Ordinal);
     private readonly PictureLoader loader;
@@ -39,9 +41,11 @@ public sealed class PictureCatalog : IDisposable
         queue = new RasterQueue(loader, workers);
     }
 
-    /// <summary>Counts texture uploads and releases for a scene change: a frame drawn with the same
-    /// textures and the same count looks the same. A texture freed over the budget is not counted: it
-    /// was not drawn in the frame, and its id is only reused by an upload, which counts.</summary>
+    /// <summary>Counts the texture changes that can alter a frame drawn before: a frame drawn with the
+    /// same textures and the same count looks the same. Counted: releases for a scene change, a texture
+    /// replaced under a picture, and a first texture under the name of a freed one. Not counted: a
+    /// texture freed over the budget (not drawn in the frame) and a first texture under a new name
+    /// (it shows only in frames that draw it).</summary>
     public long TextureChanges { get; private set; }
 
 
@@ -408,6 +412,10 @@ public sealed class PictureCatalog : IDisposable
         {
             entry.ShownSize = new Vector2(image.Width, image.Height) / job.Scale;
         }
+        // A texture replaced under a picture changes it wherever it is drawn. A first texture under a
+        // name never drawn with shows only where a frame draws it, and that frame's drawing says so;
+        // under the name of a freed one, a frame drawn before may have shown it there.
+        var replaces = entry.HasTexture;
         if (image.Pixels.Span.IndexOfAnyExcept((byte)0) < 0)
         {
             // Wholly transparent (a touch area): one clear pixel draws the very same nothing.
@@ -420,7 +428,10 @@ public sealed class PictureCatalog : IDisposable
             uploader.Upload(entry, image);
             entry.TextureSize = (image.Width, image.Height);
         }
-        TextureChanges++;
+        if (freedNames.Remove(entry.Texture.Id) | replaces)
+        {
+            TextureChanges++;
+        }
         job.ForgetPixels(); // the GPU has them now
         TextureBytes += entry.TextureBytes;
         TextureCount++;
@@ -435,6 +446,7 @@ public sealed class PictureCatalog : IDisposable
 
     private void FreeTexture(PictureEntry entry)
     {
+        freedNames.Add(entry.Texture.Id);
         uploader.Release(entry);
         TextureBytes -= entry.TextureBytes;
         TextureCount--;

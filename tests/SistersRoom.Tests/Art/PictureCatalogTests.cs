@@ -139,12 +139,43 @@ public sealed class PictureCatalogTests : IDisposable
 
         var entry = catalog.Resolve("main/wall", 540, 500);
 
+        Assert.True(catalog.TextureChanges > changes); // under its old name: a drawn frame with it is not taken for one before
         Assert.True(entry.HasTexture);
         Assert.False(entry.IsPlaceholder);
         Assert.Equal((540, 500), entry.TextureSize);
         Assert.Equal((540, 500), uploads.LastSize("main/wall"));
         Assert.Equal(540 * 500 * 4, catalog.TextureBytes);
-        Assert.True(catalog.TextureChanges > changes); // a drawn frame with it is not taken for the one before
+    }
+
+    [Fact]
+    public void Only_a_texture_replaced_under_a_picture_changes_frames_drawn_before()
+    {
+        var changes = catalog.TextureChanges;
+        catalog.Prepare([Need("main/wall", 540, 500)]);
+        // A first texture shows only where a frame draws it, and that frame's drawing says so.
+        Assert.Equal(changes, catalog.TextureChanges);
+
+        catalog.SetScale(1);
+        PumpUntil(() => uploads.Count("main/wall") >= 2);
+
+        Assert.True(catalog.TextureChanges > changes);
+    }
+
+    [Fact]
+    public void A_first_texture_under_the_name_of_one_freed_over_the_budget_changes_frames_drawn_before()
+    {
+        catalog.Prepare([Need("main/wall", 540, 500)]);
+        var name = catalog.Entry("main/wall").Texture.Id;
+        catalog.BeginFrame();
+        Assert.Equal(1, catalog.TrimTextures(budgetBytes: 0, Spare()));
+        var changes = catalog.TextureChanges;
+
+        catalog.BeginFrame();
+        var other = catalog.Resolve("main/broken", 100, 100);
+
+        // A frame drawn before may have shown the wall under that name, where this one now shows another picture.
+        Assert.Equal(name, other.Texture.Id);
+        Assert.True(catalog.TextureChanges > changes);
     }
 
     [Fact]
@@ -225,14 +256,37 @@ public sealed class PictureCatalogTests : IDisposable
         }
     }
 
+    // Names textures the way GL does: the lowest free one, names given back handed out again.
     private sealed class RecordingUploader : ITextureUploader
     {
         private readonly List<(string Id, int Width, int Height)> uploads = [];
+        private readonly SortedSet<uint> free = [];
+        private uint next = 1;
 
-        public void Upload(PictureEntry entry, RasterImage image) => uploads.Add((entry.Id, image.Width, image.Height));
+        public void Upload(PictureEntry entry, RasterImage image)
+        {
+            Release(entry);
+            uploads.Add((entry.Id, image.Width, image.Height));
+            uint name;
+            if (free.Count > 0)
+            {
+                name = free.Min;
+                free.Remove(name);
+            }
+            else
+            {
+                name = next++;
+            }
+            entry.Texture = new Raylib_cs.Texture2D { Id = name, Width = image.Width, Height = image.Height };
+        }
 
         public void Release(PictureEntry entry)
         {
+            if (entry.Texture.Id != 0)
+            {
+                free.Add(entry.Texture.Id);
+            }
+            entry.Texture = default;
         }
 
         public int Count(string id) => uploads.Count(u => u.Id == id);

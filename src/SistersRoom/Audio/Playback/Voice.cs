@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace SistersRoom.Audio.Playback;
@@ -9,12 +10,19 @@ internal sealed unsafe class Voice : IDisposable
     // Two of these are queued on the device: enough to ride out a long frame.
     private const int StreamFrames = 8192;
 
+    // Every question to the stream waits for the device's lock, which the device holds while it
+    // mixes (nearly all the time on a device that is not paced, like ALSA's null one); a buffer
+    // lasts 186 ms, so asking whether one is free every 50 ms is soon enough.
+    private static readonly long RefillTicks = Stopwatch.Frequency / 20;
+
     private readonly short[] streamBlock = new short[StreamFrames];
     private Sound sound;
     private AudioStream stream;
     private MusicFeed? feed;
     private bool hasSound;
     private bool streaming;
+    private bool streamPlaying;
+    private long lastRefillCheck;
     private float streamVolume;
     private string? clipId;
 
@@ -61,6 +69,7 @@ internal sealed unsafe class Voice : IDisposable
         Raylib.SetAudioStreamVolume(stream, volume);
         streamVolume = volume;
         streaming = true;
+        streamPlaying = false;
         Active = true;
     }
 
@@ -122,11 +131,18 @@ internal sealed unsafe class Voice : IDisposable
             Raylib.SetAudioStreamVolume(stream, volume);
             streamVolume = volume;
         }
-        var playing = Raylib.IsAudioStreamPlaying(stream);
+        // A stream plays on once started (with silence when it runs dry) until it is stopped.
+        var playing = streamPlaying;
         if (!playing && !feed!.AllMade && feed.Available < 2 * StreamFrames)
         {
             return; // the first samples are still being made: start with both buffers full
         }
+        var now = Stopwatch.GetTimestamp();
+        if (playing && now - lastRefillCheck < RefillTicks)
+        {
+            return;
+        }
+        lastRefillCheck = now;
         for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
         {
             if (feed!.Available < StreamFrames && !feed.AllMade)
@@ -148,6 +164,7 @@ internal sealed unsafe class Voice : IDisposable
         if (!playing)
         {
             Raylib.PlayAudioStream(stream);
+            streamPlaying = true;
         }
     }
 
