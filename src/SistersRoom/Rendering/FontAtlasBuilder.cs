@@ -9,7 +9,7 @@ internal sealed unsafe class FontAtlasBuilder
 {
     private const int GlyphPadding = 4;
 
-    private readonly Task<Parts?> work;
+    private readonly Task<FontAtlasCache.Atlas?> work;
 
     /// <summary>Starts building the atlas of the font at <paramref name="path"/> (null: the system's
     /// sans-serif, looked up on the worker too) at <paramref name="pixelSize"/>, read back from
@@ -33,14 +33,13 @@ internal sealed unsafe class FontAtlasBuilder
     public Font Finish(out string? path)
     {
         var parts = work.Result;
-        path = parts?.Path;
-        if (parts is null || parts.Glyphs == null)
+        path = parts?.FontPath;
+        if (parts is not { } p || p.Glyphs == null)
         {
             return default;
         }
-        var p = parts;
-        var texture = Raylib.LoadTextureFromImage(p.Atlas);
-        Raylib.UnloadImage(p.Atlas);
+        var texture = Raylib.LoadTextureFromImage(p.Image);
+        Raylib.UnloadImage(p.Image);
         return new Font
         {
             BaseSize = PixelSize,
@@ -52,12 +51,12 @@ internal sealed unsafe class FontAtlasBuilder
         };
     }
 
-    private static Parts? Cached(string? cacheDirectory, string? path, int pixelSize) =>
+    private static FontAtlasCache.Atlas? Cached(string? cacheDirectory, string? path, int pixelSize) =>
         cacheDirectory != null && FontAtlasCache.TryRead(cacheDirectory, path, pixelSize, GlyphPadding, TextDrawer.Codepoints) is { } kept
-            ? new Parts(kept.FontPath, kept.Glyphs, kept.Recs, kept.Count, kept.Image)
+            ? kept
             : null;
 
-    private static Parts? Build(string? path, int pixelSize, string? cacheDirectory)
+    private static FontAtlasCache.Atlas? Build(string? path, int pixelSize, string? cacheDirectory)
     {
         if (path is null)
         {
@@ -70,7 +69,7 @@ internal sealed unsafe class FontAtlasBuilder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new Parts(path, null, null, 0, default);
+            return new FontAtlasCache.Atlas(path, null, null, 0, default);
         }
         var codepoints = TextDrawer.Codepoints;
         GlyphInfo* glyphs;
@@ -81,29 +80,18 @@ internal sealed unsafe class FontAtlasBuilder
         }
         if (glyphs == null)
         {
-            return new Parts(path, null, null, 0, default);
+            return new FontAtlasCache.Atlas(path, null, null, 0, default);
         }
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, GlyphPadding, 0);
         // Mipmaps made here on the CPU: the GPU's mipmap pass is slow to start on a software renderer.
         Raylib.ImageMipmaps(&atlas);
+        var made = new FontAtlasCache.Atlas(path, glyphs, recs, codepoints.Length, atlas);
         if (cacheDirectory != null)
         {
-            FontAtlasCache.Write(cacheDirectory, new FontAtlasCache.Atlas(path, glyphs, recs, codepoints.Length, atlas), pixelSize, GlyphPadding, codepoints);
+            FontAtlasCache.Write(cacheDirectory, made, pixelSize, GlyphPadding, codepoints);
         }
-        return new Parts(path, glyphs, recs, codepoints.Length, atlas);
+        return made;
     }
 
-    private sealed class Parts(string path, GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
-    {
-        public string Path { get; } = path;
-
-        public GlyphInfo* Glyphs { get; } = glyphs;
-
-        public Rectangle* Recs { get; } = recs;
-
-        public int Count { get; } = count;
-
-        public Image Atlas { get; } = atlas;
-    }
 }

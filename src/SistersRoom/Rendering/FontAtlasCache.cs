@@ -30,7 +30,7 @@ internal static unsafe class FontAtlasCache
         /// <summary>The font file the atlas was made from.</summary>
         public string FontPath { get; } = fontPath;
 
-        /// <summary>The glyphs' metrics (no glyph images).</summary>
+        /// <summary>The glyphs' metrics (with their images when just made, none when read back); null when the font could not be read.</summary>
         public GlyphInfo* Glyphs { get; } = glyphs;
 
         /// <summary>Where each glyph sits in the atlas.</summary>
