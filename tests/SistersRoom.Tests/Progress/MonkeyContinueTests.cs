@@ -61,16 +61,7 @@ public class MonkeyContinueTests
         RuntimeSnapshot.Restore(continued, saved!, ProgressFile.Options);
         Assert.Equal(RuntimeSnapshot.Digest(saved!), Digest(continued));
 
-        var actual = new List<string>();
-        for (var k = 0; k < rest.Count && continued.CurrentScene == ProgressFile.Scene; k++)
-        {
-            continued.Step(Frame, rest[k]);
-            if ((k + 1) % CheckEveryFrames == 0 && Quiet(continued))
-            {
-                actual.Add($"{k + 1}:{Digest(continued)}");
-            }
-        }
-        Assert.Equal(expected, actual);
+        Assert.Equal(expected, Replay(continued, rest, (rt, pointer) => rt.Step(Frame, pointer)));
         Assert.Equal(0, continued.Log.ExceptionCount);
     }
 
@@ -121,17 +112,23 @@ public class MonkeyContinueTests
         Assert.False(ProgressKeeperM.IsContinuePending(continued));
         Assert.Equal(continued.FindComponents<ProgressKeeperM>().Single().FramesSinceSnapshot, saved.Frames.Count);
 
-        var actual = new List<string>();
+        Assert.Equal(expected, Replay(continued, rest, StepLikeHost));
+        Assert.Equal(0, continued.Log.ExceptionCount);
+    }
+
+    // Plays the frames after the save again, with the digest every CheckEveryFrames frames where the room is quiet.
+    private static List<string> Replay(GameRuntime continued, List<PointerState> rest, Action<GameRuntime, PointerState> step)
+    {
+        var digests = new List<string>();
         for (var k = 0; k < rest.Count && continued.CurrentScene == ProgressFile.Scene; k++)
         {
-            StepLikeHost(continued, rest[k]);
+            step(continued, rest[k]);
             if ((k + 1) % CheckEveryFrames == 0 && Quiet(continued))
             {
-                actual.Add($"{k + 1}:{Digest(continued)}");
+                digests.Add($"{k + 1}:{Digest(continued)}");
             }
         }
-        Assert.Equal(expected, actual);
-        Assert.Equal(0, continued.Log.ExceptionCount);
+        return digests;
     }
 
     // A host hands the frame's sounds to the audio device after every frame.
