@@ -6,5 +6,6 @@ namespace SistersRoom;
 public static class Program
 {
     /// <summary>Runs the game with its command line; the exit code is the automation contract's.</summary>
-    public static int Main(string[] args) => Launcher.Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args) =>
+        Launcher.Run(args, Console.Out, Console.Error, jitProfileDirectory: StartupJitProfile.DefaultDirectory());
 }

@@ -27,8 +27,10 @@ public static class Launcher
     private static readonly TimeSpan UnfinishedWriteAge = TimeSpan.FromSeconds(30);
 
     /// <summary>Runs the game for <paramref name="args"/>, writing the log to <paramref name="stdout"/> and
-    /// problems to <paramref name="stderr"/>; <paramref name="registerScenes"/> replaces the game's scenes (tests).</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Action<GameRuntime>? registerScenes = null)
+    /// problems to <paramref name="stderr"/>; <paramref name="registerScenes"/> replaces the game's scenes (tests).
+    /// A windowed run keeps its <see cref="StartupJitProfile"/> in <paramref name="jitProfileDirectory"/> when given.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Action<GameRuntime>? registerScenes = null,
+        string? jitProfileDirectory = null)
     {
         StartPhases.Begin();
         LaunchOptions options;
@@ -66,6 +68,10 @@ public static class Launcher
             return SoundExport.WriteAll(Path.GetFullPath(soundsDir), soundLog);
         }
 
+        if (!options.Headless && jitProfileDirectory != null)
+        {
+            StartupJitProfile.Start(jitProfileDirectory);
+        }
         // Asking the display whether it takes a window costs a few dozen milliseconds: beside the rest of start-up.
         var displayCheck = options.Headless ? null : Task.Run(DisplayCheck.Problem);
         var seed = options.Seed ?? TimeSeed();
@@ -133,6 +139,10 @@ public static class Launcher
             return ExitCodes.NoWindow;
         }
         StartPhases.Mark("host");
+        if (host is WindowHost window)
+        {
+            window.FirstFrameShown += StartupJitProfile.End;
+        }
         using (host)
         {
             var keeper = new SettingsKeeper(runtime.App.PersistentDataPath, settings, host as IWindowSettings, runtime.Log);

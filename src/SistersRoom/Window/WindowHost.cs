@@ -43,7 +43,8 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     private readonly PointerTracker pointer = new();
     private readonly MissedClickMatcher missedClicks = new();
     private readonly MissedClickMatcher missedSecondaryClicks = new();
-    private readonly IRawButtons rawButtons;
+    private readonly Task<IRawButtons> rawOpening;
+    private IRawButtons? rawButtons;
     private readonly CursorFollower cursor = new();
     private readonly PictureCatalog pictures;
     private readonly TextDrawer text;
@@ -133,7 +134,8 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         pacer = new FramePacer(FramePacer.RateFor(Raylib.GetMonitorRefreshRate(monitor)));
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, not to quitting
         Raylib.SetWindowMinSize(135, 240);
-        rawButtons = X11RawButtons.OpenOrNone(log);
+        // A connection of its own, opened beside the first frame; the window library has made Xlib thread-safe by now.
+        rawOpening = Task.Run(() => X11RawButtons.OpenOrNone(log));
         WindowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (options.Fullscreen)
         {
@@ -155,6 +157,10 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         onSceneLoaded = _ => sceneChanged = true;
         lastFrameTimestamp = Stopwatch.GetTimestamp();
     }
+
+    /// <summary>Raised once, when the first frame has been shown and before the work for the scenes
+    /// to come starts.</summary>
+    public event Action? FirstFrameShown;
 
     /// <inheritdoc />
     public bool IsWindowed => true;
@@ -190,7 +196,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var rightPressed = Raylib.IsMouseButtonPressed(MouseButton.Right);
         // A click pressed and released between two polls leaves the library's button state unchanged.
-        var raw = rawButtons.TakePresses();
+        var raw = (rawButtons ??= rawOpening.Result).TakePresses();
         var onWindow = Raylib.IsCursorOnScreen() && Raylib.IsWindowFocused();
         var missed = missedClicks.Step(raw.Primary, Raylib.IsMouseButtonPressed(MouseButton.Left), held, onWindow);
         var missedSecondary = missedSecondaryClicks.Step(raw.Secondary, rightPressed, Raylib.IsMouseButtonDown(MouseButton.Right), onWindow);
@@ -276,6 +282,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
             // After the first frame: the icon, the cache's bounds and every other picture into the
             // disk cache, for the scenes to come; none of it is needed to show the title.
             warmed = true;
+            FirstFrameShown?.Invoke();
             var (cache, scale) = (pictures.Cache, pictures.Scale);
             icon = Task.Run(() => WindowIcon.Render(assetsRoot, cache, scale));
             pictures.PruneCacheInBackground();
@@ -331,7 +338,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         text.Dispose();
         target.Dispose();
         under.Dispose();
-        rawButtons.Dispose();
+        rawOpening.Result.Dispose();
         Raylib.CloseWindow();
     }
 

@@ -1,3 +1,4 @@
+using SistersRoom.Hosting;
 using SistersRoom.Tests.Support;
 using SkiaSharp;
 
@@ -51,6 +52,47 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains($"script:2: screenshot: cannot write {shot}: ", output);
         Assert.Equal("a file where the screenshot's folder would be", File.ReadAllText(blocker));
     }
+
+    [DisplayFact]
+    public void Only_a_windowed_start_from_a_filled_picture_cache_keeps_its_jit_profile_and_a_damaged_one_is_harmless()
+    {
+        var cache = Path.Combine(dir, "cache");
+        var environment = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cache };
+        var profile = Path.Combine(cache, "SistersRoom", "jit", StartupJitProfile.FileName);
+        var data = Path.Combine(dir, "data");
+        string Script(string text)
+        {
+            var path = Path.Combine(dir, "run.script");
+            File.WriteAllText(path, text);
+            return path;
+        }
+        void Run(string script, params string[] more)
+        {
+            var (code, output) = GameProcess.Run(environment, [.. more, "--script", script, "--data-dir", data]);
+            Assert.True(code == 0, $"exit code {code}\n{output}");
+        }
+
+        Run(Script("wait 0.3\nquit\n"), "--headless");
+        Assert.False(File.Exists(profile), "a headless run kept a profile");
+
+        // The first start rasterises the title's pictures: its list would name the rasteriser.
+        Run(Script("wait 3\nquit\n"));
+        Assert.False(File.Exists(profile), "a start that rasterised kept its profile");
+
+        Run(Script("wait 0.3\nquit\n"));
+        Assert.True(File.Exists(profile) && new FileInfo(profile).Length > 0, "a start from the cache kept no profile");
+
+        var damaged = File.ReadAllBytes(profile);
+        Array.Fill(damaged, (byte)0xA5, damaged.Length / 3, damaged.Length / 3);
+        File.WriteAllBytes(profile, damaged);
+        var shot = Path.Combine(dir, "after-damage.png");
+        Run(Script($"wait 0.3\nscreenshot \"{shot}\"\nquit\n"));
+        Assert.True(File.Exists(shot), "no screenshot after a damaged profile");
+    }
+
+    [Fact]
+    public void The_profile_names_the_assembly_that_rasterises() =>
+        Assert.Equal(StartupJitProfile.RasteriserAssembly, typeof(SKBitmap).Assembly.GetName().Name);
 
     private static (int Code, string Output) RunGame(params string[] args) => GameProcess.Run(args);
 }
