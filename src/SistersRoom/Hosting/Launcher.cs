@@ -141,7 +141,7 @@ public static class Launcher
         StartPhases.Mark("host");
         if (host is WindowHost window)
         {
-            window.FirstFrameShown += StartupJitProfile.End;
+            window.StartShown += StartupJitProfile.End;
         }
         using (host)
         {

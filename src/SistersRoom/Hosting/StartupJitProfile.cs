@@ -3,12 +3,12 @@ using SistersRoom.Art;
 
 namespace SistersRoom.Hosting;
 
-/// <summary>The list of methods a windowed run had to compile (those ReadyToRun could not: mostly the
+/// <summary>The list of methods a windowed start had to compile (those ReadyToRun could not: mostly the
 /// framework's generic collections over the game's own types), kept beside the picture cache, so that
 /// the next start compiles them on a background thread ahead of the main thread, while the window
 /// opens, instead of on the way to the first frame. This is the runtime's multi-core JIT: it checks the
 /// list against the assemblies it names and ignores a stale or damaged one. The list is written anew
-/// by <see cref="End"/> when the first frame is shown, before the work for later scenes starts: a
+/// by <see cref="End"/> when the first frames are shown, before the work for later scenes starts: a
 /// whole session's methods, compiled at the next start, would compete with that start. Without the
 /// list a start is only slower.</summary>
 public static class StartupJitProfile

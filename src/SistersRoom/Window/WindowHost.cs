@@ -158,9 +158,9 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         lastFrameTimestamp = Stopwatch.GetTimestamp();
     }
 
-    /// <summary>Raised once, when the first frame has been shown and before the work for the scenes
-    /// to come starts.</summary>
-    public event Action? FirstFrameShown;
+    /// <summary>Raised once, when the first two frames have been shown and before the work for the
+    /// scenes to come starts.</summary>
+    public event Action? StartShown;
 
     /// <inheritdoc />
     public bool IsWindowed => true;
@@ -251,7 +251,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         pictures.TrimTextures(textureBudget, nextScenePictures, TrimBudgetMs);
         FramesRedrawn += unchanged ? 0 : 1;
         FramesPresented++;
-        if (!warmed)
+        if (FramesPresented == 1)
         {
             StartPhases.Mark("first-drawn");
         }
@@ -277,12 +277,13 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         {
             Thread.Sleep(TimeSpan.FromSeconds(delay));
         }
-        if (!warmed)
+        if (!warmed && FramesPresented >= 2)
         {
-            // After the first frame: the icon, the cache's bounds and every other picture into the
-            // disk cache, for the scenes to come; none of it is needed to show the title.
+            // After the first frames: the icon, the cache's bounds and every other picture into the
+            // disk cache, for the scenes to come; none of it is needed to show the title, and the
+            // first frame is not held up by starting it.
             warmed = true;
-            FirstFrameShown?.Invoke();
+            StartShown?.Invoke();
             var (cache, scale) = (pictures.Cache, pictures.Scale);
             icon = Task.Run(() => WindowIcon.Render(assetsRoot, cache, scale));
             pictures.PruneCacheInBackground();
