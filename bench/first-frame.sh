@@ -47,6 +47,9 @@ else
 fi
 
 # A player's first start: no picture cache yet (every picture of the title is rasterised).
+# Only the game's own caches start empty: the shader cache of the OpenGL driver, which every
+# program on the machine shares, stays where it is (Mesa's; a fresh one would time its compiler).
+export MESA_SHADER_CACHE_DIR="${MESA_SHADER_CACHE_DIR:-${XDG_CACHE_HOME:-$HOME/.cache}}"
 export XDG_CACHE_HOME="$work/cache"
 first=$(dotnet "$game" --bench --data-dir "$work/first" 2>/dev/null | sed -n 's/^first-frame-ms \([0-9]*\).*/\1/p' || true)
 # The runs below share the picture cache that start filled: a player's later starts.
