@@ -15,6 +15,8 @@ internal sealed unsafe class Voice : IDisposable
     // lasts 186 ms, so asking whether one is free every 50 ms is soon enough.
     private static readonly long RefillTicks = Stopwatch.Frequency / 20;
 
+    private static readonly StreamPacer Pacer = new(ClipStore.SampleRate, StreamFrames);
+
     private readonly short[] streamBlock = new short[StreamFrames];
     private Sound sound;
     private AudioStream stream;
@@ -23,6 +25,8 @@ internal sealed unsafe class Voice : IDisposable
     private bool streaming;
     private bool streamPlaying;
     private long lastRefillCheck;
+    private long streamStarted;
+    private long queuedFrames;
     private float streamVolume;
     private string? clipId;
 
@@ -70,6 +74,7 @@ internal sealed unsafe class Voice : IDisposable
         streamVolume = volume;
         streaming = true;
         streamPlaying = false;
+        queuedFrames = 0;
         Active = true;
     }
 
@@ -143,7 +148,8 @@ internal sealed unsafe class Voice : IDisposable
             return;
         }
         lastRefillCheck = now;
-        for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
+        var playingSeconds = playing ? Stopwatch.GetElapsedTime(streamStarted, now).TotalSeconds : 0;
+        for (var i = 0; i < 2 && Pacer.MayQueue(queuedFrames, playingSeconds) && Raylib.IsAudioStreamProcessed(stream); i++)
         {
             if (feed!.Available < StreamFrames && !feed.AllMade)
             {
@@ -160,11 +166,13 @@ internal sealed unsafe class Voice : IDisposable
             {
                 Raylib.UpdateAudioStream(stream, data, StreamFrames);
             }
+            queuedFrames += StreamFrames;
         }
         if (!playing)
         {
             Raylib.PlayAudioStream(stream);
             streamPlaying = true;
+            streamStarted = Stopwatch.GetTimestamp();
         }
     }
 
