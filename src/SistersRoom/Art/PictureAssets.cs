@@ -4,25 +4,17 @@ namespace SistersRoom.Art;
 /// "/" separators and without <c>.svg</c>.</summary>
 public sealed class PictureAssets
 {
+    private IReadOnlyList<string>? ids;
+
     /// <summary>The pictures of <paramref name="assetsRoot"/> (its <c>pictures</c> folder).</summary>
     public PictureAssets(string assetsRoot) => PicturesRoot = Path.Combine(assetsRoot, "pictures");
 
     /// <summary>The folder holding the SVG files.</summary>
     public string PicturesRoot { get; }
 
-    /// <summary>Every picture id, sorted ordinally; empty when the folder does not exist.</summary>
-    public IReadOnlyList<string> Ids()
-    {
-        if (!Directory.Exists(PicturesRoot))
-        {
-            return [];
-        }
-        var ids = Directory.EnumerateFiles(PicturesRoot, "*.svg", SearchOption.AllDirectories)
-            .Select(IdOf)
-            .ToList();
-        ids.Sort(StringComparer.Ordinal);
-        return ids;
-    }
+    /// <summary>Every picture id, sorted ordinally; empty when the folder does not exist. The folder
+    /// is listed once: the game's pictures do not change while it runs.</summary>
+    public IReadOnlyList<string> Ids() => LazyInitializer.EnsureInitialized(ref ids, List);
 
     /// <summary>The file of picture <paramref name="id"/>.</summary>
     public string PathOf(string id) => Path.Combine(PicturesRoot, id.Replace('/', Path.DirectorySeparatorChar) + ".svg");
@@ -31,5 +23,18 @@ public sealed class PictureAssets
     {
         var relative = Path.GetRelativePath(PicturesRoot, path);
         return relative[..^4].Replace(Path.DirectorySeparatorChar, '/');
+    }
+
+    private IReadOnlyList<string> List()
+    {
+        if (!Directory.Exists(PicturesRoot))
+        {
+            return [];
+        }
+        var found = Directory.EnumerateFiles(PicturesRoot, "*.svg", SearchOption.AllDirectories)
+            .Select(IdOf)
+            .ToList();
+        found.Sort(StringComparer.Ordinal);
+        return found;
     }
 }

@@ -39,7 +39,9 @@ internal sealed unsafe class FontAtlasBuilder
             return default;
         }
         var texture = Raylib.LoadTextureFromImage(p.Image);
-        Raylib.UnloadImage(p.Image);
+        // Giving megabytes back to the system takes a millisecond or two: not on the way to the first frame.
+        var image = p.Image;
+        Task.Run(() => Raylib.UnloadImage(image));
         return new Font
         {
             BaseSize = PixelSize,

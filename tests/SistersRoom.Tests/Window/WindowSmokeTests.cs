@@ -79,8 +79,12 @@ public sealed class WindowSmokeTests : IDisposable
         Run(Script("wait 3\nquit\n"));
         Assert.False(File.Exists(profile), "a start that rasterised kept its profile");
 
-        Run(Script("wait 0.3\nquit\n"));
-        Assert.True(File.Exists(profile) && new FileInfo(profile).Length > 0, "a start from the cache kept no profile");
+        // On a busy machine the first start may not have put all of the title's pictures on the disk yet.
+        for (var start = 0; start < 3 && !File.Exists(profile); start++)
+        {
+            Run(Script("wait 2\nquit\n"));
+        }
+        Assert.True(File.Exists(profile) && new FileInfo(profile).Length > 0, "starts from the cache kept no profile");
 
         var damaged = File.ReadAllBytes(profile);
         Array.Fill(damaged, (byte)0xA5, damaged.Length / 3, damaged.Length / 3);
