@@ -20,7 +20,7 @@ namespace SistersRoom.Window;
 /// keys go to the game; the mouse cursor takes the shape the game asks for; the scene's audio
 /// sources play on the audio device. Pictures are rasterised for the window's scale (again, shortly
 /// after a resize; never above the display's size); the first scene's pictures and the font start
-/// before the window opens, the audio device opens beside the first frame, a scene's pictures are
+/// before the window opens, the audio device opens after the first two frames, a scene's pictures are
 /// asked for when the fade towards it starts and uploaded a few per frame, and only the pictures of
 /// the scene on screen and the next keep textures. Without vsync the frames are held to the
 /// display's refresh rate.</summary>
@@ -50,7 +50,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     private readonly TextDrawer text;
     private readonly ShapeTextures shapes;
     private readonly SceneRenderer renderer;
-    private readonly Task<AudioOutput> opening;
+    private Task<AudioOutput>? opening;
     private readonly FramePacer pacer;
     private readonly float maxRasterScale;
     private readonly List<PictureNeed> needs = [];
@@ -147,13 +147,6 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         StartPhases.Mark("font");
         shapes = new ShapeTextures();
         renderer = new SceneRenderer(pictures, text, shapes);
-        // Opening the audio device takes a tenth of a second or more; the first frame does not wait for it.
-        opening = Task.Run(() =>
-        {
-            var output = AudioOutput.Open(log);
-            output.UseClips(ClipSource.Synthesised);
-            return output;
-        });
         onSceneLoaded = _ => sceneChanged = true;
         lastFrameTimestamp = Stopwatch.GetTimestamp();
     }
@@ -237,7 +230,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
             WatchFades(runtime);
         }
         pictures.Pump(UploadBudgetMs);
-        if (audio is null && opening.IsCompleted)
+        if (audio is null && opening is { IsCompleted: true })
         {
             audio = opening.Result;
         }
@@ -284,6 +277,14 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
             // first frame is not held up by starting it.
             warmed = true;
             StartShown?.Invoke();
+            // Opening the audio device takes a tenth of a second or more, loading libraries and
+            // starting threads of its own: beside the title's first moments, not its first frames.
+            opening = Task.Run(() =>
+            {
+                var output = AudioOutput.Open(log);
+                output.UseClips(ClipSource.Synthesised);
+                return output;
+            });
             var (cache, scale) = (pictures.Cache, pictures.Scale);
             icon = Task.Run(() => WindowIcon.Render(assetsRoot, cache, scale));
             pictures.PruneCacheInBackground();
@@ -332,7 +333,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
             watchedRuntime.SceneLoaded -= onSceneLoaded;
         }
         log.Info($"art: {pictures.TextureCount} textures ({pictures.TextureBytes / (1024.0 * 1024.0):0.0} MB) held at the end");
-        (audio ?? opening.Result).Dispose();
+        (audio ?? opening?.Result)?.Dispose();
         pictures.Dispose();
         pictures.ReleaseTextures();
         shapes.Dispose();
