@@ -19,7 +19,7 @@ public static class StartupJitProfile
     /// <summary>The assembly that rasterises pictures: a start that loaded it had pictures missing from the cache.</summary>
     public const string RasteriserAssembly = "SkiaSharp";
 
-    private static int listing;
+    // Where this run lists its start, until the list is written.
     private static string? listDirectory;
 
     /// <summary><c>$XDG_CACHE_HOME/SistersRoom/jit</c>, else <c>~/.cache/SistersRoom/jit</c>.</summary>
@@ -38,10 +38,9 @@ public static class StartupJitProfile
         {
             return false;
         }
-        listDirectory = directory;
         ProfileOptimization.SetProfileRoot(directory);
         ProfileOptimization.StartProfile(FileName);
-        Interlocked.Exchange(ref listing, 1);
+        Volatile.Write(ref listDirectory, directory);
         return true;
     }
 
@@ -51,12 +50,12 @@ public static class StartupJitProfile
     /// next start makes a new one.</summary>
     public static void End()
     {
-        if (Interlocked.Exchange(ref listing, 0) == 0)
+        if (Interlocked.Exchange(ref listDirectory, null) is not { } directory)
         {
             return;
         }
         ProfileOptimization.StartProfile(null);
-        if (listDirectory is { } directory && AppDomain.CurrentDomain.GetAssemblies().Any(a => a.GetName().Name == RasteriserAssembly))
+        if (AppDomain.CurrentDomain.GetAssemblies().Any(a => a.GetName().Name == RasteriserAssembly))
         {
             try
             {

@@ -43,8 +43,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     private readonly PointerTracker pointer = new();
     private readonly MissedClickMatcher missedClicks = new();
     private readonly MissedClickMatcher missedSecondaryClicks = new();
-    private readonly Task<IRawButtons> rawOpening;
-    private IRawButtons? rawButtons;
+    private readonly Task<IRawButtons> rawButtons;
     private readonly CursorFollower cursor = new();
     private readonly PictureCatalog pictures;
     private readonly TextDrawer text;
@@ -68,7 +67,6 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     private int underCount;
     private long lastSwap;
     private string? prefetchedScene;
-    private bool warmed;
     private readonly string assetsRoot;
     private Task<(RasterPixels? Pixels, string? Problem)>? icon;
     private readonly Action<string> onSceneLoaded;
@@ -135,7 +133,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, not to quitting
         Raylib.SetWindowMinSize(135, 240);
         // A connection of its own, opened beside the first frame; the window library has made Xlib thread-safe by now.
-        rawOpening = Task.Run(() => X11RawButtons.OpenOrNone(log));
+        rawButtons = Task.Run(() => X11RawButtons.OpenOrNone(log));
         WindowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (options.Fullscreen)
         {
@@ -189,7 +187,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var rightPressed = Raylib.IsMouseButtonPressed(MouseButton.Right);
         // A click pressed and released between two polls leaves the library's button state unchanged.
-        var raw = (rawButtons ??= rawOpening.Result).TakePresses();
+        var raw = rawButtons.Result.TakePresses();
         var onWindow = Raylib.IsCursorOnScreen() && Raylib.IsWindowFocused();
         var missed = missedClicks.Step(raw.Primary, Raylib.IsMouseButtonPressed(MouseButton.Left), held, onWindow);
         var missedSecondary = missedSecondaryClicks.Step(raw.Secondary, rightPressed, Raylib.IsMouseButtonDown(MouseButton.Right), onWindow);
@@ -270,12 +268,11 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         {
             Thread.Sleep(TimeSpan.FromSeconds(delay));
         }
-        if (!warmed && FramesPresented >= 2)
+        if (FramesPresented == 2)
         {
             // After the first frames: the icon, the cache's bounds and every other picture into the
             // disk cache, for the scenes to come; none of it is needed to show the title, and the
             // first frame is not held up by starting it.
-            warmed = true;
             StartShown?.Invoke();
             // Opening the audio device takes a tenth of a second or more, loading libraries and
             // starting threads of its own: beside the title's first moments, not its first frames.
@@ -340,7 +337,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         text.Dispose();
         target.Dispose();
         under.Dispose();
-        rawOpening.Result.Dispose();
+        rawButtons.Result.Dispose();
         Raylib.CloseWindow();
     }
 
