@@ -1,5 +1,6 @@
 using System.Numerics;
 using SistersRoom.Platform.Behaviours;
+using SistersRoom.Platform.Snapshots;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.Services;
 using SistersRoom.Platform.Tweening;
@@ -16,6 +17,7 @@ public sealed class SponsorClipM : Behaviour
     public const float Length = 5f;
 
     private readonly List<Tween> tweens = [];
+    [SavedCallback]
     private Action<bool>? ended;
     private float elapsed;
     private float? cardRestY;

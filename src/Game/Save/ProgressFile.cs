@@ -20,15 +20,16 @@ public static class ProgressFile
     private const string Kind = "sistersroom-progress";
 
     /// <summary>What the snapshot of a game in progress leaves out: the scene fade (how the scene
-    /// was entered, not its state), the progress keeper itself, and the volumes (kept as settings);
+    /// was entered, not its state; it never catches touches), the glints, the progress keeper
+    /// itself, and the volumes (kept as settings);
     /// what it carries besides the objects: the static state of the game's behaviours (the ending
     /// reached, the drawers' shared order).</summary>
     public static SnapshotOptions Options { get; } = new()
     {
-        ExcludeObject = o => o.GetComponent<SceneFadeM>() != null,
+        // A glint is a flourish of a moment, made while playing: no build of the room has it.
+        ExcludeObject = o => o.GetComponent<SceneFadeM>() != null || o.Name == Glint.ObjectName,
         ExcludeComponent = c => c is ProgressKeeperM,
-        // A playing sponsor clip holds the call that reports its end.
-        Busy = rt => rt.FindComponents<Ads.SponsorClipM>().Any(c => c.IsPlaying) ? "the sponsor clip is playing" : null,
+        CodeAssemblies = [typeof(ProgressFile).Assembly],
         StaticTypes = new LazyTypeList(() => [.. typeof(ProgressFile).Assembly.GetTypes().Where(t => typeof(Component).IsAssignableFrom(t) && t != typeof(VolumeM) && t != typeof(VolumeSEM) && t != typeof(ProgressKeeperM)).OrderBy(t => t.FullName, StringComparer.Ordinal)]),
     };
 
@@ -111,6 +112,39 @@ public static class ProgressFile
 
     private static string FramesDigest(JsonArray frames) =>
         Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(frames.ToJsonString())));
+
+    /// <summary>What a progress file that cannot be continued is renamed with.</summary>
+    public const string SetAsideSuffix = ".bad";
+
+    /// <summary>True when the progress file exists but could not be read at all (no permission, not a
+    /// regular file, an I/O error): its content is unknown, so it must not be replaced.</summary>
+    public static bool IsUnreadable(string persistentDataPath, out string? problem)
+    {
+        ProgressWriter.Wait();
+        VersionedFile.Read(PathIn(persistentDataPath), Kind, out problem, out var unreadable);
+        return unreadable;
+    }
+
+    /// <summary>Moves the progress file aside (replacing an older one set aside), so that a game that
+    /// could not be continued is neither continued again nor lost; false when it could not be moved.</summary>
+    public static bool SetAside(string persistentDataPath)
+    {
+        ProgressWriter.Wait();
+        var path = PathIn(persistentDataPath);
+        try
+        {
+            if (!FileService.FileExists(path))
+            {
+                return false;
+            }
+            File.Move(path, path + SetAsideSuffix, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>Ends the game in progress: the title no longer offers to continue it.</summary>
     public static void Delete(string persistentDataPath)

@@ -9,19 +9,26 @@ using SistersRoom.Platform.Snapshots;
 namespace SistersRoom.Game.Save;
 
 /// <summary>Keeps the game in progress, so that at most the last second of play is lost however
-/// the game ends. About once a second it writes the progress file: a snapshot of the main scene
-/// when the room is quiet (nothing one-shot pending), otherwise the snapshot it wrote last with
-/// the input of every frame played since. The snapshot is taken between two frames; its text is
-/// made and written on another thread. When the title asked to continue, it puts the saved
-/// game into the fresh scene at the end of its first frame and steps the saved frames again.</summary>
+/// the game ends. About once a second, between two frames, it takes a snapshot of the main scene
+/// (moving fish, running animations and a held finger included) and writes it to the progress
+/// file; between snapshots it writes the input of the frames played since the last one. Snapshots
+/// are made into text and written on another thread, the newest only when the disk is slow. When
+/// the title asked to continue, it puts the saved game into the fresh scene after its first frame
+/// and steps the saved frames again, outside any frame.</summary>
 public sealed class ProgressKeeperM : Behaviour
 {
     /// <summary>Seconds of game time between two writes.</summary>
     public const double IntervalSeconds = 1;
 
-    /// <summary>The longest stretch of play kept as frames after a snapshot; a room that stays
-    /// busy longer keeps the first stretch until its next quiet moment.</summary>
+    /// <summary>The longest stretch of play kept as frames after a snapshot; a room that cannot be
+    /// written down that long keeps the first stretch until it can.</summary>
     public const double MaxFramesSeconds = 30;
+
+    /// <summary>How long quitting waits for the last write.</summary>
+    public static readonly TimeSpan ExitWaitBound = TimeSpan.FromSeconds(5);
+
+    // A snapshot that failed for a reason other than the fade is tried again this much later.
+    private const double RetrySeconds = 0.25;
 
     // The saved game the next main scene of each runtime continues, set by the title's Continue.
     private static readonly ConditionalWeakTable<GameRuntime, SavedGame> Pending = [];
@@ -33,48 +40,64 @@ public sealed class ProgressKeeperM : Behaviour
     private double framesSeconds;
     private int framesWritten;
     private long snapshotFrame = -1;
-    private bool hasSnapshot;
+    private double snapshotTime = double.NegativeInfinity;
+    private double retryAt = double.NegativeInfinity;
+    private ProgressRecord? lastSnapshot;
     // The room began to leave (a fade out) or the stretch is full: no frames until the next snapshot.
     private bool framesClosed;
+    // The progress file exists but could not be read: it is never replaced.
+    private bool keepsOut;
     private bool replaying;
     private bool subscribed;
     private Presentation.SceneFadeM? fade;
 
-    // What the file holds, used by the writes only (one after another, off the frame).
-    private JsonObject? fileSnapshot;
-    private string fileDigest = "";
-    // Why the last write failed, set on the writer's thread and said in the log on the game's.
+    // Said by the writer's thread, reported on the game's: why the last write failed, and whether
+    // one has succeeded since the last warning.
     private string? failedWrite;
+    private int succeededSinceWarning = 1;
 
     /// <summary>Frames played since the snapshot the file holds.</summary>
     public int FramesSinceSnapshot => frames.Count;
+
+    /// <summary>Seconds of play the file's frames cover after its snapshot.</summary>
+    public double JournalSeconds => framesSeconds;
 
     public override void Start()
     {
         Runtime.FrameEnded += OnFrameEnded;
         subscribed = true;
+        if (!IsContinuePending(Runtime) && ProgressFile.IsUnreadable(Runtime.App.PersistentDataPath, out var problem))
+        {
+            keepsOut = true;
+            Runtime.Log.Warning($"{DataFiles.Progress}: {problem}; it is left as it is, and this game is not kept.");
+        }
         // The room's first snapshot comes on a frame about a second from now; its machinery is
         // readied meanwhile on a worker.
         SnapshotWarmUp.Begin(Runtime, ProgressFile.Options);
     }
 
-    /// <summary>Writes a snapshot of the game in progress now if the room is quiet and has changed
-    /// since the last one; true when written.</summary>
+    /// <summary>Writes a snapshot of the game in progress now if one can be taken and the room has
+    /// changed since the last one; true when written.</summary>
     public bool SaveNow()
     {
         var taken = TakeSnapshot();
         ProgressWriter.Wait();
-        ReportFailedWrite();
+        ReportWrites();
         return taken;
     }
 
-    /// <summary>Writes the game in progress as far as it can now: a snapshot when the room is quiet,
+    /// <summary>Writes the game in progress as far as it can now: a snapshot if one can be taken,
     /// else the frames played since the last one; true when something was written.</summary>
-    public bool WriteNow()
+    public bool WriteNow() => WriteNow(Timeout.InfiniteTimeSpan);
+
+    private bool WriteNow(TimeSpan bound)
     {
         var written = PostWrite();
-        ProgressWriter.Wait();
-        ReportFailedWrite();
+        if (!ProgressWriter.Wait(bound))
+        {
+            Runtime.Log.Warning($"{DataFiles.Progress}: the disk is slow; the last moment of play may not be kept.");
+        }
+        ReportWrites();
         return written;
     }
 
@@ -87,49 +110,48 @@ public sealed class ProgressKeeperM : Behaviour
         SnapshotWarmUp.Begin(ProgressFile.Options);
     }
 
+    /// <summary>A new game was chosen after all: the next main scene of <paramref name="runtime"/>
+    /// starts afresh.</summary>
+    public static void WithdrawContinue(GameRuntime runtime) => Pending.Remove(runtime);
+
     /// <summary>True while the next main scene of <paramref name="runtime"/> is to continue a saved game.</summary>
     public static bool IsContinuePending(GameRuntime runtime) => Pending.TryGetValue(runtime, out _);
 
     /// <summary>Waits until the writes of the progress file under way have ended.</summary>
     public static void WaitForWrites() => ProgressWriter.Wait();
 
-    /// <summary>The run ends (quit, window closed): the room in <paramref name="runtime"/>, if any,
-    /// writes its last moment.</summary>
+    /// <summary>The run ends (quit, window closed, a signal): the room in <paramref name="runtime"/>,
+    /// if any, writes its last moment, waiting at most <see cref="ExitWaitBound"/> for the disk.</summary>
     public static void SaveOnExit(GameRuntime runtime)
     {
         foreach (var keeper in runtime.FindComponents<ProgressKeeperM>())
         {
             if (keeper.HasStarted && !IsContinuePending(runtime) && !keeper.GameObject.IsDestroyed)
             {
-                keeper.WriteNow();
+                keeper.WriteNow(ExitWaitBound);
             }
         }
-        ProgressWriter.Wait();
+        ProgressWriter.Wait(ExitWaitBound);
     }
 
     private bool TakeSnapshot()
     {
-        // The fade is looked at first: while it runs, no walk of the scene is needed to say no.
-        if (!ProgressFile.IsIdle(Fade()) || !RuntimeSnapshot.IsQuiet(Runtime, ProgressFile.Options, out _))
-        {
-            return false;
-        }
-        if (snapshotFrame == Runtime.FrameCount && frames.Count == 0)
+        if (keepsOut || Fade() is { isFadeOut: true } || (snapshotFrame == Runtime.FrameCount && frames.Count == 0))
         {
             return false;
         }
         // Taken here, between two frames; made into text and written on the writer's thread.
-        var snapshot = RuntimeSnapshot.Capture(Runtime, ProgressFile.Options);
-        var dir = Runtime.App.PersistentDataPath;
-        ProgressWriter.Post(() =>
+        var snapshot = RuntimeSnapshot.TryCapture(Runtime, ProgressFile.Options, out _);
+        if (snapshot is null)
         {
-            var digest = RuntimeSnapshot.Digest(snapshot);
-            ProgressFile.Save(dir, snapshot, digest);
-            fileSnapshot = snapshot;
-            fileDigest = digest;
-        }, WriteFailed);
+            retryAt = Runtime.Time + RetrySeconds;
+            return false;
+        }
+        var record = new ProgressRecord(snapshot);
+        Post(record, []);
+        lastSnapshot = record;
         snapshotFrame = Runtime.FrameCount;
-        hasSnapshot = true;
+        snapshotTime = Runtime.Time;
         frames.Clear();
         framesSeconds = 0;
         framesWritten = 0;
@@ -143,28 +165,31 @@ public sealed class ProgressKeeperM : Behaviour
         {
             return true;
         }
-        if (!hasSnapshot || frames.Count == framesWritten)
+        if (keepsOut || lastSnapshot is null || frames.Count == framesWritten)
         {
             return false;
         }
-        var played = frames.ToArray();
-        var dir = Runtime.App.PersistentDataPath;
-        ProgressWriter.Post(() =>
-        {
-            if (fileSnapshot != null)
-            {
-                ProgressFile.Save(dir, fileSnapshot, fileDigest, played);
-            }
-        }, WriteFailed);
+        Post(lastSnapshot, [.. frames]);
         framesWritten = frames.Count;
         return true;
     }
 
+    private void Post(ProgressRecord record, FrameInput[] played)
+    {
+        var dir = Runtime.App.PersistentDataPath;
+        ProgressWriter.Post(ProgressFile.PathIn(dir), () =>
+        {
+            ProgressFile.Save(dir, record.Snapshot, record.Digest, played);
+            Volatile.Write(ref succeededSinceWarning, 1);
+        }, WriteFailed);
+    }
+
     private void WriteFailed(string problem) => Interlocked.Exchange(ref failedWrite, problem);
 
-    private void ReportFailedWrite()
+    // A disk that stays full or read-only is said once, and again only after a write has succeeded.
+    private void ReportWrites()
     {
-        if (Interlocked.Exchange(ref failedWrite, null) is { } problem)
+        if (Interlocked.Exchange(ref failedWrite, null) is { } problem && Interlocked.Exchange(ref succeededSinceWarning, 0) == 1)
         {
             Runtime.Log.Warning($"{DataFiles.Progress}: the game in progress was not written: {problem}");
         }
@@ -199,23 +224,32 @@ public sealed class ProgressKeeperM : Behaviour
         if (Pending.TryGetValue(Runtime, out var saved))
         {
             Pending.Remove(Runtime);
-            Continue(saved);
+            // Put back and caught up outside the frame: the saved frames are frames of their own.
+            Runtime.AfterFrame(() => Continue(saved));
             return;
         }
-        RecordFrame();
-        // Until the room's first snapshot is taken, every frame looks: frames can only follow one.
-        if (hasSnapshot && Runtime.Time - lastLook < IntervalSeconds)
+        if (keepsOut)
         {
             return;
         }
-        lastLook = Runtime.Time;
-        ReportFailedWrite();
-        Guarded(() => PostWrite());
+        RecordFrame();
+        ReportWrites();
+        if (Runtime.Time - snapshotTime >= IntervalSeconds && Runtime.Time >= retryAt && TakeSnapshot())
+        {
+            lastLook = Runtime.Time;
+            return;
+        }
+        // Until the room's first snapshot is taken there is nothing for frames to follow.
+        if (lastSnapshot != null && Runtime.Time - lastLook >= IntervalSeconds)
+        {
+            lastLook = Runtime.Time;
+            PostWrite();
+        }
     }
 
     private void RecordFrame()
     {
-        if (!hasSnapshot || framesClosed)
+        if (lastSnapshot is null || framesClosed)
         {
             return;
         }
@@ -223,7 +257,7 @@ public sealed class ProgressKeeperM : Behaviour
         {
             // This frame began to leave the room: the file keeps the frames before it, at once.
             framesClosed = true;
-            Guarded(() => PostWrite());
+            PostWrite();
             return;
         }
         if (framesSeconds >= MaxFramesSeconds)
@@ -236,50 +270,53 @@ public sealed class ProgressKeeperM : Behaviour
         framesSeconds += Runtime.DeltaTime;
     }
 
-    private void Guarded(Action write)
-    {
-        try
-        {
-            write();
-        }
-        catch (SnapshotException e)
-        {
-            Runtime.Log.Warning($"{DataFiles.Progress}: the game in progress was not written: {e.Message}");
-        }
-    }
-
     private void Continue(SavedGame saved)
     {
+        if (GameObject.IsDestroyed || Runtime.CurrentScene != ProgressFile.Scene)
+        {
+            return;
+        }
         var clock = Stopwatch.StartNew();
+        var dir = Runtime.App.PersistentDataPath;
         try
         {
             RuntimeSnapshot.Restore(Runtime, saved.Snapshot, ProgressFile.Options);
         }
         catch (SnapshotException e)
         {
-            // The fresh room stays: a new game rather than none.
-            Runtime.Log.Warning($"{DataFiles.Progress}: the game in progress does not fit this room ({e.Message}); a new game starts.");
+            // Whatever was put back goes with a fresh build of the room: a new game rather than half of one.
+            var aside = ProgressFile.SetAside(dir);
+            Runtime.Log.Warning($"{DataFiles.Progress}: the game in progress does not fit this room ({e.Message}); a new game starts{(aside ? $", and the file is kept as {DataFiles.Progress}{ProgressFile.SetAsideSuffix}" : "")}.");
+            Runtime.LoadSceneNow(ProgressFile.Scene);
             return;
         }
         var snapshot = saved.Snapshot;
         snapshot.Parent?.AsObject().Remove("snapshot");
-        // The digest is made on the writer's thread, before any write that needs it.
-        ProgressWriter.Post(() =>
-        {
-            fileDigest = RuntimeSnapshot.Digest(snapshot);
-            fileSnapshot = snapshot;
-        }, WriteFailed);
+        lastSnapshot = new ProgressRecord(snapshot);
         snapshotFrame = Runtime.FrameCount;
-        hasSnapshot = true;
-        Replay(saved.Frames);
+        snapshotTime = Runtime.Time;
+        var stepped = Replay(saved.Frames);
+        // The hints opened since the snapshot (in this run or another) stay open.
+        foreach (var tips in Runtime.FindComponents<Hints.TipsM>())
+        {
+            tips.TipsDataCheck();
+        }
+        // The caught-up room is the file's from now on, and the player sees it come in from white.
+        TakeSnapshot();
         lastLook = Runtime.Time;
-        Runtime.Log.Info($"Continued the game in progress ({saved.Frames.Count} frames stepped again, {clock.Elapsed.TotalMilliseconds:F0} ms).");
+        if (Fade() is { isFadeOut: false } overlay)
+        {
+            overlay.alfa = 1;
+            overlay.isFadeIn = true;
+            overlay.SetColor();
+        }
+        Runtime.Log.Info($"Continued the game in progress ({stepped} frames stepped again, {clock.Elapsed.TotalMilliseconds:F0} ms).");
     }
 
-    // Between two frames, where the next frame starts from: the saved frames are stepped without
-    // being drawn, their sounds are not played, and the room still fades in from white.
-    private void Replay(IReadOnlyList<FrameInput> saved)
+    // The saved frames are stepped without being drawn and their sounds are not played.
+    private int Replay(IReadOnlyList<FrameInput> saved)
     {
+        var stepped = 0;
         replaying = true;
         try
         {
@@ -290,8 +327,10 @@ public sealed class ProgressKeeperM : Behaviour
                     break;
                 }
                 Runtime.Step(frame.DeltaTime, frame.Pointer, frame.Keys);
+                // Until the next snapshot, the file's frames go on from these.
                 frames.Add(frame);
                 framesSeconds += frame.DeltaTime;
+                stepped++;
             }
         }
         finally
@@ -299,19 +338,13 @@ public sealed class ProgressKeeperM : Behaviour
             replaying = false;
         }
         framesWritten = frames.Count;
-        if (saved.Count == 0)
+        if (stepped > 0)
         {
-            return;
+            foreach (var source in Runtime.FindComponents<AudioSource>())
+            {
+                source.TakeOneShots();
+            }
         }
-        foreach (var source in Runtime.FindComponents<AudioSource>())
-        {
-            source.TakeOneShots();
-        }
-        if (Fade() is { isFadeOut: false } overlay)
-        {
-            overlay.alfa = 1;
-            overlay.isFadeIn = true;
-            overlay.SetColor();
-        }
+        return stepped;
     }
 }

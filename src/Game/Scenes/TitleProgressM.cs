@@ -42,6 +42,8 @@ public sealed class TitleProgressM : Behaviour
     public void StartYesBtnRun()
     {
         StartConfirmObj!.SetActive(false);
+        // A Continue chosen a moment ago gives way to the new game.
+        ProgressKeeperM.WithdrawContinue(Runtime);
         ProgressFile.Delete(Runtime.App.PersistentDataPath);
         inProgress = false;
         ContinueBtnObj!.SetActive(false);

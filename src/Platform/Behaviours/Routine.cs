@@ -14,6 +14,19 @@ public sealed class Routine
         stack.Push(body);
     }
 
+    /// <summary>A routine put back by a snapshot: the routines it was running, outermost first.</summary>
+    internal Routine(Behaviour owner, IEnumerable<IEnumerator> nested, string name, double resumeAt, long resumeFrame)
+    {
+        Owner = owner;
+        Name = name;
+        ResumeAt = resumeAt;
+        ResumeFrame = resumeFrame;
+        foreach (var body in nested)
+        {
+            stack.Push(body);
+        }
+    }
+
     /// <summary>The behaviour that started the routine.</summary>
     public Behaviour Owner { get; }
 
@@ -24,6 +37,9 @@ public sealed class Routine
     public bool IsDone { get; internal set; }
 
     internal double ResumeAt { get; set; }
+
+    /// <summary>The routines running inside one another, outermost first.</summary>
+    internal IEnumerable<IEnumerator> Nested => stack.Reverse();
 
     internal long ResumeFrame { get; set; }
 

@@ -33,12 +33,18 @@ public sealed class GameRuntime
     /// <summary>Fixed steps run in one frame at most; a longer frame drops the rest.</summary>
     public const int MaxFixedStepsPerFrame = 13;
 
+    // Dropped steps are counted off one by one up to this many (a frame of several minutes), so that
+    // long frames keep the phase they always had; beyond it the rest goes at once.
+    private const int MaxDroppedFixedSteps = 20_000;
+
     private readonly List<GameObject> roots = [];
     // Behaviours waiting for their first active frame, in creation order.
     private readonly List<Behaviour> unstarted = [];
     private readonly List<DelayedCall> delayedCalls = [];
     private readonly List<Routine> routines = [];
     private readonly Dictionary<string, Action<GameRuntime>> scenes = new(StringComparer.Ordinal);
+    private readonly Queue<Action> afterFrame = new();
+    private bool inFrame;
     private long nextCreationIndex;
     private long nextCallOrder;
     private double fixedAccumulator;
@@ -233,6 +239,44 @@ public sealed class GameRuntime
     /// <summary>Runs one frame of <paramref name="dt"/> seconds with the pointer and keys as given.</summary>
     public void Step(float dt, PointerState pointer, KeyboardState keys)
     {
+        if (inFrame)
+        {
+            throw new InvalidOperationException("A frame cannot be stepped from inside another; use AfterFrame.");
+        }
+        inFrame = true;
+        try
+        {
+            RunFrame(dt, pointer, keys);
+        }
+        finally
+        {
+            inFrame = false;
+        }
+        RunAfterFrame();
+    }
+
+    /// <summary>Runs <paramref name="work"/> once the frame under way has ended and before the next
+    /// begins (at once when no frame is under way): outside any frame, where it may put state back or
+    /// step frames of its own, as a continued game catching up does.</summary>
+    public void AfterFrame(Action work)
+    {
+        afterFrame.Enqueue(work);
+        if (!inFrame)
+        {
+            RunAfterFrame();
+        }
+    }
+
+    private void RunAfterFrame()
+    {
+        while (afterFrame.TryDequeue(out var work))
+        {
+            Guard(work.Target?.GetType().Name ?? nameof(AfterFrame), work.Method.Name, work);
+        }
+    }
+
+    private void RunFrame(float dt, PointerState pointer, KeyboardState keys)
+    {
         dt = Math.Max(0, dt);
         FrameCount++;
         DeltaTime = dt;
@@ -261,6 +305,12 @@ public sealed class GameRuntime
         List<Behaviour>? fixedOrder = null;
         while (fixedAccumulator >= FixedDeltaTime - 1e-9)
         {
+            if (steps >= MaxDroppedFixedSteps)
+            {
+                // A frame far longer than any the host gives: the rest of it is dropped whole.
+                fixedAccumulator %= FixedDeltaTime;
+                break;
+            }
             fixedAccumulator -= FixedDeltaTime;
             if (steps++ >= MaxFixedStepsPerFrame)
             {
@@ -381,6 +431,23 @@ public sealed class GameRuntime
     internal IReadOnlyList<DelayedCall> PendingDelayedCalls => delayedCalls;
 
     internal int RunningRoutineCount => routines.Count(r => !r.IsDone);
+
+    internal IEnumerable<Routine> RunningRoutines => routines.Where(r => !r.IsDone);
+
+    internal void StopRoutinesWhere(Func<Routine, bool> match)
+    {
+        foreach (var r in routines)
+        {
+            if (match(r))
+            {
+                r.IsDone = true;
+            }
+        }
+        routines.RemoveAll(r => r.IsDone);
+    }
+
+    /// <summary>Adds a routine a snapshot put back; it goes on when its saved wait is over.</summary>
+    internal void AddRestoredRoutine(Routine routine) => routines.Add(routine);
 
     internal double FixedAccumulator
     {

@@ -6,6 +6,7 @@ using System.Text.Json.Nodes;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Platform.Snapshots;
 
@@ -13,67 +14,79 @@ namespace SistersRoom.Platform.Snapshots;
 /// The whole state of the current scene as JSON, taken between two frames and put back into a
 /// fresh build of the same scene: every object's activity, tag, place in the hierarchy and
 /// transform; every field of every component (references as scene object numbers); the chosen
-/// static fields; the pending delayed calls; the running tweens of scene properties; the clock,
-/// the fixed-step phase and the random sequence.
-/// Timed routines, sequences and tweens with completion calls hold code that cannot be written
-/// down, so a snapshot is only taken when none of them is pending (<see cref="IsQuiet"/>), nor a
-/// held pointer, nor a scene load.
+/// static fields; the pending delayed calls; the running tweens and sequences with their completion
+/// calls; the timed routines with the state of their iterators; the press the UI is following; the
+/// clock, the fixed-step phase and the random sequence. Tweens, calls and routines of objects the
+/// snapshot leaves out are no part of the scene's state and are passed over.
+/// A snapshot can be taken at any moment between two frames except while a scene load is pending,
+/// or while something holds code that cannot be written down (a callback into another scene, a
+/// hand-written iterator, what <see cref="SnapshotOptions.Busy"/> names).
 /// </summary>
 public static class RuntimeSnapshot
 {
     private static readonly ConditionalWeakTable<SnapshotOptions, FieldInfo[]> StaticFieldCache = [];
 
-    /// <summary>True when a snapshot can be taken now; otherwise <paramref name="reason"/> says why not.</summary>
-    public static bool IsQuiet(GameRuntime runtime, SnapshotOptions options, out string reason) =>
-        CheckQuiet(runtime, options, out reason, out _);
-
-    private static bool CheckQuiet(GameRuntime runtime, SnapshotOptions options, out string reason, out SnapshotScope? scope)
+    /// <summary>True when a snapshot can be taken now; otherwise <paramref name="reason"/> says why
+    /// not. It costs as much as taking one.</summary>
+    public static bool IsQuiet(GameRuntime runtime, SnapshotOptions options, out string reason)
     {
-        scope = null;
-        reason = runtime.SceneLoadPending ? "a scene load is pending"
-            : runtime.RunningRoutineCount > 0 ? "a timed routine is running"
-            : runtime.Pointer.Held || runtime.UiEvents.PressOpen ? "the pointer is held"
-            : "";
-        if (reason.Length > 0)
+        var snapshot = TryCapture(runtime, options, out var why);
+        reason = why ?? "";
+        return snapshot != null;
+    }
+
+    /// <summary>Takes the snapshot of <paramref name="runtime"/>'s current scene, or returns null when
+    /// none can be taken now and <paramref name="reason"/> says why.</summary>
+    public static JsonObject? TryCapture(GameRuntime runtime, SnapshotOptions options, out string? reason)
+    {
+        try
         {
-            return false;
+            reason = null;
+            return Capture(runtime, options);
         }
-        // The scope walks every object: only made when the cheap reasons above do not hold.
-        var objects = new SnapshotScope(runtime, options);
-        scope = objects;
-        reason = runtime.Tweens.Running.FirstOrDefault(t => t.IsActive && !TweenCodec.CanSave(t, objects)) is { } tween ? $"a tween of {tween.Owner?.Name} is running"
-            : runtime.PendingDelayedCalls.FirstOrDefault(c => !c.Cancelled && !objects.Includes(c.Owner.GameObject)) is { } call ? $"{call.Method.Name} of {call.Owner.GameObject.Name} is pending"
-            : options.Busy(runtime) ?? "";
-        return reason.Length == 0;
+        catch (SnapshotException e)
+        {
+            reason = e.Message;
+            return null;
+        }
     }
 
     /// <summary>Takes the snapshot of <paramref name="runtime"/>'s current scene.</summary>
-    /// <exception cref="SnapshotException">The runtime is not quiet, or holds state that cannot be written down.</exception>
+    /// <exception cref="SnapshotException">A scene load is pending, or the scene holds state that cannot be written down.</exception>
     public static JsonObject Capture(GameRuntime runtime, SnapshotOptions options)
     {
-        if (!CheckQuiet(runtime, options, out var reason, out var quiet) || quiet is null)
+        if (runtime.SceneLoadPending)
         {
-            throw new SnapshotException(reason);
+            throw new SnapshotException("a scene load is pending");
         }
-        var scope = quiet;
+        if (options.Busy(runtime) is { } busy)
+        {
+            throw new SnapshotException(busy);
+        }
+        var scope = new SnapshotScope(runtime, options);
         var tweens = new JsonArray();
         foreach (var tween in runtime.Tweens.Running.Where(t => t.IsActive))
         {
+            if (TweenCodec.IsOutside(tween, scope))
+            {
+                continue;
+            }
+            var node = TweenCodec.Encode(tween, scope);
             scope.AddTween(tween);
-            tweens.Add(TweenCodec.Encode(tween, scope));
+            tweens.Add(node);
+        }
+        var routines = new JsonArray();
+        foreach (var routine in runtime.RunningRoutines.Where(r => scope.Includes(r.Owner.GameObject)))
+        {
+            routines.Add(RoutineCodec.Encode(routine, runtime, scope));
         }
         var objects = new JsonArray();
-        var roots = new JsonArray();
         foreach (var (id, obj) in scope.Objects.OrderBy(p => p.Key))
         {
             objects.Add(EncodeObject(id, obj, scope));
-            if (obj.Transform.Parent is null)
-            {
-                roots.Add(id);
-            }
         }
         var calls = new JsonArray();
-        foreach (var call in runtime.PendingDelayedCalls.Where(c => !c.Cancelled).OrderBy(c => c.Order))
+        foreach (var call in runtime.PendingDelayedCalls.Where(c => !c.Cancelled && scope.Includes(c.Owner.GameObject)).OrderBy(c => c.Order))
         {
             calls.Add(new JsonObject
             {
@@ -94,7 +107,7 @@ public static class RuntimeSnapshot
         {
             rootOrder.Add(scope.Id(root));
         }
-        return new JsonObject
+        var snapshot = new JsonObject
         {
             ["scene"] = runtime.CurrentScene,
             ["time"] = runtime.Time,
@@ -108,6 +121,68 @@ public static class RuntimeSnapshot
             ["calls"] = calls,
             ["tweens"] = tweens,
         };
+        // Written only when there is something, so that a quiet room's snapshot reads as it always did.
+        if (routines.Count > 0)
+        {
+            snapshot["routines"] = routines;
+        }
+        if (EncodePress(runtime, scope) is { } press)
+        {
+            snapshot["press"] = press;
+        }
+        return snapshot;
+    }
+
+    private static JsonObject? EncodePress(GameRuntime runtime, SnapshotScope scope)
+    {
+        var state = runtime.UiEvents.PressState;
+        if (!state.Open && state.DraggedSlider is null && state.Pressed is null)
+        {
+            return null;
+        }
+        JsonNode? Ref(object? target)
+        {
+            if (target is null || target is GameObject { IsDestroyed: true })
+            {
+                return null;
+            }
+            return scope.Reference(target) is JsonObject r && (string?)r[SnapshotScope.RefKey] != SnapshotScope.Outside
+                ? r
+                : throw new SnapshotException("the pointer is held on something outside the scene");
+        }
+        var hits = new JsonArray();
+        foreach (var hit in state.Hits.Where(h => !h.IsDestroyed && scope.Includes(h)))
+        {
+            hits.Add(scope.Reference(hit));
+        }
+        return new JsonObject
+        {
+            ["open"] = state.Open,
+            ["up"] = Ref(state.UpTarget),
+            ["click"] = Ref(state.ClickTarget),
+            ["slider"] = Ref(state.DraggedSlider),
+            ["pressed"] = state.Pressed is { } pressed && scope.Includes(pressed) ? scope.Reference(pressed) : null,
+            ["hits"] = hits,
+        };
+    }
+
+    private static UiPressState DecodePress(JsonNode? node, SnapshotScope scope)
+    {
+        if (node is not JsonObject press)
+        {
+            return new UiPressState(false, null, null, null, null, []);
+        }
+        T? Ref<T>(string key) where T : class =>
+            press[key] is JsonObject r ? scope.Resolve(r, typeof(T)) as T : null;
+        var hits = new List<GameObject>();
+        foreach (var hit in press["hits"]?.AsArray() ?? [])
+        {
+            if (hit is JsonObject r && scope.Resolve(r, typeof(GameObject)) is GameObject obj)
+            {
+                hits.Add(obj);
+            }
+        }
+        return new UiPressState((bool)press["open"]!, Ref<GameObject>("up"), Ref<GameObject>("click"), Ref<Slider>("slider"), Ref<GameObject>("pressed"), hits);
     }
 
     /// <summary>Puts <paramref name="snapshot"/> into <paramref name="runtime"/>, whose current scene
@@ -115,6 +190,21 @@ public static class RuntimeSnapshot
     /// pending in the runtime before is dropped.</summary>
     /// <exception cref="SnapshotException">The snapshot does not fit the scene.</exception>
     public static void Restore(GameRuntime runtime, JsonObject snapshot, SnapshotOptions options)
+    {
+        try
+        {
+            RestoreChecked(runtime, snapshot, options);
+        }
+        catch (Exception e) when (e is not SnapshotException && e is InvalidOperationException or InvalidCastException or FormatException
+            or OverflowException or ArgumentException or NullReferenceException or KeyNotFoundException or IndexOutOfRangeException
+            or MissingMethodException or MemberAccessException or NotSupportedException or TargetException)
+        {
+            // A snapshot whose digest holds but whose content is another game's is no game of this room.
+            throw new SnapshotException($"it cannot be read back ({e.GetType().Name}: {e.Message})");
+        }
+    }
+
+    private static void RestoreChecked(GameRuntime runtime, JsonObject snapshot, SnapshotOptions options)
     {
         if ((string?)snapshot["scene"] != runtime.CurrentScene)
         {
@@ -135,9 +225,14 @@ public static class RuntimeSnapshot
         }
         CheckComponents(saved, scope);
 
-        runtime.Tweens.KillAll();
-        runtime.StopAllRoutines();
-        runtime.ReplaceDelayedCalls([]);
+        // What belongs to no object of the scene (the way into it) goes on.
+        var keptCalls = runtime.PendingDelayedCalls.Where(c => !c.Cancelled && !scope.Includes(c.Owner.GameObject)).ToList();
+        foreach (var tween in runtime.Tweens.Running.Where(t => t.IsActive && !TweenCodec.IsOutside(t, scope)).ToList())
+        {
+            tween.Kill();
+        }
+        runtime.StopRoutinesWhere(r => scope.Includes(r.Owner.GameObject));
+        runtime.ReplaceDelayedCalls(keptCalls);
         foreach (var (id, obj) in scope.Objects.Where(p => !savedIds.Contains(p.Key)).ToList())
         {
             runtime.Destroy(obj);
@@ -182,7 +277,7 @@ public static class RuntimeSnapshot
                 field.SetValue(null, ValueCodec.Decode(value, field.FieldType, field.GetValue(null), scope));
             }
         }
-        var calls = new List<DelayedCall>();
+        var calls = new List<DelayedCall>(keptCalls);
         foreach (var node in snapshot["calls"]!.AsArray())
         {
             var owner = scope.Resolve(node!["owner"]!.AsObject(), typeof(Behaviour)) as Behaviour
@@ -191,7 +286,12 @@ public static class RuntimeSnapshot
             var method = Behaviour.FindMethod(owner.GetType(), name) ?? throw new SnapshotException($"{owner.GetType().Name} has no method {name}");
             calls.Add(new DelayedCall(owner, method, (double)node["dueAt"]!, (long)node["order"]!));
         }
-        runtime.ReplaceDelayedCalls(calls);
+        runtime.ReplaceDelayedCalls(calls.OrderBy(c => c.Order));
+        foreach (var node in snapshot["routines"]?.AsArray() ?? [])
+        {
+            runtime.AddRestoredRoutine(RoutineCodec.Decode(node!.AsObject(), runtime, scope));
+        }
+        runtime.UiEvents.PressState = DecodePress(snapshot["press"], scope);
         runtime.Time = (double)snapshot["time"]!;
         runtime.FixedAccumulator = (double)snapshot["fixedAccumulator"]!;
         runtime.NextCallOrder = (long)snapshot["callOrder"]!;

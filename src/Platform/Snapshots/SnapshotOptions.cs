@@ -20,6 +20,10 @@ public sealed class SnapshotOptions
     /// under way, such as a clip waiting to report its end), or null when it can.</summary>
     public Func<Runtime.GameRuntime, string?> Busy { get; init; } = _ => null;
 
+    /// <summary>Assemblies besides the platform whose lambdas and iterators a snapshot may write down
+    /// and build again (pending tween completions, timed routines, saved callbacks).</summary>
+    public IReadOnlyList<Assembly> CodeAssemblies { get; init; } = [];
+
     /// <summary>Static fields of <see cref="StaticTypes"/> to leave out.</summary>
     public Func<FieldInfo, bool> ExcludeStatic { get; init; } = _ => false;
 }

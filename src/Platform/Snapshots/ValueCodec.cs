@@ -16,7 +16,8 @@ namespace SistersRoom.Platform.Snapshots;
 /// lists, arrays and text-keyed dictionaries, plain objects field by field, and references to the
 /// scene's objects, components and tweens. Delegates, services and content that the scene data
 /// sets up (listeners, animation content, the runtime) are not state and are left out, nor are
-/// fields marked <see cref="NotStateAttribute"/>.</summary>
+/// fields marked <see cref="NotStateAttribute"/>; a delegate field marked
+/// <see cref="SavedCallbackAttribute"/> is written down as the call it holds.</summary>
 internal static class ValueCodec
 {
     private const int MaxDepth = 8;
@@ -47,7 +48,8 @@ internal static class ValueCodec
                     {
                         continue;
                     }
-                    if (!IsStructural(f.FieldType) && !f.IsDefined(typeof(NotStateAttribute), inherit: false))
+                    var saved = !IsStructural(f.FieldType) || (typeof(Delegate).IsAssignableFrom(f.FieldType) && f.IsDefined(typeof(SavedCallbackAttribute), inherit: false));
+                    if (saved && !f.IsDefined(typeof(NotStateAttribute), inherit: false))
                     {
                         list.Add(f);
                     }
@@ -100,6 +102,8 @@ internal static class ValueCodec
                 return JsonValue.Create(Convert.ToInt64(value, CultureInfo.InvariantCulture));
             case GameObject or Transform or Component:
                 return scope.Reference(value);
+            case Delegate callback:
+                return CallbackCodec.Encode(callback, scope, depth);
             case Tween t:
                 return scope.TweenId(t) is { } id ? new JsonObject { [SnapshotScope.TweenKey] = id } : null;
             case Routine r:
@@ -153,6 +157,10 @@ internal static class ValueCodec
         if (type.IsPrimitive)
         {
             return Convert.ChangeType((long)node, type, CultureInfo.InvariantCulture);
+        }
+        if (typeof(Delegate).IsAssignableFrom(type))
+        {
+            return CallbackCodec.Decode(node, type, scope);
         }
         if (node is JsonObject marked && marked.ContainsKey(SnapshotScope.RefKey))
         {
@@ -252,7 +260,12 @@ internal static class ValueCodec
         list.Clear();
         foreach (var item in node)
         {
-            list.Add(Decode(item, element, null, scope));
+            var value = Decode(item, element, null, scope);
+            // A tween that had ended by the snapshot is not saved; ended or gone, it is the same to its holder.
+            if (value != null || !typeof(Tween).IsAssignableFrom(element))
+            {
+                list.Add(value);
+            }
         }
         return list;
     }

@@ -38,6 +38,29 @@ public sealed class Sequence : Tween
 
     internal override bool WalksLoops => true;
 
+    /// <summary>The steps in timeline order, for a snapshot.</summary>
+    internal IReadOnlyList<SequenceStep> Steps => steps;
+
+    internal double IntervalEnd => intervalEnd;
+
+    internal double LastStart => lastStart;
+
+    internal double Cursor => cursor;
+
+    /// <summary>Lays out the timeline a snapshot found, steps already playing included.</summary>
+    internal void RestoreTimeline(IEnumerable<SequenceStep> saved, double savedIntervalEnd, double savedLastStart, double savedCursor)
+    {
+        foreach (var step in saved)
+        {
+            Engine.Detach(step.Tween);
+            step.Tween.Parent = this;
+            steps.Add(step);
+        }
+        intervalEnd = savedIntervalEnd;
+        lastStart = savedLastStart;
+        cursor = savedCursor;
+    }
+
     /// <summary>Adds <paramref name="tween"/> at the end of the timeline.</summary>
     public Sequence Append(Tween tween)
     {

@@ -75,6 +75,9 @@ public abstract class Tween
 
     internal bool HasCompletion => onComplete != null;
 
+    /// <summary>The call made when the tween completes, for a snapshot to write down.</summary>
+    internal Action? Completion => onComplete;
+
     /// <summary>The type of the animated value; null for a sequence.</summary>
     internal virtual Type? ValueType => null;
 

@@ -29,6 +29,22 @@ public sealed class UiEventSystem
     /// <summary>Everything the last press hit, front-most first.</summary>
     public IReadOnlyList<GameObject> LastPressHits { get; private set; } = [];
 
+    /// <summary>Where the press now open stands, for a snapshot: whether one is open, and what its
+    /// release and click go to.</summary>
+    internal UiPressState PressState
+    {
+        get => new(pressOpen, upTarget, clickTarget, draggedSlider, PressedObject, LastPressHits);
+        set
+        {
+            pressOpen = value.Open;
+            upTarget = value.UpTarget;
+            clickTarget = value.ClickTarget;
+            draggedSlider = value.DraggedSlider;
+            PressedObject = value.Pressed;
+            LastPressHits = value.Hits;
+        }
+    }
+
     /// <summary>Dispatches this frame's pointer events.</summary>
     internal void Process()
     {

@@ -82,7 +82,7 @@ public sealed class ContinueTests : IDisposable
         played.Wait(0.5);
         var hand = Single(played, "HariL").Transform;
         var start = hand.LocalEulerAngles.Z;
-        // The finger stays on the button: nothing can be written down as a quiet room meanwhile.
+        // The finger stays on the button: the hands turn, and the room is still written down each second.
         var at = played.ScreenCentre("HariRBtn");
         played.Press(at);
         var angles = new Dictionary<double, float>();
@@ -94,7 +94,7 @@ public sealed class ContinueTests : IDisposable
         Assert.NotEqual(start, hand.LocalEulerAngles.Z);
         var killedAt = played.Runtime.Time;
         var keeper = Single(played, "Progress").Require<ProgressKeeperM>();
-        Assert.InRange(keeper.FramesSinceSnapshot, 150, 150 + 90);
+        Assert.InRange(keeper.FramesSinceSnapshot, 0, (int)(ProgressKeeperM.IntervalSeconds / GameHarness.Frame) + 1);
 
         // No save on exit: the file is what the last write left.
         var title = new GameHarness("title", data.Path);
@@ -182,11 +182,13 @@ public sealed class ContinueTests : IDisposable
     [InlineData("frame")]
     public void Frames_that_do_not_match_their_digest_offer_no_continue(string damage)
     {
+        // Leaving the room writes the frames played since the last snapshot.
         var played = new GameHarness("main", data.Path);
-        played.Wait(1.5);
-        var at = played.ScreenCentre("LeftArrow");
-        played.Press(at);
-        played.Wait(1.5);
+        played.Wait(2.5);
+        played.Tap("MenuBtn");
+        played.Step(5);
+        played.Tap("MenuTitleBtn");
+        played.WaitForScene("title");
         var text = File.ReadAllText(ProgressPath);
         Assert.Contains("\"frames\":[[", text, StringComparison.Ordinal);
         var frames = JsonNode.Parse(text)!["frames"]!.AsArray();
