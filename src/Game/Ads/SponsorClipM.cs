@@ -1,8 +1,8 @@
 using System.Numerics;
 using SistersRoom.Platform.Behaviours;
-using SistersRoom.Platform.Snapshots;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.Services;
+using SistersRoom.Platform.Snapshots;
 using SistersRoom.Platform.Tweening;
 using SistersRoom.Platform.UI;
 
