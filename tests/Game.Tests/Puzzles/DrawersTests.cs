@@ -137,4 +137,40 @@ public class DrawersTests
         puzzle.Close("TanaBack");
         Assert.Equal(rest, memo.Transform.LocalPosition);
     }
+
+    [Theory]
+    [InlineData("Hiki3")]
+    [InlineData("TalkImg")]
+    public void Escape_during_a_drag_closes_the_shelf_and_ends_the_drag_with_everything_back_in_place(string dragged)
+    {
+        var puzzle = new ClockDrawersLockRoom();
+        puzzle.Open("TanaPanel");
+        var obj = puzzle.Room.Object(dragged);
+        var rest = obj.Transform.LocalPosition;
+        var start = ItemRoom.Centre(obj);
+        puzzle.Room.Press(start);
+        for (var i = 1; i <= 4; i++)
+        {
+            puzzle.Room.Hold(start + new Vector2(0, 20 * i));
+        }
+
+        puzzle.Room.PressKey(Platform.Input.Key.Escape, new Platform.Input.PointerState(false, true, false, start + new Vector2(0, 80)));
+        // The pointer goes on up past the opened height and is let go behind the closed panel.
+        for (var i = 1; i <= 12; i++)
+        {
+            puzzle.Room.Hold(start + new Vector2(0, 80 + (50 * i)));
+        }
+        puzzle.Room.Release(start + new Vector2(0, 680));
+        puzzle.Room.Wait(0.3);
+
+        Assert.Equal(MainPanels.ParkedPosition, puzzle.Room.Object("TanaPanel").Transform.LocalPosition);
+        Assert.Equal(rest, obj.Transform.LocalPosition);
+        Assert.Equal(0, HikiM.hikiOrder);
+        Assert.All(Enumerable.Range(1, 3), n => Assert.False(puzzle.Drawer(n).hikiOn));
+
+        puzzle.Open("TanaPanel");
+        puzzle.Pull(1, 3, 2);
+        Assert.Equal((1, 1), Counters(puzzle));
+        Assert.Empty(puzzle.Room.Log.Errors);
+    }
 }
