@@ -2,6 +2,7 @@ using System.Numerics;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Items;
+using SistersRoom.Platform.Input;
 using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.Tests.Puzzles;
@@ -154,7 +155,7 @@ public class DrawersTests
             puzzle.Room.Hold(start + new Vector2(0, 20 * i));
         }
 
-        puzzle.Room.PressKey(Platform.Input.Key.Escape, new Platform.Input.PointerState(false, true, false, start + new Vector2(0, 80)));
+        puzzle.Room.PressKey(Key.Escape, new PointerState(false, true, false, start + new Vector2(0, 80)));
         // The pointer goes on up past the opened height and is let go behind the closed panel.
         for (var i = 1; i <= 12; i++)
         {
