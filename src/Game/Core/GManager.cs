@@ -11,6 +11,9 @@ namespace SistersRoom.Game.Core;
 /// the ending check and the timed transitions to the ending scenes.</summary>
 public sealed partial class GManager : Behaviour
 {
+    /// <summary>The top of the chaos level: at this level the room turns into the box.</summary>
+    public const int MaxChaos = 12;
+
     public int storyProgress;
     public int chaosLevel;
     public int pieceCount;
@@ -53,6 +56,11 @@ public sealed partial class GManager : Behaviour
 
     public override void Update()
     {
+        // A level written past the top directly still reaches the room's last change.
+        if (chaosLevel > MaxChaos)
+        {
+            SetChaos(MaxChaos, this);
+        }
         StoryCheck();
         chaosCheck();
         EndingCheck();
@@ -68,8 +76,9 @@ public sealed partial class GManager : Behaviour
 
     public int GetChaos() => chaosLevel;
 
-    /// <summary>Sets the chaos level; the change is logged with who made it.</summary>
-    public void SetChaos(int x, Behaviour? raisedBy = null) => chaosLevel = Change("chaos", chaosLevel, x, raisedBy);
+    /// <summary>Sets the chaos level, never past <see cref="MaxChaos"/>, so that no jump passes over
+    /// the level's last event; the change is logged with who made it.</summary>
+    public void SetChaos(int x, Behaviour? raisedBy = null) => chaosLevel = Change("chaos", chaosLevel, Math.Min(x, MaxChaos), raisedBy);
 
     /// <summary>Raises the chaos level by one; the one way the behaviours move it.</summary>
     public void PlusChaos(Behaviour raisedBy) => SetChaos(chaosLevel + 1, raisedBy);

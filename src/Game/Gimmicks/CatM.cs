@@ -60,6 +60,8 @@ public sealed class CatM : GimmickP, IGuardCat, IReactivity
     /// it. A collected piece that lies in the room again stays touchable.</summary>
     public void CatNoView()
     {
+        // An anger still running would end by showing the cat again; it comes back with the figure.
+        CancelInvoke(nameof(CatNomalAnime));
         Anime(AnimeHidden);
         OwnImage().ReceivesTouches = false;
         var piece = Piece();

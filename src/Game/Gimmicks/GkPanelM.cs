@@ -19,23 +19,30 @@ public sealed class GkPanelM : Behaviour
     public bool girlOne;
     public bool girlFlag;
 
+    /// <summary>True from the opening until the panel has landed on the room view. Until then the
+    /// room behind it still takes taps, and no other panel may open over it.</summary>
+    public bool comingIn;
+
     public override void Start()
     {
         defaultPos = Transform.LocalPosition;
         canvasGroup = GetComponent<CanvasGroup>();
     }
 
-    public void GimmckPanelIn()
+    // Landed, the panel covers the room view and takes every tap meant for what lies behind it.
+    public override void Update()
     {
-        // The panel becomes opaque where it is parked and jumps to the origin once the fade is over.
-        canvasGroup!.TweenFade(1, 0.2f).SetEase(Ease.InOutQuart);
-        Transform.TweenLocalMove(Vector3.Zero, 0).SetDelay(0.2f);
-        SoundSE_M.Of(Runtime)?.PanelOpenSE();
-        CaptionM.Of(Runtime)?.Hush();
+        if (comingIn && Transform.LocalPosition == Vector3.Zero)
+        {
+            comingIn = false;
+        }
     }
+
+    public void GimmckPanelIn() => Open();
 
     public void GimmckPanelOut()
     {
+        comingIn = false;
         canvasGroup!.TweenFade(0, 0.2f).SetEase(Ease.InOutQuart);
         Transform.TweenLocalMove(defaultPos, 0).SetDelay(0.2f);
         SoundSE_M.Of(Runtime)?.PanelCloseSE();
@@ -62,7 +69,10 @@ public sealed class GkPanelM : Behaviour
 
     public void GimmckPanelInKagami()
     {
-        GimmckPanelIn();
+        if (!Open())
+        {
+            return;
+        }
         if (!girlOne && girlFlag)
         {
             girlOne = true;
@@ -71,6 +81,23 @@ public sealed class GkPanelM : Behaviour
     }
 
     public void girlOneOn() => girlFlag = true;
+
+    // A panel gone for good (the plant's, once it has talked) opens nothing, and none opens over
+    // another that is still coming in.
+    private bool Open()
+    {
+        if (!GameObject.ActiveInHierarchy || Runtime.FindComponents<GkPanelM>().Any(p => p != this && p.comingIn && p.GameObject.ActiveInHierarchy))
+        {
+            return false;
+        }
+        comingIn = true;
+        // The panel becomes opaque where it is parked and jumps to the origin once the fade is over.
+        canvasGroup!.TweenFade(1, 0.2f).SetEase(Ease.InOutQuart);
+        Transform.TweenLocalMove(Vector3.Zero, 0).SetDelay(0.2f);
+        SoundSE_M.Of(Runtime)?.PanelOpenSE();
+        CaptionM.Of(Runtime)?.Hush();
+        return true;
+    }
 
     private void KagamiChaos()
     {

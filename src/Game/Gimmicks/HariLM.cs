@@ -79,8 +79,16 @@ public sealed class HariLM : GimmickP
     /// <summary>Arms the clock: from now on a release judges the hands.</summary>
     public void EventOn() => eventJuge = true;
 
-    /// <summary>Puts the long hand back to its start pose.</summary>
-    public void HariLRe() => Transform.LocalEulerAngles = hariLEuler;
+    /// <summary>Puts the long hand back to its start pose. Called as the panel closes, it also lets
+    /// go of the buttons: one still held (the panel closed by a key) turns nothing behind the panel,
+    /// and the pointer's release there judges nothing.</summary>
+    public void HariLRe()
+    {
+        touchJudg = false;
+        RbtnOn = false;
+        LbtnOn = false;
+        Transform.LocalEulerAngles = hariLEuler;
+    }
 
     private void HariLMove()
     {

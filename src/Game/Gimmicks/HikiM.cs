@@ -42,10 +42,10 @@ public sealed class HikiM : VerticalDragM
         hikiOrder = 0;
     }
 
-    /// <summary>Puts this drawer back to its closed place; it can be counted again.</summary>
+    /// <summary>Puts this drawer back to its closed place, ending a drag still going; it can be counted again.</summary>
     public void ReHikiObj()
     {
-        Transform.LocalPosition = defaultPos;
+        PutBack();
         hikiOn = false;
     }
 

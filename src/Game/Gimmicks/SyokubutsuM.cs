@@ -1,11 +1,16 @@
 using SistersRoom.Platform.Scene;
+using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.Gimmicks;
 
 /// <summary>The plant in its flowerpot. It answers the photo with a log line only, and the item
-/// drop hands it nothing, so in play it never receives an item.</summary>
-public sealed class SyokubutsuM : GimmickP
+/// drop hands it nothing, so in play it never receives an item. A tap on it opens its talk panel,
+/// which goes away for good once the plant has talked.</summary>
+public sealed class SyokubutsuM : GimmickP, IReactivity
 {
+    /// <summary>The plant answers taps while its talk panel is still there to open.</summary>
+    public bool Reacts => Runtime.FindComponents<OpenPanelM>().Any(panel => panel.GameObject.ActiveInHierarchy);
+
     public override void Start()
     {
         gimmickID = 24;

@@ -10,7 +10,7 @@ public sealed class TalkImgM : VerticalDragM
 
     public override void Start() => defaultPos = Transform.LocalPosition;
 
-    public void ReHikiObj() => Transform.LocalPosition = defaultPos;
+    public void ReHikiObj() => PutBack();
 
     protected override float Limit(float y) => Math.Clamp(y, LowestHeight, HighestHeight);
 }

@@ -36,6 +36,14 @@ public abstract class VerticalDragM : Behaviour
         touchJudg = true;
     }
 
+    /// <summary>Puts the object back to its resting place and ends a drag still going: the panel
+    /// may close under a held pointer (by a key), and the drag must not go on behind it.</summary>
+    protected void PutBack()
+    {
+        touchJudg = false;
+        Transform.LocalPosition = defaultPos;
+    }
+
     /// <summary>The world height the object takes when the pointer asks for <paramref name="y"/>.</summary>
     protected abstract float Limit(float y);
 

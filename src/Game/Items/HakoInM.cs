@@ -1,6 +1,7 @@
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Gimmicks;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
 
@@ -84,8 +85,9 @@ public sealed class HakoInM : GimmickP
         touchFlag = true;
     }
 
-    /// <summary>The tap on the box's inside: its item goes into the first free slot. The very first
-    /// tap with an item in it moves the story on, even when the item box is full.</summary>
+    /// <summary>The tap on the box's inside: its item goes into the first free slot, or, with the
+    /// item box full, stays and is refused, as an item of the room would be. The very first tap
+    /// with an item in it moves the story on, even when the item box is full.</summary>
     public void TouchRun()
     {
         if (!touchFlag)
@@ -105,10 +107,12 @@ public sealed class HakoInM : GimmickP
             itemId = (int)Items.kara;
             SomeNoView();
             GiralNoView();
+            SoundSE_M.Of(Runtime)?.PickUpSE();
         }
         else
         {
             pulse.Play(Transform);
+            SoundSE_M.Of(Runtime)?.RefuseSE();
         }
     }
 

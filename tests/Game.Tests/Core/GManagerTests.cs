@@ -21,11 +21,12 @@ public class GManagerTests
         var game = new GameHarness("main");
         var manager = game.Get<GManager>("GameM");
         manager.storyProgress = 2;
-        manager.chaosLevel = 13;
+        manager.chaosLevel = 10;
         game.Step();
         Assert.True(manager.story2);
         Assert.False(manager.story1);
-        Assert.False(manager.chaos12);
+        Assert.True(manager.chaos10);
+        Assert.False(manager.chaos9);
         manager.storyProgress = 6;
         game.Step();
         Assert.True(manager.story6);
@@ -33,6 +34,42 @@ public class GManagerTests
         Assert.Equal(1, GManager.endVar);
         Assert.False(game.Get<Image>("TanaBtn").ReceivesTouches);
         Assert.True(game.Get<Image>("DoorBtn").ReceivesTouches);
+    }
+
+    [Theory]
+    [InlineData(11, "raise", 2)] // two raises within one frame
+    [InlineData(12, "raise", 1)] // raised once more at the top
+    [InlineData(0, "set", 15)]
+    [InlineData(0, "field", 13)] // written past the top directly
+    public void The_chaos_level_stops_at_12_and_a_jump_past_it_still_turns_the_room_into_the_box(int start, string how, int by)
+    {
+        var game = new GameHarness("main");
+        var manager = game.Game;
+        var knob = game.Runtime.FindComponents<DoorKnobM>().Single();
+        manager.chaosLevel = start;
+        game.Step();
+        Assert.Equal(start == 12, manager.chaos12);
+        switch (how)
+        {
+            case "raise":
+                for (var i = 0; i < by; i++)
+                {
+                    manager.PlusChaos(knob);
+                }
+                break;
+            case "set":
+                manager.SetChaos(by, knob);
+                break;
+            default:
+                manager.chaosLevel = by;
+                break;
+        }
+        game.Step();
+
+        Assert.Equal(12, manager.chaosLevel);
+        Assert.True(manager.chaos12);
+        Assert.All(Enumerable.Range(0, 4), d => Assert.Equal($"main/room/wall{d}_kibako", game.Get<Image>($"Wall{d}Bg").Picture));
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]

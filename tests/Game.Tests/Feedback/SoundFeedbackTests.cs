@@ -1,6 +1,7 @@
 using System.Numerics;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Gimmicks;
+using SistersRoom.Game.Items;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Items;
@@ -103,6 +104,28 @@ public class SoundFeedbackTests
         room.Step();
         Assert.Equal([SoundIds.SendBack], ear.Heard());
         Assert.Equal(ItemId.kara, room.ItemBox.itemPocket1);
+    }
+
+    [Theory]
+    [InlineData(false, SoundIds.PickUp)]
+    [InlineData(true, SoundIds.Refuse)]
+    public void The_boxs_inside_sounds_as_a_pick_up_when_its_item_comes_out_and_as_a_refusal_with_a_full_item_box(bool full, string sound)
+    {
+        var room = new ItemRoom();
+        for (var i = 0; i < (full ? 4 : 0); i++)
+        {
+            room.Give(ItemId.Tekagami);
+        }
+        room.OpenBox();
+        room.Wait(0.3);
+        var ear = new Ear(room);
+
+        room.Tap("HakoIn");
+        room.Step();
+
+        Assert.Equal([sound], ear.Heard());
+        Assert.Equal(full ? ItemId.Tekagami : ItemId.Kuroneko, room.ItemBox.itemPocket1);
+        Assert.Equal(full, room.Get<HakoInM>("HakoIn").touchFlag);
     }
 
     [Fact]

@@ -115,6 +115,57 @@ public class PanelTests
         Assert.Equal(1, room.Game.chaosLevel);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(10)] // the last frames before the first panel lands
+    public void A_second_room_button_tapped_while_a_panel_comes_in_opens_nothing(int framesBetween)
+    {
+        var room = new RoomFixture();
+        room.Face(1);
+        var second = RoomFixture.ScreenCentre(room.Object("TokeiBtn"));
+
+        room.Tap("TanaBtn");
+        room.Step(framesBetween);
+        room.TapAt(second);
+        room.Wait(0.5);
+
+        Assert.Equal(Vector3.Zero, room.Panels.TanaPanel.Transform.LocalPosition);
+        Assert.Equal(1, RoomFixture.Alpha(room.Panels.TanaPanel), 3);
+        Assert.Equal(MainPanels.ParkedPosition, room.Panels.TokeiPanel.Transform.LocalPosition);
+        Assert.Equal(0, RoomFixture.Alpha(room.Panels.TokeiPanel), 3);
+        Assert.Single(room.Sounds, s => s == Content.SoundIds.PanelOpen);
+
+        // Once the first panel is closed, the other opens as usual.
+        room.Tap("TanaBack");
+        room.Wait(0.3);
+        room.Tap("TokeiBtn");
+        room.Wait(0.3);
+        Assert.Equal(Vector3.Zero, room.Panels.TokeiPanel.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void The_mirror_tapped_while_another_panel_comes_in_keeps_its_first_opening_event()
+    {
+        var room = new RoomFixture();
+        room.Panels.KagamiPanel.girlOneOn();
+        room.Face(1);
+        room.Tap("TokeiBtn");
+        room.Face(2);
+        room.Tap("KagamiBtn");
+        room.Wait(1);
+
+        Assert.Equal(MainPanels.ParkedPosition, room.Panels.KagamiPanel.Transform.LocalPosition);
+        Assert.False(room.Panels.KagamiPanel.girlOne);
+        Assert.Equal(0, room.Game.chaosLevel);
+
+        room.Tap("TokeiBack");
+        room.Wait(0.3);
+        room.Tap("KagamiBtn");
+        room.Wait(0.3);
+        Assert.Equal(1, room.Game.chaosLevel);
+    }
+
     [Fact]
     public void Closing_the_clock_puts_both_hands_back_at_once()
     {

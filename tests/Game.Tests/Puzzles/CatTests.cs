@@ -167,4 +167,42 @@ public class CatTests
         room.Step();
         Assert.Equal(fed ? "eat" : "normal", cats.Cat.Require<Animator>().CurrentClip);
     }
+
+    [Theory]
+    [InlineData(false)] // tapped
+    [InlineData(true)] // offered an item it refuses
+    public void The_cat_angered_just_before_the_figure_is_taken_stays_away_until_the_figure_is_back(bool offered)
+    {
+        var cats = new CatArtRoom();
+        var room = cats.Room;
+        cats.Face(3);
+        if (offered)
+        {
+            room.Give(ItemId.Tekagami);
+            room.Drag("ItemBox1", "Cat");
+            Assert.Equal(CatM.AnimeRefuse, cats.CatAnime);
+        }
+        else
+        {
+            room.Tap("Cat");
+            Assert.Equal(CatM.AnimeAngry, cats.CatAnime);
+        }
+
+        // Well within its 1.5 s of anger, the figure comes out of the box.
+        room.OpenBox();
+        room.Tap("HakoIn");
+        Assert.Equal(CatM.AnimeHidden, cats.CatAnime);
+        room.Wait(2);
+
+        Assert.Equal(CatM.AnimeHidden, cats.CatAnime);
+        Assert.Equal("hidden", cats.Cat.Require<Animator>().CurrentClip);
+        Assert.False(cats.Cat.Require<Image>().ReceivesTouches);
+        Assert.True(cats.Piece.Require<Animator>().GetBool("toumeiChange"));
+
+        // The figure back in the box, the cat sits as usual and its piece lies where it belongs.
+        room.Drag(offered ? "ItemBox2" : "ItemBox1", "HakoIn");
+        Assert.Equal(CatM.AnimeNormal, cats.CatAnime);
+        Assert.Equal(N, cats.PiecePos);
+        Assert.Empty(room.Log.Errors);
+    }
 }

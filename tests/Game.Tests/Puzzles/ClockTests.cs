@@ -3,6 +3,7 @@ using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Mathematics;
 using SistersRoom.Platform.Rendering;
+using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 
 namespace SistersRoom.Game.Tests.Puzzles;
@@ -156,6 +157,43 @@ public class ClockTests
         puzzle.Open("TokeiPanel");
         Assert.Equal(MainPanels.HariLStartAngle, puzzle.LongHand.LocalEulerAngles.Z, 3);
         Assert.True(puzzle.Clock.eventJuge);
+        puzzle.HoldFixedSteps("HariLBtn", 360);
+        Assert.Equal(1, puzzle.Game.storyProgress);
+    }
+
+    [Theory]
+    [InlineData("HariRBtn")]
+    [InlineData("HariLBtn")]
+    public void Escape_while_a_button_is_held_closes_the_clock_and_the_hands_stay_put_behind_it(string button)
+    {
+        var puzzle = new ClockDrawersLockRoom();
+        puzzle.Open("TokeiPanel");
+        puzzle.Clock.EventOn();
+        var at = ItemRoomCentre(puzzle, button);
+        puzzle.Runtime.Step(GameRuntime.FixedDeltaTime, new PointerState(true, true, false, at));
+        for (var i = 0; i < 10; i++)
+        {
+            puzzle.Runtime.Step(GameRuntime.FixedDeltaTime, new PointerState(false, true, false, at));
+        }
+        Assert.NotEqual(MainPanels.HariLStartAngle, puzzle.LongHand.LocalEulerAngles.Z, 1);
+
+        puzzle.Room.PressKey(Key.Escape, new PointerState(false, true, false, at));
+        for (var i = 0; i < 60; i++)
+        {
+            puzzle.Runtime.Step(GameRuntime.FixedDeltaTime, new PointerState(false, true, false, at));
+        }
+        puzzle.Runtime.Step(GameRuntime.FixedDeltaTime, new PointerState(false, false, true, at));
+        puzzle.Room.Step();
+
+        Assert.Equal(MainPanels.ParkedPosition, puzzle.Room.Object("TokeiPanel").Transform.LocalPosition);
+        Assert.Equal(MainPanels.HariLStartAngle, puzzle.LongHand.LocalEulerAngles.Z, 3);
+        Assert.Equal(MainPanels.HariSStartAngle, puzzle.ShortHand.LocalEulerAngles.Z, 3);
+        // Let go behind the closed panel, the pointer judges nothing.
+        Assert.DoesNotContain("Event", puzzle.LogLines);
+        Assert.True(puzzle.Clock.eventJuge);
+
+        puzzle.Open("TokeiPanel");
+        Assert.Equal(MainPanels.HariLStartAngle, puzzle.LongHand.LocalEulerAngles.Z, 3);
         puzzle.HoldFixedSteps("HariLBtn", 360);
         Assert.Equal(1, puzzle.Game.storyProgress);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Items;
+using SistersRoom.Platform.Input;
 using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.Tests.Puzzles;
@@ -136,5 +137,41 @@ public class DrawersTests
 
         puzzle.Close("TanaBack");
         Assert.Equal(rest, memo.Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData("Hiki3")]
+    [InlineData("TalkImg")]
+    public void Escape_during_a_drag_closes_the_shelf_and_ends_the_drag_with_everything_back_in_place(string dragged)
+    {
+        var puzzle = new ClockDrawersLockRoom();
+        puzzle.Open("TanaPanel");
+        var obj = puzzle.Room.Object(dragged);
+        var rest = obj.Transform.LocalPosition;
+        var start = ItemRoom.Centre(obj);
+        puzzle.Room.Press(start);
+        for (var i = 1; i <= 4; i++)
+        {
+            puzzle.Room.Hold(start + new Vector2(0, 20 * i));
+        }
+
+        puzzle.Room.PressKey(Key.Escape, new PointerState(false, true, false, start + new Vector2(0, 80)));
+        // The pointer goes on up past the opened height and is let go behind the closed panel.
+        for (var i = 1; i <= 12; i++)
+        {
+            puzzle.Room.Hold(start + new Vector2(0, 80 + (50 * i)));
+        }
+        puzzle.Room.Release(start + new Vector2(0, 680));
+        puzzle.Room.Wait(0.3);
+
+        Assert.Equal(MainPanels.ParkedPosition, puzzle.Room.Object("TanaPanel").Transform.LocalPosition);
+        Assert.Equal(rest, obj.Transform.LocalPosition);
+        Assert.Equal(0, HikiM.hikiOrder);
+        Assert.All(Enumerable.Range(1, 3), n => Assert.False(puzzle.Drawer(n).hikiOn));
+
+        puzzle.Open("TanaPanel");
+        puzzle.Pull(1, 3, 2);
+        Assert.Equal((1, 1), Counters(puzzle));
+        Assert.Empty(puzzle.Room.Log.Errors);
     }
 }

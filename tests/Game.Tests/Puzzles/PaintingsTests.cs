@@ -146,6 +146,29 @@ public class PaintingsTests
         Assert.Empty(room.Log.Errors);
     }
 
+    [Fact]
+    public void Wrong_items_on_the_second_painting_raise_chaos_to_12_and_no_further()
+    {
+        var cats = new CatArtRoom();
+        var room = cats.Room;
+        room.Game.SetChaos(11);
+        room.Step();
+        room.Give(ItemId.Tekagami);
+        cats.OpenPanel("Art2Panel");
+
+        for (var i = 0; i < 3; i++)
+        {
+            room.Drag("ItemBox1", "Art2");
+            Assert.Equal(PanelPictures.Art2Miss, room.Get<Image>("Art2").Picture);
+            room.Wait(InvokeTime + 0.1);
+        }
+
+        Assert.Equal(12, room.Game.chaosLevel);
+        Assert.True(room.Game.chaos12);
+        Assert.Equal(ItemId.Tekagami, room.ItemBox.itemPocket1);
+        Assert.Empty(room.Log.Errors);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(-480, 400)]

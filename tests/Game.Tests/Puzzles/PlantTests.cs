@@ -1,5 +1,8 @@
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Game.Tests.Items;
+using SistersRoom.Game.Tests.Support;
+using SistersRoom.Platform.Input;
+using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.Tests.Puzzles;
 
@@ -35,5 +38,30 @@ public class PlantTests
         Assert.Equal(ItemId.Syasin, room.ItemBox.itemPocket1);
         Assert.DoesNotContain(room.Log.Lines.Skip(lines), l => l.Message.StartsWith("SwipeOnEvent", StringComparison.Ordinal));
         Assert.Equal(0, room.Game.chaosLevel);
+    }
+
+    [Fact]
+    public void Once_the_plant_has_talked_a_tap_on_it_opens_nothing_and_makes_no_sound()
+    {
+        var room = new ItemRoom();
+        room.Face(0);
+        room.Tap("Syokubutsu");
+        room.Wait(0.3);
+        room.Tap("TalkBtn");
+        room.Wait(1);
+        Assert.False(room.Main.Panels.OpenPanel.GameObject.ActiveSelf);
+        // The piece that came out lies on the plant; taken, it leaves the plant bare.
+        room.Tap("pieceHachi");
+        Assert.Equal(ItemId.Piece04, room.ItemBox.itemPocket1);
+        var heard = room.Sounds.Count();
+        var plant = room.ScreenCentre("Syokubutsu");
+
+        room.Tap(plant);
+        room.Wait(0.5);
+
+        Assert.Equal([], room.Sounds.Skip(heard));
+        Assert.Equal(CursorShape.Arrow, UiReactivity.CursorAt(room.Runtime, plant));
+        Assert.DoesNotContain(room.Object("Syokubutsu"), UiReactivity.ReactiveElements(room.Runtime));
+        Assert.Empty(room.Log.Errors);
     }
 }

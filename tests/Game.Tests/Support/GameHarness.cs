@@ -148,6 +148,16 @@ internal class GameHarness
 
     public void Drag(string from, string to) => Drag(from, ScreenCentre(to));
 
+    /// <summary>Presses <paramref name="key"/> in one frame, the pointer as <paramref name="pointer"/>
+    /// says (idle at the screen's centre if not given), and lets it go in the next.</summary>
+    public void PressKey(Key key, PointerState? pointer = null)
+    {
+        var state = pointer ?? PointerState.Idle(VirtualScreen.Centre);
+        Runtime.Step(Frame, state, KeyboardState.None.WithPressed(key));
+        var held = state.Held ? new PointerState(false, true, false, state.Position) : PointerState.Idle(state.Position);
+        Runtime.Step(Frame, held, KeyboardState.None.WithReleased(key));
+    }
+
     /// <summary>The front-most element at the centre of <paramref name="name"/>.</summary>
     public GameObject? FrontAt(string name) => UiHitTest.At(Runtime, ScreenCentre(name)).FirstOrDefault();
 
