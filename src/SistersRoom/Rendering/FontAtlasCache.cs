@@ -130,7 +130,8 @@ internal static unsafe class FontAtlasCache
         }
     }
 
-    private static string PathOf(string directory, int pixelSize, int padding, ReadOnlySpan<int> codepoints)
+    /// <summary>The file of the atlas of <paramref name="pixelSize"/> for <paramref name="codepoints"/> in <paramref name="directory"/>.</summary>
+    internal static string PathOf(string directory, int pixelSize, int padding, ReadOnlySpan<int> codepoints)
     {
         // Another set of characters or another padding is another atlas.
         var set = PictureCache.Checksum(MemoryMarshal.AsBytes(codepoints)) ^ (ulong)padding;
