@@ -33,13 +33,15 @@ public sealed class StopSignals : IDisposable
     public static StopSignals Listen()
     {
         var signals = new StopSignals();
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsBrowser())
-        {
-            return signals;
-        }
         foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
         {
-            signals.registrations.Add(PosixSignalRegistration.Create(signal, signals.OnSignal));
+            try
+            {
+                signals.registrations.Add(PosixSignalRegistration.Create(signal, signals.OnSignal));
+            }
+            catch (PlatformNotSupportedException)
+            {
+            }
         }
         return signals;
     }
