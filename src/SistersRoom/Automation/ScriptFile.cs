@@ -1,9 +1,10 @@
+using SistersRoom.Hosting;
 using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Automation;
 
 /// <summary>Reads a script file for <c>--script</c>: bounded in size, and text only, so that a
-/// device, a huge file or a binary one ends in one clear message instead of a hang.</summary>
+/// FIFO, a device, a huge file or a binary one ends in one clear message instead of a hang.</summary>
 public static class ScriptFile
 {
     /// <summary>The largest script read: tens of thousands of lines.</summary>
@@ -15,6 +16,12 @@ public static class ScriptFile
     {
         var shown = Printable.Escape(path);
         string? text;
+        // A FIFO would hold the start until something writes to it; a device is read within the bound below.
+        if (RegularFile.KindOf(path) is (FileKind.Pipe or FileKind.Socket) and var kind)
+        {
+            problem = $"script: {shown} is not a regular file ({RegularFile.Describe(kind)})";
+            return null;
+        }
         try
         {
             text = FileService.ReadAllTextAtMost(path, MaxBytes);

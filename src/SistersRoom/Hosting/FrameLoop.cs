@@ -19,7 +19,8 @@ public sealed class FrameLoop
     private readonly IFrameHost host;
     private readonly IPointerDriver? driver;
     private readonly IdleCompaction compaction = new();
-    private bool stopRequested;
+    // Set from a signal handler's thread too.
+    private volatile bool stopRequested;
     private bool sceneLoadedInStep;
     private System.Numerics.Vector2 lastPointer;
 
@@ -39,7 +40,7 @@ public sealed class FrameLoop
     /// <summary>Why the loop ended, once it has.</summary>
     public FrameLoopEnd End { get; private set; } = FrameLoopEnd.Running;
 
-    /// <summary>Asks the loop to stop after the current frame (the game quit).</summary>
+    /// <summary>Asks the loop to stop after the current frame (the game quit, or a signal asked it to); any thread may ask.</summary>
     public void RequestStop() => stopRequested = true;
 
     /// <summary>Runs frames until something ends the loop.</summary>

@@ -58,19 +58,21 @@ public static class Launcher
         if (options.ContactSheetFile is { } sheet)
         {
             var sheetLog = new DevLog();
-            sheetLog.AddSink(new StreamLogSink(stdout));
-            return ContactSheet.Render(assetsRoot, Path.GetFullPath(sheet), sheetLog);
+            sheetLog.AddSink(new PrintableLogSink(new StreamLogSink(stdout)));
+            // A sheet that could not be made is a bad command line: 1 is kept for a failed expect.
+            return ContactSheet.Render(assetsRoot, Path.GetFullPath(sheet), sheetLog) == ExitCodes.Success ? ExitCodes.Success : ExitCodes.ScriptError;
         }
         if (options.ExportSoundsDir is { } soundsDir)
         {
             var soundLog = new DevLog();
-            soundLog.AddSink(new StreamLogSink(stdout));
+            soundLog.AddSink(new PrintableLogSink(new StreamLogSink(stdout)));
             return SoundExport.WriteAll(Path.GetFullPath(soundsDir), soundLog);
         }
 
+        string? jitProblem = null;
         if (!options.Headless && jitProfileDirectory != null)
         {
-            StartupJitProfile.Start(jitProfileDirectory);
+            StartupJitProfile.Start(jitProfileDirectory, out jitProblem);
         }
         // Asking the display whether it takes a window costs a few dozen milliseconds: beside the rest of start-up.
         var displayCheck = options.Headless ? null : Task.Run(DisplayCheck.Problem);
@@ -78,7 +80,7 @@ public static class Launcher
         var runtime = new GameRuntime(seed);
         var recorder = new MemoryLogSink();
         runtime.Log.AddSink(recorder);
-        runtime.Log.AddSink(new StreamLogSink(stdout));
+        runtime.Log.AddSink(new PrintableLogSink(new StreamLogSink(stdout)));
 
         // The command line is checked whole before the log file is touched: a rejected run keeps the last run's log.
         (registerScenes ?? GameScenes.Register)(runtime);
@@ -105,6 +107,10 @@ public static class Launcher
         }
         using var fileSink = OpenLogFile(runtime);
         runtime.Log.Info($"seed {seed}");
+        if (jitProblem != null)
+        {
+            runtime.Log.Warning(jitProblem);
+        }
         using var dataLock = DataDirectoryLock.Take(runtime.App.PersistentDataPath, runtime.Log);
         var settings = PlayerSettings.Load(runtime.App.PersistentDataPath, runtime.Log);
         if (PlayerSettings.Exists(runtime.App.PersistentDataPath))
@@ -114,6 +120,8 @@ public static class Launcher
         RemoveUnfinishedWrites(runtime);
         StartPhases.Mark("data");
 
+        // From here on a signal to end the game ends it with its final save.
+        using var signals = StopSignals.Listen();
         IFrameHost host;
         try
         {
@@ -148,7 +156,7 @@ public static class Launcher
             var keeper = new SettingsKeeper(runtime.App.PersistentDataPath, settings, host as IWindowSettings, runtime.Log);
             try
             {
-                return RunWith(runtime, host, options, script, recorder, scene, stdout, stderr, keeper);
+                return RunWith(runtime, host, options, script, recorder, scene, stdout, stderr, keeper, signals);
             }
             finally
             {
@@ -160,7 +168,7 @@ public static class Launcher
     }
 
     private static int RunWith(GameRuntime runtime, IFrameHost host, LaunchOptions options, List<ScriptCommand>? script,
-        MemoryLogSink recorder, string scene, TextWriter stdout, TextWriter stderr, SettingsKeeper keeper)
+        MemoryLogSink recorder, string scene, TextWriter stdout, TextWriter stderr, SettingsKeeper keeper, StopSignals signals)
     {
         var player = script is null ? null : new ScriptPlayer(runtime, script, new ScriptPlayerOptions { SaveScreenshot = host.IsWindowed ? host.SaveScreenshot : null, Log = recorder });
         var monkey = options.MonkeyActions is { } actions ? new Monkey(runtime, actions, runtime.Random.Seed) : null;
@@ -183,6 +191,7 @@ public static class Launcher
         StartPhases.Mark("first-scene");
 
         FrameLoopEnd end;
+        signals.Attach(loop.RequestStop);
         try
         {
             end = loop.Run();
@@ -191,6 +200,10 @@ public static class Launcher
         {
             runtime.Log.Exception(nameof(FrameLoop), nameof(FrameLoop.Run), e);
             return ExitCodes.Exceptions;
+        }
+        if (signals.Received is { } signal)
+        {
+            runtime.Log.Info($"{signal}: the game ends with its final save");
         }
 
         if (player != null)
@@ -247,7 +260,7 @@ public static class Launcher
         {
             if (requested != null)
             {
-                stderr.WriteLine($"SistersRoom: --data-dir: cannot create {dir}: {e.Message}");
+                stderr.WriteLine(Printable.Escape($"SistersRoom: --data-dir: cannot create {dir}: {e.Message}"));
                 return false;
             }
             runtime.Log.Warning($"Cannot create the data directory {dir}: {e.Message}");
@@ -268,7 +281,7 @@ public static class Launcher
         }
         if (sink.IsEnabled)
         {
-            runtime.Log.AddSink(sink);
+            runtime.Log.AddSink(new PrintableLogSink(sink));
         }
         else
         {

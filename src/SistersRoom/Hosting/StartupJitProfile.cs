@@ -26,16 +26,25 @@ public static class StartupJitProfile
     public static string DefaultDirectory() => Path.Combine(Path.GetDirectoryName(PictureCache.DefaultDirectory())!, "jit");
 
     /// <summary>Starts compiling the methods the last run listed in <paramref name="directory"/> and
-    /// listing those of this run there; false (and no list) when the folder cannot be made. Only the
-    /// first call in a process counts.</summary>
-    public static bool Start(string directory)
+    /// listing those of this run there; false (and no list) when the folder cannot be made, or when the
+    /// list's place holds something other than a regular file, which <paramref name="problem"/> then
+    /// names. Only the first call in a process counts.</summary>
+    public static bool Start(string directory, out string? problem)
     {
+        problem = null;
         try
         {
             Directory.CreateDirectory(directory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            return false;
+        }
+        // The runtime reads and writes the list itself, and would wait on a FIFO for ever.
+        var path = Path.Combine(directory, FileName);
+        if (RegularFile.KindOf(path) is not (FileKind.Missing or FileKind.Regular) and var kind)
+        {
+            problem = $"JIT profile: {path} is not a regular file ({RegularFile.Describe(kind)}); this start compiles without it";
             return false;
         }
         ProfileOptimization.SetProfileRoot(directory);

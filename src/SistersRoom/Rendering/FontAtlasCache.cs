@@ -1,8 +1,10 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
 using SistersRoom.Art;
+using SistersRoom.Hosting;
 
 namespace SistersRoom.Rendering;
 
@@ -22,6 +24,8 @@ internal static unsafe class FontAtlasCache
     private const int GlyphBytes = 16;
     private const int RectBytes = 16;
     private const int MaxFileBytes = 64 << 20;
+
+    private static readonly ConcurrentQueue<string> Notices = new();
 
     /// <summary>A font atlas as the CPU holds it: glyphs and rectangles in the window library's own
     /// memory (the font's unloading frees them), the atlas image with its mipmaps.</summary>
@@ -53,7 +57,7 @@ internal static unsafe class FontAtlasCache
         try
         {
             var path = PathOf(directory, pixelSize, padding, codepoints);
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var file = RegularFile.OpenRead(path);
             if (file.Length < HeaderBytes || file.Length > MaxFileBytes)
             {
                 return null;
@@ -62,10 +66,27 @@ internal static unsafe class FontAtlasCache
             file.ReadExactly(bytes);
             return Parse(bytes, fontPath, codepoints.Length);
         }
+        catch (NotRegularFileException e)
+        {
+            Notices.Enqueue($"font atlas cache: {e.Path} is not a regular file ({RegularFile.Describe(e.Kind)}); the atlas is made anew");
+            return null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
+    }
+
+    /// <summary>The lines to log about entries that could not be used for more than being missing or
+    /// stale (each once), since the cache has no log of its own.</summary>
+    public static IReadOnlyList<string> TakeNotices()
+    {
+        var lines = new List<string>();
+        while (Notices.TryDequeue(out var line))
+        {
+            lines.Add(line);
+        }
+        return lines;
     }
 
     /// <summary>Writes <paramref name="atlas"/> for later runs and drops all but the newest sizes.</summary>
@@ -109,7 +130,8 @@ internal static unsafe class FontAtlasCache
         }
     }
 
-    private static string PathOf(string directory, int pixelSize, int padding, ReadOnlySpan<int> codepoints)
+    /// <summary>The file of the atlas of <paramref name="pixelSize"/> for <paramref name="codepoints"/> in <paramref name="directory"/>.</summary>
+    internal static string PathOf(string directory, int pixelSize, int padding, ReadOnlySpan<int> codepoints)
     {
         // Another set of characters or another padding is another atlas.
         var set = PictureCache.Checksum(MemoryMarshal.AsBytes(codepoints)) ^ (ulong)padding;

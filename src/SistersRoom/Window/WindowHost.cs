@@ -142,6 +142,10 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         target.Fit(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         pictures.SetScale(RasterScale);
         text.Load(TextDrawer.PixelSizeFor(target.Letterbox.Scale));
+        foreach (var line in FontAtlasCache.TakeNotices())
+        {
+            log.Warning(line);
+        }
         StartPhases.Mark("font");
         shapes = new ShapeTextures();
         renderer = new SceneRenderer(pictures, text, shapes);

@@ -9,11 +9,15 @@ public static unsafe class X11Connect
 {
     /// <summary>True when libX11 connects to <paramref name="display"/> within <paramref name="limit"/>;
     /// false when it is refused, missing, or still waiting (the connection is then left to finish on its own).</summary>
-    public static bool Succeeds(string display, TimeSpan limit)
+    public static bool Succeeds(string display, TimeSpan limit) => Try(display, limit) == true;
+
+    /// <summary>True when libX11 connects to <paramref name="display"/> within <paramref name="limit"/>,
+    /// false when it says it cannot, null when it has not answered in time or is not there to ask.</summary>
+    public static bool? Try(string display, TimeSpan limit)
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
         {
-            return false;
+            return null;
         }
         var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
         var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
@@ -32,6 +36,6 @@ public static unsafe class X11Connect
                 return true;
             }
         }, TaskCreationOptions.LongRunning);
-        return attempt.Wait(limit) && attempt.Result;
+        return attempt.Wait(limit) ? attempt.Result : null;
     }
 }

@@ -11,6 +11,9 @@ public sealed record X11Display(string Host, int Number)
     /// <summary>The first TCP port of X servers; display N listens on this + N.</summary>
     public const int BasePort = 6000;
 
+    /// <summary>The screen asked for after the number (":0.1"); 0 when none is given.</summary>
+    public int Screen { get; init; }
+
     /// <summary>True for the local Unix socket.</summary>
     public bool IsLocal => Host.Length == 0;
 
@@ -47,6 +50,11 @@ public sealed record X11Display(string Host, int Number)
         {
             return false;
         }
+        var screen = 0;
+        if (dot >= 0 && !int.TryParse(rest[(dot + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out screen))
+        {
+            return false;
+        }
         var local = protocol is "unix" || (protocol.Length == 0 && host is "" or "unix");
         if (!local && protocol is not ("" or "tcp" or "inet"))
         {
@@ -56,7 +64,7 @@ public sealed record X11Display(string Host, int Number)
         {
             return false;
         }
-        parsed = new X11Display(local ? "" : host, n);
+        parsed = new X11Display(local ? "" : host, n) { Screen = screen };
         return true;
     }
 }

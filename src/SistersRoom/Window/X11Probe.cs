@@ -54,7 +54,10 @@ public sealed class X11Probe
             switch (answer.Kind)
             {
                 case AnswerKind.Accepted:
-                    return null;
+                    // libX11 refuses a screen its server does not have, and the window library then crashes.
+                    return answer.Screens is { } screens && target.Screen >= screens
+                        ? $"display {display} has no screen {target.Screen} (its X server has {screens})"
+                        : null;
                 case AnswerKind.Refused:
                     refusal ??= answer.Text;
                     break;
@@ -207,7 +210,7 @@ public sealed class X11Probe
         Unreachable,
     }
 
-    private readonly record struct Answer(AnswerKind Kind, string? Text);
+    private readonly record struct Answer(AnswerKind Kind, string? Text, int? Screens = null);
 
     // The connection setup of the X protocol: byte order, version 11.0, the cookie's name and data.
     private Answer Handshake(Socket socket, XAuthority.Entry? cookie, string display)
@@ -231,7 +234,7 @@ public sealed class X11Probe
             }
             if (head[0] == 1)
             {
-                return new Answer(AnswerKind.Accepted, null);
+                return new Answer(AnswerKind.Accepted, null, ScreenCount(socket, head));
             }
             if (head[0] == 2)
             {
@@ -249,6 +252,14 @@ public sealed class X11Probe
         {
             return Dropped(display, e.SocketErrorCode);
         }
+    }
+
+    // The setup that follows an acceptance begins with fixed fields; the number of screens is its 21st byte.
+    private static int? ScreenCount(Socket socket, byte[] head)
+    {
+        var following = BinaryPrimitives.ReadUInt16LittleEndian(head.AsSpan(6)) * 4;
+        var start = new byte[24];
+        return following >= start.Length && ReceiveAll(socket, start) ? start[20] : null;
     }
 
     private static Answer Dropped(string display, SocketError? error) => new(AnswerKind.Dropped, error is { } e

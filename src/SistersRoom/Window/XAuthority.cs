@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
-using SistersRoom.Platform.Services;
+using SistersRoom.Hosting;
 
 namespace SistersRoom.Window;
 
@@ -42,14 +42,14 @@ public static class XAuthority
     }
 
     /// <summary>The entries of the file at <paramref name="path"/>; none when it is missing,
-    /// unreadable, too big or cut short (an entry cut short ends the list).</summary>
+    /// unreadable, not a regular file, too big or cut short (an entry cut short ends the list).</summary>
     public static IReadOnlyList<Entry> Read(string? path)
     {
         byte[] bytes;
         try
         {
-            // A device or a pipe has no length to check first: the read itself is bounded.
-            if (path is null || !File.Exists(path) || FileService.ReadAllBytesAtMost(path, MaxFileBytes) is not { } read)
+            // Only a regular file: a FIFO would hold the probe until something writes to it.
+            if (path is null || !File.Exists(path) || RegularFile.ReadAllBytesAtMost(path, MaxFileBytes) is not { } read)
             {
                 return [];
             }

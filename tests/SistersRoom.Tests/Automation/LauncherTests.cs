@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
 using SistersRoom.Automation;
 using SistersRoom.Hosting;
+using SistersRoom.Tests.Hosting;
+using SistersRoom.Tests.Window;
 
 namespace SistersRoom.Tests.Automation;
 
@@ -110,6 +112,44 @@ public sealed class LauncherTests : IDisposable
         Assert.StartsWith("script", stderr);
         Assert.Contains(kind == "binary" ? "is not a text file (character \\x00)" : "is larger than a script can be", stderr);
         Assert.DoesNotContain(stderr.TrimEnd(), c => char.IsControl(c) && c is not '\n' and not '\r');
+    }
+
+    [LinuxFact]
+    public void A_script_that_is_a_fifo_exits_2_with_one_line_instead_of_waiting_on_it()
+    {
+        var fifo = Fifo.Make(Path.Combine(dir, "play.script"));
+
+        var (code, _, stderr) = Fifo.ReadsWithoutWaiting(fifo, () => Launch("--headless", "--scene", "ui", "--data-dir", dir, "--script", fifo));
+
+        Assert.Equal(2, code);
+        Assert.Equal($"script: {fifo} is not a regular file (a FIFO)", stderr.Trim());
+    }
+
+    [Fact]
+    public void Control_characters_of_a_data_directory_that_cannot_be_made_are_escaped()
+    {
+        var blocker = Path.Combine(dir, "blocker");
+        File.WriteAllText(blocker, "a file where the folder would be");
+
+        var (code, _, stderr) = Launch("--headless", "--scene", "ui", "--data-dir", Path.Combine(blocker, "a\u001b[31mb\u009bc"), "--script", Script("quit"));
+
+        Assert.Equal(2, code);
+        Assert.StartsWith($"SistersRoom: --data-dir: cannot create {blocker}/a\\x1B[31mb\\x9Bc: ", stderr);
+        Assert.DoesNotContain(stderr.TrimEnd(), c => char.IsControl(c));
+    }
+
+    [Fact]
+    public void A_contact_sheet_that_cannot_be_written_exits_2_and_its_path_is_escaped()
+    {
+        var blocker = Path.Combine(dir, "blocker");
+        File.WriteAllText(blocker, "a file where the folder would be");
+
+        var (code, stdout, _) = Launch("--contact-sheet", Path.Combine(blocker, "sheet\u0007.png"));
+
+        Assert.Equal(2, code);
+        Assert.Contains($"[error] contact sheet: cannot write {blocker}/sheet\\x07.png: ", stdout);
+        Assert.DoesNotContain(stdout.ReplaceLineEndings("\n"), c => char.IsControl(c) && c != '\n');
+        Assert.Equal("a file where the folder would be", File.ReadAllText(blocker));
     }
 
     [Fact]

@@ -33,6 +33,9 @@ public sealed class FakeXServer : IDisposable
     /// <summary>The cookies the clients sent, one per connection.</summary>
     public List<byte[]> Cookies { get; } = [];
 
+    /// <summary>When set, an acceptance carries the start of a setup that lists this many screens.</summary>
+    public int? Screens { get; set; }
+
     /// <summary>How many of the next connections are closed after the request, with no answer.</summary>
     public int HangUps { get => hangUps; set => hangUps = value; }
 
@@ -106,12 +109,27 @@ public sealed class FakeXServer : IDisposable
                 {
                     continue;
                 }
-                client.Send(accept ? [1, 0, 11, 0, 0, 0, 0, 0] : Refusal("No protocol specified\n"));
+                client.Send(accept ? Acceptance(Screens) : Refusal("No protocol specified\n"));
             }
             catch (Exception e) when (e is SocketException or ObjectDisposedException)
             {
             }
         }
+    }
+
+    // The fixed part of a setup is 32 bytes; the number of screens is the 21st byte after the head.
+    private static byte[] Acceptance(int? screens)
+    {
+        if (screens is not { } count)
+        {
+            return [1, 0, 11, 0, 0, 0, 0, 0];
+        }
+        var bytes = new byte[8 + 32];
+        bytes[0] = 1;
+        BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(2), 11);
+        BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(6), 32 / 4);
+        bytes[8 + 20] = (byte)count;
+        return bytes;
     }
 
     private static byte[] Refusal(string reason)

@@ -39,6 +39,19 @@ public sealed class X11ProbeTests : IDisposable
         Assert.Equal(problem, Probe().Problem(":5"));
     }
 
+    [Theory]
+    [InlineData(":5", null)]
+    [InlineData(":5.1", null)]
+    [InlineData(":5.2", "display :5.2 has no screen 2 (its X server has 2)")]
+    [InlineData(":5.9", "display :5.9 has no screen 9 (its X server has 2)")]
+    public void A_screen_is_checked_against_those_the_server_lists(string display, string? problem)
+    {
+        using var server = FakeXServer.OnSocket(Socket(5), FakeXServer.Reply.Accept);
+        server.Screens = 2;
+
+        Assert.Equal(problem, Probe().Problem(display));
+    }
+
     [Fact]
     public void A_server_that_hangs_up_once_is_asked_again_and_one_that_always_does_is_named()
     {
