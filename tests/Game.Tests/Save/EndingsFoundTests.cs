@@ -75,9 +75,10 @@ public sealed class EndingsFoundTests : IDisposable
     [InlineData("{\"file\":\"sistersroom-endings\",\"version\":1,\"found\":[2,")]
     [InlineData("not json at all")]
     [InlineData("{\"file\":\"sistersroom-settings\",\"version\":1}")]
-    [InlineData("{\"file\":\"sistersroom-endings\",\"version\":2,\"found\":[1]}")]
-    [InlineData("{\"file\":\"sistersroom-endings\",\"version\":1.5,\"found\":[1]}")]
-    [InlineData("{\"file\":\"sistersroom-endings\",\"version\":1e10,\"found\":[1]}")]
+    [InlineData("{\"file\":\"sistersroom-endings\",\"found\":[1]}")]
+    [InlineData("{\"file\":\"sistersroom-endings\",\"version\":\"1\",\"found\":[1]}")]
+    [InlineData("{\"file\":\"sistersroom-endings\",\"version\":1,\"found\":[1],\"found\":[1,2,3]}")]
+    [InlineData("{\"file\":\"sistersroom-endings\",\"file\":\"sistersroom-endings\",\"version\":1,\"found\":[1]}")]
     public void A_damaged_endings_file_counts_none_with_one_line_and_the_next_ending_writes_it_anew(string content)
     {
         File.WriteAllText(EndingsPath, content);
@@ -91,13 +92,14 @@ public sealed class EndingsFoundTests : IDisposable
     }
 
     [Fact]
-    public void A_file_padded_past_its_bound_is_not_read_and_the_next_ending_writes_it_anew()
+    public void A_file_padded_past_its_bound_is_not_read_and_is_left_as_it_is_by_the_next_ending()
     {
         using (var file = File.CreateText(EndingsPath))
         {
             file.Write("{\"file\":\"sistersroom-endings\",\"version\":1,\"found\":[1]}");
             file.Write(new string(' ', VersionedFile.MaxFileBytes));
         }
+        var before = File.ReadAllBytes(EndingsPath);
         var log = new Platform.Services.DevLog();
         var lines = new Platform.Services.MemoryLogSink();
         log.AddSink(lines);
@@ -105,8 +107,10 @@ public sealed class EndingsFoundTests : IDisposable
         Assert.Empty(EndingsRecord.Load(data.Path, log));
         Assert.Contains(lines.Entries, l => l.Message.Contains("larger than such a file can be", StringComparison.Ordinal));
 
-        _ = new GameHarness("gameOver", data.Path, endVar: 2);
-        Assert.Equal([2], EndingsRecord.Load(data.Path, new Platform.Services.DevLog()));
+        var over = new GameHarness("gameOver", data.Path, endVar: 2);
+        Assert.Equal(before, File.ReadAllBytes(EndingsPath));
+        Assert.Single(over.Log.Lines, l => l.Message.StartsWith("endings.json: ", StringComparison.Ordinal));
+        Assert.Contains(over.Log.Lines, l => l.Message.Contains("ending 2 is not recorded", StringComparison.Ordinal));
     }
 
     [Fact]
