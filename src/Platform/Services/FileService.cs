@@ -38,9 +38,19 @@ public static class FileService
             return FileEntryKind.Missing;
         }
         var info = new FileInfo(path);
-        return info.LinkTarget != null && info.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true }
-            ? FileEntryKind.BrokenLink
-            : FileEntryKind.RegularFile;
+        if (info.LinkTarget is null)
+        {
+            return FileEntryKind.RegularFile;
+        }
+        try
+        {
+            return info.ResolveLinkTarget(returnFinalTarget: true) is { Exists: true } ? FileEntryKind.RegularFile : FileEntryKind.BrokenLink;
+        }
+        catch (IOException)
+        {
+            // Too many links in a row: a loop.
+            return FileEntryKind.BrokenLink;
+        }
     }
 
     /// <summary>Throws an <see cref="IOException"/> saying what is there when <paramref name="path"/>
