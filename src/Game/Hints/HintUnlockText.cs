@@ -27,39 +27,37 @@ public static class HintUnlockText
         return TextService.FormatInt32(value, "0");
     }
 
+    /// <summary>The number of characters of the text: the guard digit and one per hint.</summary>
+    public const int Length = 6;
+
     /// <summary>Opens in <paramref name="open"/> the hints that <paramref name="text"/> marks; it
-    /// never closes one. White space around the digits (an editor's line break) is no digit. False
-    /// for a text that is not a number: nothing is opened then. <paramref name="all"/> is true for
-    /// <see cref="AllOpen"/>.</summary>
+    /// never closes one. The text must be exactly six ASCII digits once white space around it (an
+    /// editor's line break) is trimmed; any other text does not decode (false) and opens nothing,
+    /// since its digits could be read more than one way. A digit other than "1" counts as a locked
+    /// hint. <paramref name="all"/> is true for <see cref="AllOpen"/>.</summary>
     public static bool TryDecode(string text, bool[] open, out bool all)
     {
-        var digitsText = text.Trim();
+        var digits = text.Trim();
         all = false;
-        if (!TextService.TryParseInt32(digitsText, out var a))
+        if (digits.Length != Length || !digits.All(char.IsAsciiDigit))
         {
             return false;
         }
-        if (a == AllOpen)
+        all = digits == TextService.FormatInt32(AllOpen, "0");
+        // Digit 0 is the guard.
+        for (var i = 0; i < open.Length && i + 1 < Length; i++)
         {
-            all = true;
-            Array.Fill(open, true);
-            return true;
-        }
-        var length = digitsText.Length;
-        var digits = new int[length];
-        for (var k = 0; k < length; k++)
-        {
-            digits[length - 1 - k] = a % 10 == 1 ? 1 : 0;
-            a /= 10;
-        }
-        // Digit 0 is the guard; a text too short for a hint's digit leaves that hint as it is.
-        for (var i = 0; i < open.Length && i + 1 < length; i++)
-        {
-            if (digits[i + 1] == 1)
+            if (digits[i + 1] == '1')
             {
                 open[i] = true;
             }
         }
         return true;
     }
+
+    /// <summary>True when <paramref name="text"/>, which does not decode, might still stand for
+    /// open hints: it holds a one, in any script. Writing over such a text could lose an unlock the
+    /// player paid for, so it is left as it is; a text without one (empty, blank, zeros, letters)
+    /// marks no hint and may be replaced.</summary>
+    public static bool MayHoldUnlocks(string text) => text.Any(c => char.GetNumericValue(c) == 1);
 }

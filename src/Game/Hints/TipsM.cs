@@ -195,18 +195,27 @@ public sealed class TipsM : Behaviour
     public void Text05() => ShowText(HintTexts.Hint5);
 
     /// <summary>Writes the unlock state as six digits: a guard "1", then one flag per hint 0 to 4.
-    /// Unlocks only ever add: what the file holds now (another run of the game may have opened
-    /// hints since it was read) joins what is open here. A file that could not be read is left as
-    /// it is, and the player is told once that the hints opened now are not kept.</summary>
+    /// Unlocks only ever add: what the file holds now (another copy of the game may have opened
+    /// hints since it was read) joins what is open here, read and written under the merge lock. A
+    /// file that could not be read, or whose text does not decode yet might mark open hints, is
+    /// left as it is, and the player is told once that the hints opened now are not kept.</summary>
     public void TipsDataSave()
     {
         var save = AdSaveM!.Require<test>();
+        using var held = save.LockForMerge();
         var readable = save.TryReadFile(out var current);
-        if (current != null && HintUnlockText.TryDecode(current, tipsArry, out _))
+        var decodes = current is null || HintUnlockText.TryDecode(current, tipsArry, out _);
+        if (current != null && decodes)
         {
             TipsBtnColor();
         }
         TipsData = HintUnlockText.Encode(tipsArry);
+        if (!decodes && HintUnlockText.MayHoldUnlocks(current!))
+        {
+            Runtime.Log.Warning($"The hint file {save.filePath1} does not hold six digits; it is left as it is, and hints opened now are not kept.");
+            TellNotKept();
+            return;
+        }
         if (!readable || !save.FileWrite(TipsData))
         {
             TellNotKept();

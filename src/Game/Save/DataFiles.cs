@@ -15,6 +15,27 @@ public static class DataFiles
     /// <summary>Volumes, fullscreen and the window's size.</summary>
     public const string Settings = "settings.json";
 
+    /// <summary>Held by a copy of the game while it merges what it found into a file that only
+    /// ever adds (the hint-unlock file, the endings found), so that copies running on one data
+    /// directory never write over each other's additions.</summary>
+    public const string MergeLock = "merge.lock";
+
+    /// <summary>How long a merge waits for another copy's before it goes on without the lock.</summary>
+    public static readonly TimeSpan MergeLockWait = TimeSpan.FromSeconds(2);
+
+    /// <summary>Takes the merge lock of <paramref name="persistentDataPath"/>; when it cannot be
+    /// had, says so in one line of <paramref name="log"/> and returns it not held, and the merge
+    /// goes on without it.</summary>
+    public static FileLock LockForMerge(string persistentDataPath, string what, DevLog log)
+    {
+        var held = FileLock.Acquire(PathOf(persistentDataPath, MergeLock), MergeLockWait);
+        if (held.Problem != null)
+        {
+            log.Warning($"{held.Problem}; {what} is merged without the lock.");
+        }
+        return held;
+    }
+
     /// <summary>The path of <paramref name="name"/> in <paramref name="persistentDataPath"/>.</summary>
     public static string PathOf(string persistentDataPath, string name) => FileService.Combine(persistentDataPath, name);
 }

@@ -10,6 +10,9 @@ namespace SistersRoom.Game.Save;
 /// (0 to 1), fullscreen, and the window's size in pixels when not fullscreen.</summary>
 public sealed record PlayerSettings(float MusicVolume, float SoundVolume, bool Fullscreen, int WindowWidth, int WindowHeight)
 {
+    /// <summary>The format version of the settings file.</summary>
+    public const int FormatVersion = 1;
+
     private const string Kind = "sistersroom-settings";
 
     /// <summary>The settings of a first run.</summary>
@@ -20,12 +23,12 @@ public sealed record PlayerSettings(float MusicVolume, float SoundVolume, bool F
     /// defaults, a damaged one the defaults and one log line. A value out of range takes its default.</summary>
     public static PlayerSettings Load(string persistentDataPath, DevLog log)
     {
-        var obj = VersionedFile.Read(DataFiles.PathOf(persistentDataPath, DataFiles.Settings), Kind, out var problem);
-        if (problem != null)
+        var read = ReadFrom(persistentDataPath);
+        if (read.Problem != null)
         {
-            log.Warning($"{DataFiles.Settings}: {problem}; the default settings are used.");
+            log.Warning($"{DataFiles.Settings}: {read.Problem}; the default settings are used.");
         }
-        if (obj is null)
+        if (read.Content is not { } obj)
         {
             return Defaults;
         }
@@ -47,16 +50,33 @@ public sealed record PlayerSettings(float MusicVolume, float SoundVolume, bool F
         (VolumeM.startVolume ? fallback.MusicVolume : VolumeM.volumeBGM,
          VolumeSEM.startVolumeSE ? fallback.SoundVolume : VolumeSEM.volumeSE);
 
-    /// <summary>Writes the settings file whole.</summary>
-    public void Save(string persistentDataPath) =>
-        VersionedFile.Write(DataFiles.PathOf(persistentDataPath, DataFiles.Settings), Kind, new JsonObject
+    /// <summary>Writes the settings file whole; false when it was left as it is (see
+    /// <see cref="Save(string, out string?)"/>).</summary>
+    public bool Save(string persistentDataPath) => Save(persistentDataPath, out _);
+
+    /// <summary>Writes the settings file whole, keeping the fields of the file that this build does
+    /// not know. A file this build cannot see into (it exists but cannot be read, is too large, or
+    /// is of another format version) is never replaced: false then, and <paramref name="keptBecause"/>
+    /// says why. Write errors are the base library's.</summary>
+    public bool Save(string persistentDataPath, out string? keptBecause)
+    {
+        var read = ReadFrom(persistentDataPath);
+        if (read.MustBeKept)
+        {
+            keptBecause = read.Problem;
+            return false;
+        }
+        keptBecause = null;
+        VersionedFile.Write(DataFiles.PathOf(persistentDataPath, DataFiles.Settings), Kind, FormatVersion, new JsonObject
         {
             ["musicVolume"] = MusicVolume,
             ["soundVolume"] = SoundVolume,
             ["fullscreen"] = Fullscreen,
             ["windowWidth"] = WindowWidth,
             ["windowHeight"] = WindowHeight,
-        });
+        }, read.Content);
+        return true;
+    }
 
     /// <summary>Makes these volumes the ones every scene of the run starts with, as if the player
     /// had just set them with the sliders.</summary>
@@ -67,6 +87,9 @@ public sealed record PlayerSettings(float MusicVolume, float SoundVolume, bool F
         VolumeSEM.volumeSE = SoundVolume;
         VolumeSEM.startVolumeSE = false;
     }
+
+    private static VersionedFileRead ReadFrom(string persistentDataPath) =>
+        VersionedFile.ReadFile(DataFiles.PathOf(persistentDataPath, DataFiles.Settings), Kind, FormatVersion);
 
     private static float Volume(JsonNode? node, float fallback) =>
         VersionedFile.IsNumber(node) && node!.GetValue<double>() is var v && v is >= 0 and <= 1 ? (float)v : fallback;

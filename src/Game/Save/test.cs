@@ -26,8 +26,9 @@ public sealed class test : Behaviour
     public string filePath1 = "";
     public string lodeText = "";
 
-    /// <summary>True while the file exists but could not be read at the last try. Such a file is
-    /// never replaced: it may hold unlocks that this run knows nothing of.</summary>
+    /// <summary>True while the file exists but could not be read at the last try (no permission,
+    /// an I/O error, too large to be a save, not a regular file). Such a file is never replaced:
+    /// it may hold unlocks that this run knows nothing of.</summary>
     public bool fileUnreadable;
 
     // The start-up read serves the hint panels' first read of the same scene start.
@@ -40,14 +41,23 @@ public sealed class test : Behaviour
         UseDataDirectory();
         Runtime.Log.Info(folderPath1);
         Runtime.Log.Info(filePath1);
-        FileCheckCreate();
+        try
+        {
+            FileCheckCreate();
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            // A file where the folder belongs, a read-only or full disk: the room starts all the same.
+            Runtime.Log.Error($"The hint file {filePath1} cannot be made ({e.Message}); hints opened now are not kept.");
+        }
         try
         {
             FileService.EnsureFile(filePath1);
         }
         catch (Exception e) when (IsFileError(e))
         {
-            // A file that cannot be opened for writing may still be read; the read below tells.
+            // A file that cannot be opened for writing (or is no regular file, or a link that
+            // leads nowhere) may still be read; the read below tells.
         }
         TryFileLode();
         startReadUnused = true;
@@ -106,13 +116,14 @@ public sealed class test : Behaviour
 
     public void FileLode()
     {
-        lodeText = ReadBounded();
-        fileUnreadable = false;
+        var text = ReadBounded();
+        lodeText = text ?? "";
+        fileUnreadable = text is null;
         startReadUnused = false;
     }
 
     /// <summary>As <see cref="FileLode"/>, but a file that exists and cannot be read (no permission,
-    /// an I/O error) is logged and marked in <see cref="fileUnreadable"/>, and the working copy is
+    /// an I/O error, too big, not a regular file) is logged and marked in <see cref="fileUnreadable"/>, and the working copy is
     /// left as it was: false then.</summary>
     public bool TryFileLode()
     {
@@ -138,8 +149,8 @@ public sealed class test : Behaviour
     }
 
     /// <summary>What the file holds now, without touching the working copy: null when there is no
-    /// file, "" for one too big to be a save. False (after a log line) when the file exists but
-    /// cannot be read.</summary>
+    /// file. False (after a log line) when the file exists but cannot be read, or is too big to be
+    /// a save.</summary>
     public bool TryReadFile(out string? text)
     {
         text = null;
@@ -151,9 +162,10 @@ public sealed class test : Behaviour
         }
         try
         {
+            FileService.RequireRegularFile(filePath1);
             text = ReadBounded();
-            fileUnreadable = false;
-            return true;
+            fileUnreadable = text is null;
+            return text != null;
         }
         catch (Exception e) when (IsFileError(e) && !FileService.FileExists(filePath1))
         {
@@ -238,16 +250,20 @@ public sealed class test : Behaviour
         }
     }
 
-    private string ReadBounded()
+    /// <summary>Null, after a log line, for a file too big to be a save.</summary>
+    private string? ReadBounded()
     {
         var text = FileService.ReadAllTextAtMost(filePath1, MaxFileBytes);
         if (text is null)
         {
-            Runtime.Log.Warning($"The hint file {filePath1} is larger than a save can be; it is not read.");
-            return "";
+            Runtime.Log.Warning($"The hint file {filePath1} is larger than a save can be; it is not read and is left as it is, and hints opened now are not kept.");
         }
         return text;
     }
+
+    /// <summary>Holds the merge lock of this run's data directory while the hint panels read, merge
+    /// and write the file, so that copies of the game on one directory keep each other's unlocks.</summary>
+    public FileLock LockForMerge() => DataFiles.LockForMerge(Runtime.App.PersistentDataPath, "the hint file", Runtime.Log);
 
     private static bool IsFileError(Exception e) =>
         e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;

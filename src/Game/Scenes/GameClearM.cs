@@ -38,8 +38,17 @@ public sealed class GameClearM : Behaviour
         // The clear is recorded before any text is typed, so leaving early still counts.
         folderPathC = SavePaths.ClearedFolderPath(Runtime.App.PersistentDataPath);
         filePathC = FileService.Combine(folderPathC, SavePaths.ClearedFile);
-        FileCheckCreate();
-        FileService.EnsureFile(filePathC);
+        // A mark that cannot be written (a read-only or full disk, a folder where the file belongs,
+        // a file where the folder belongs) costs the cleared logo, not the ending. An existing mark
+        // is never opened: only its presence counts.
+        try
+        {
+            FileCheckCreate();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Runtime.Log.Warning($"The cleared mark {filePathC} cannot be written ({e.Message}); the title will not show the game as cleared.");
+        }
     }
 
     /// <summary>Writes the cleared-flag file when it is missing; an existing one is left as it is.</summary>

@@ -4,7 +4,10 @@ namespace SistersRoom.Platform.Services;
 
 /// <summary>The file operations the game uses, on real paths. Texts are UTF-8 without a
 /// byte-order mark on writing; on reading a byte-order mark is recognised and skipped. Errors are
-/// the base library's exceptions: the game decides which ones it catches.</summary>
+/// the base library's exceptions: the game decides which ones it catches. Nothing here opens a
+/// named pipe or a socket (opening a pipe waits for a writer, for ever if none comes), and nothing
+/// is created through a link that leads nowhere: both end in an <see cref="IOException"/> before
+/// anything is opened.</summary>
 public static class FileService
 {
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
@@ -18,9 +21,47 @@ public static class FileService
     /// <summary>True when a file exists at <paramref name="path"/>.</summary>
     public static bool FileExists(string path) => File.Exists(path);
 
+    /// <summary>What <paramref name="path"/> names, links followed. Where the system cannot tell
+    /// (no Unix file types), anything that exists and is not a directory counts as a regular file.</summary>
+    public static FileEntryKind KindOf(string path)
+    {
+        if (!OperatingSystem.IsWindows() && UnixFileStatus.KindOf(path) is { } kind)
+        {
+            return kind;
+        }
+        if (Directory.Exists(path))
+        {
+            return FileEntryKind.Directory;
+        }
+        if (!File.Exists(path))
+        {
+            return FileEntryKind.Missing;
+        }
+        var info = new FileInfo(path);
+        if (info.LinkTarget is null)
+        {
+            return FileEntryKind.RegularFile;
+        }
+        try
+        {
+            return info.ResolveLinkTarget(returnFinalTarget: true) is { Exists: true } ? FileEntryKind.RegularFile : FileEntryKind.BrokenLink;
+        }
+        catch (IOException)
+        {
+            // Too many links in a row: a loop.
+            return FileEntryKind.BrokenLink;
+        }
+    }
+
+    /// <summary>Throws an <see cref="IOException"/> saying what is there when <paramref name="path"/>
+    /// names something other than a regular file: a pipe, a socket, a device or a link to nowhere.
+    /// A missing path or a directory passes: opening them fails with its own error.</summary>
+    public static void RequireRegularFile(string path) => Refuse(path, KindOf(path), allowDevices: false);
+
     /// <summary>Creates an empty file at <paramref name="path"/>; an existing file is cut to zero bytes.</summary>
     public static void CreateFile(string path)
     {
+        RequireRegularFile(path);
         using var stream = new FileStream(path, FileMode.Create, FileAccess.ReadWrite, FileShare.None);
     }
 
@@ -28,16 +69,22 @@ public static class FileService
     /// once: a missing file is created empty, an existing one keeps its content.</summary>
     public static void EnsureFile(string path)
     {
+        RequireRegularFile(path);
         using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
     }
 
     /// <summary>The whole content of the file at <paramref name="path"/> as UTF-8 text.</summary>
-    public static string ReadAllText(string path) => File.ReadAllText(path, Encoding.UTF8);
+    public static string ReadAllText(string path)
+    {
+        RequireRegularFile(path);
+        return File.ReadAllText(path, Encoding.UTF8);
+    }
 
     /// <summary>The content of the file at <paramref name="path"/> as UTF-8 text (a byte-order mark
     /// skipped) when it holds at most <paramref name="maxBytes"/> bytes; null when it holds more.
     /// No more than <paramref name="maxBytes"/> + 1 bytes are ever read, so a huge or endless file
-    /// (a device, a pipe) costs no memory. Errors are the base library's, as for <see cref="ReadAllText"/>.</summary>
+    /// (a device) costs no memory; a pipe or a socket is refused as everywhere here. Errors are the
+    /// base library's, as for <see cref="ReadAllText"/>.</summary>
     public static string? ReadAllTextAtMost(string path, int maxBytes)
     {
         if (ReadAllBytesAtMost(path, maxBytes) is not { } content)
@@ -56,6 +103,7 @@ public static class FileService
     /// <paramref name="maxBytes"/>; null when it holds more. Bounded as <see cref="ReadAllTextAtMost"/>.</summary>
     public static byte[]? ReadAllBytesAtMost(string path, int maxBytes)
     {
+        Refuse(path, KindOf(path), allowDevices: true);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         if (stream.CanSeek && stream.Length > maxBytes)
         {
@@ -82,12 +130,17 @@ public static class FileService
 
     /// <summary>Replaces the content of the file at <paramref name="path"/> with <paramref name="text"/>
     /// in UTF-8 without a byte-order mark and with nothing added; a missing file is created.</summary>
-    public static void WriteAllText(string path, string text) => File.WriteAllText(path, text, Utf8NoBom);
+    public static void WriteAllText(string path, string text)
+    {
+        RequireRegularFile(path);
+        File.WriteAllText(path, text, Utf8NoBom);
+    }
 
     /// <summary>As <see cref="WriteAllText"/>, but a crash or a full disk never leaves the file empty
     /// or cut short: the text goes to a temporary file in the same folder, is flushed to the disk,
     /// and then takes the old file's place in one rename. On failure the old file is untouched and
-    /// the temporary file removed.</summary>
+    /// the temporary file removed. The rename replaces whatever entry is at the path (a link
+    /// included) and never writes through it.</summary>
     public static void WriteAllTextAtomic(string path, string text)
     {
         var full = Path.GetFullPath(path);
@@ -165,6 +218,22 @@ public static class FileService
     }
 
     private const string TempSuffix = ".tmp";
+
+    private static void Refuse(string path, FileEntryKind kind, bool allowDevices)
+    {
+        var what = kind switch
+        {
+            FileEntryKind.Pipe => "a named pipe",
+            FileEntryKind.Socket => "a socket",
+            FileEntryKind.Device when !allowDevices => "a device",
+            FileEntryKind.BrokenLink => "a link that leads to no file",
+            _ => null,
+        };
+        if (what != null)
+        {
+            throw new IOException($"{path} is {what}, not a regular file; it is not opened");
+        }
+    }
 
     // ".NAME.<32 hex digits>.tmp", as WriteAllTextAtomic names them.
     private static bool IsUnfinishedWrite(string name)

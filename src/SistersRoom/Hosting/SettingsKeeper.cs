@@ -5,7 +5,8 @@ namespace SistersRoom.Hosting;
 
 /// <summary>Keeps the player's settings across runs: about once a second (and when the loop ends)
 /// it compares the volumes of the run and the window's fullscreen and size with what the settings
-/// file holds, and writes the file whole when they differ.</summary>
+/// file holds, and writes the file whole when they differ. A file that could not be written, or
+/// must be kept as it is, is said once and tried again only when the settings change.</summary>
 public sealed class SettingsKeeper
 {
     /// <summary>Frames between two comparisons.</summary>
@@ -15,6 +16,8 @@ public sealed class SettingsKeeper
     private readonly IWindowSettings? window;
     private readonly DevLog log;
     private PlayerSettings written;
+    private PlayerSettings? notWritten;
+    private bool toldKept;
     private int frames;
 
     /// <summary>Creates the keeper for <paramref name="dataDirectory"/>, starting from the <paramref name="loaded"/> settings;
@@ -57,18 +60,29 @@ public sealed class SettingsKeeper
     public void Flush()
     {
         var now = Current();
-        if (now == written)
+        if (now == written || now == notWritten)
         {
             return;
         }
         try
         {
-            now.Save(dataDirectory);
-            written = now;
+            if (now.Save(dataDirectory, out var keptBecause))
+            {
+                written = now;
+                notWritten = null;
+                return;
+            }
+            notWritten = now;
+            if (!toldKept)
+            {
+                toldKept = true;
+                log.Warning($"{DataFiles.Settings}: {keptBecause}; it is left as it is, and the settings of this run are not kept.");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"{DataFiles.Settings}: not written: {e.Message}");
+            notWritten = now;
+            log.Warning($"{DataFiles.Settings}: not written ({e.Message}); tried again when the settings change.");
         }
     }
 }

@@ -71,15 +71,18 @@ public sealed class HintFileSafetyTests : IDisposable
     }
 
     [Fact]
-    public void A_huge_file_is_not_read_once_per_start_and_is_rewritten_whole_by_the_next_unlock()
+    public void A_huge_file_is_not_read_once_per_start_and_is_left_as_it_is_by_the_next_unlock()
     {
-        var room = Room(new string('1', 4 << 20));
+        var huge = new string('1', 4 << 20);
+        var room = Room(huge);
         Assert.Equal("", room.Unlocked);
         // One scene start reads the file once: the save behaviour's read serves the hint panels too.
         Assert.Single(room.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("larger than a save can be", StringComparison.Ordinal));
 
         Unlock(room, ads, 1);
-        Assert.Equal("101000", room.HintFile);
+        Assert.Equal(huge, room.HintFile);
+        Assert.Equal("1", room.Unlocked);
+        Assert.Equal(HintTexts.NotKept, room.TipsText);
     }
 
     [Fact]
@@ -101,5 +104,108 @@ public sealed class HintFileSafetyTests : IDisposable
         first.Step(6);
         Unlock(first, ads, 3);
         Assert.Equal("110111", first.HintFile);
+    }
+
+    [Theory]
+    [InlineData("110100\0")]
+    [InlineData("+110100")]
+    [InlineData("110100\0\0\0\0\0\0\0")]
+    [InlineData("1101000")]
+    [InlineData("11010")]
+    [InlineData("11 0100")]
+    [InlineData("1101OO")]
+    [InlineData("\u0661\u0661\u0660\u0661\u0660\u0660")] // digits, but not ASCII ones
+    public void Text_that_is_not_six_digits_opens_no_hint_and_the_next_unlock_leaves_it_as_it_is(string file)
+    {
+        var room = Room(file);
+        Assert.Equal("", room.Unlocked);
+        Assert.Equal("", room.Tinted);
+
+        Unlock(room, ads, 4);
+
+        Assert.Equal(file, room.HintFile);
+        Assert.Equal("4", room.Unlocked);
+        Assert.Equal(HintTexts.NotKept, room.TipsText);
+        Assert.Single(room.Log.Lines, l => l.Message.Contains("does not hold six digits", StringComparison.Ordinal));
+        Assert.Equal(0, room.Runtime.Log.ExceptionCount);
+    }
+
+    [Theory]
+    [InlineData("   ")]
+    [InlineData("\0")]
+    [InlineData("000000000")]
+    [InlineData("none")]
+    public void Text_that_marks_no_hint_at_all_is_replaced_whole_by_the_next_unlock(string file)
+    {
+        var room = Room(file);
+
+        Unlock(room, ads, 4);
+
+        Assert.Equal("100001", room.HintFile);
+        Assert.Empty(room.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(100, ' ')]
+    [InlineData(100, '\0')]
+    [InlineData(1 << 20, '0')]
+    public void A_file_padded_past_the_bound_of_a_save_is_left_as_it_is_by_the_next_unlock(int padding, char pad)
+    {
+        var file = "110100" + new string(pad, padding);
+        var room = Room(file);
+        Assert.Equal("", room.Unlocked);
+
+        Unlock(room, ads, 4);
+
+        Assert.Equal(file, room.HintFile);
+        Assert.Equal(HintTexts.NotKept, room.TipsText);
+        Assert.Equal(0, room.Runtime.Log.ExceptionCount);
+    }
+
+    [Theory]
+    [InlineData(SpecialEntries.Pipe)]
+    [InlineData(SpecialEntries.DeviceLink)]
+    [InlineData(SpecialEntries.LinkToNowhere)]
+    [InlineData(SpecialEntries.LinkLoop)]
+    [InlineData(SpecialEntries.Folder)]
+    public void A_hint_file_that_is_no_regular_file_is_not_waited_on_and_never_replaced(string shape)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        var path = Path.Combine(data.Path, HintRoom.HintFolder, "data1.txt");
+        SpecialEntries.Make(path, shape);
+        var before = SpecialEntries.Describe(path);
+
+        var room = SpecialEntries.WithoutWaitingOn(path, () =>
+        {
+            var r = Room();
+            Unlock(r, ads, 2);
+            return r;
+        });
+
+        Assert.Equal(before, SpecialEntries.Describe(path));
+        Assert.Equal("2", room.Unlocked);
+        Assert.Equal(HintTexts.NotKept, room.TipsText);
+        Assert.Contains(room.Log.Errors, e => e.StartsWith("The hint file ", StringComparison.Ordinal));
+        Assert.Equal(0, room.Runtime.Log.ExceptionCount);
+        Assert.Single(Directory.GetFileSystemEntries(Path.Combine(data.Path, HintRoom.HintFolder)));
+    }
+
+    [Fact]
+    public void A_regular_file_where_the_hint_folder_belongs_costs_one_line_per_room_start_and_no_exception()
+    {
+        var folder = Path.Combine(data.Path, HintRoom.HintFolder);
+        File.WriteAllText(folder, "not a folder");
+
+        var room = Room();
+        Assert.Single(room.Log.Errors, e => e.Contains("cannot be made", StringComparison.Ordinal));
+        Unlock(room, ads, 0);
+
+        Assert.Equal("not a folder", File.ReadAllText(folder));
+        Assert.Equal("0", room.Unlocked);
+        Assert.Equal(HintTexts.NotKept, room.TipsText);
+        Assert.Equal(0, room.Runtime.Log.ExceptionCount);
     }
 }

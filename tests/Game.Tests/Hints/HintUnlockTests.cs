@@ -145,7 +145,7 @@ public sealed class HintUnlockTests : IDisposable
     [InlineData("110000", "0", "0")]
     [InlineData("110111", "0234", "0234")]
     [InlineData("100000", "", "")]
-    [InlineData("1101", "02", "02")]
+    [InlineData("1101", "", "")] // too short to say which digit is which hint
     [InlineData("", "", "")]
     [InlineData("1x0000", "", "")]
     public void The_saved_state_opens_and_tints_exactly_its_hints_when_the_room_starts(string file, string unlocked, string tinted)

@@ -75,9 +75,10 @@ public sealed class EndingsFoundTests : IDisposable
     [InlineData("{\"file\":\"sistersroom-endings\",\"version\":1,\"found\":[2,")]
     [InlineData("not json at all")]
     [InlineData("{\"file\":\"sistersroom-settings\",\"version\":1}")]
-    [InlineData("{\"file\":\"sistersroom-endings\",\"version\":2,\"found\":[1]}")]
-    [InlineData("{\"file\":\"sistersroom-endings\",\"version\":1.5,\"found\":[1]}")]
-    [InlineData("{\"file\":\"sistersroom-endings\",\"version\":1e10,\"found\":[1]}")]
+    [InlineData("{\"file\":\"sistersroom-endings\",\"found\":[1]}")]
+    [InlineData("{\"file\":\"sistersroom-endings\",\"version\":\"1\",\"found\":[1]}")]
+    [InlineData("{\"file\":\"sistersroom-endings\",\"version\":1,\"found\":[1],\"found\":[1,2,3]}")]
+    [InlineData("{\"file\":\"sistersroom-endings\",\"file\":\"sistersroom-endings\",\"version\":1,\"found\":[1]}")]
     public void A_damaged_endings_file_counts_none_with_one_line_and_the_next_ending_writes_it_anew(string content)
     {
         File.WriteAllText(EndingsPath, content);
@@ -91,13 +92,14 @@ public sealed class EndingsFoundTests : IDisposable
     }
 
     [Fact]
-    public void A_file_padded_past_its_bound_is_not_read_and_the_next_ending_writes_it_anew()
+    public void A_file_padded_past_its_bound_is_not_read_and_is_left_as_it_is_by_the_next_ending()
     {
         using (var file = File.CreateText(EndingsPath))
         {
             file.Write("{\"file\":\"sistersroom-endings\",\"version\":1,\"found\":[1]}");
             file.Write(new string(' ', VersionedFile.MaxFileBytes));
         }
+        var before = File.ReadAllBytes(EndingsPath);
         var log = new Platform.Services.DevLog();
         var lines = new Platform.Services.MemoryLogSink();
         log.AddSink(lines);
@@ -105,8 +107,10 @@ public sealed class EndingsFoundTests : IDisposable
         Assert.Empty(EndingsRecord.Load(data.Path, log));
         Assert.Contains(lines.Entries, l => l.Message.Contains("larger than such a file can be", StringComparison.Ordinal));
 
-        _ = new GameHarness("gameOver", data.Path, endVar: 2);
-        Assert.Equal([2], EndingsRecord.Load(data.Path, new Platform.Services.DevLog()));
+        var over = new GameHarness("gameOver", data.Path, endVar: 2);
+        Assert.Equal(before, File.ReadAllBytes(EndingsPath));
+        Assert.Single(over.Log.Lines, l => l.Message.StartsWith("endings.json: ", StringComparison.Ordinal));
+        Assert.Contains(over.Log.Lines, l => l.Message.Contains("ending 2 is not recorded", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -126,5 +130,70 @@ public sealed class EndingsFoundTests : IDisposable
     {
         File.WriteAllText(EndingsPath, "{\"file\":\"sistersroom-endings\",\"version\":1,\"found\":[0,2,2,9,\"3\",1.5,1e400,4]}");
         Assert.Equal([2, 4], EndingsRecord.Load(data.Path, new Platform.Services.DevLog()));
+    }
+
+    [Theory]
+    [InlineData("{\"file\":\"sistersroom-endings\",\"version\":2,\"found\":[2,3]}")]
+    [InlineData("{\"file\":\"sistersroom-endings\",\"version\":1.5,\"found\":[1]}")]
+    [InlineData("{\"file\":\"sistersroom-endings\",\"version\":1e10,\"found\":[1]}")]
+    public void An_endings_file_of_another_format_version_is_left_as_it_is_and_said_once(string content)
+    {
+        File.WriteAllText(EndingsPath, content);
+        var title = new GameHarness("title", data.Path);
+        title.Click("EndingsBtn");
+        Assert.Equal("0 / 4", title.Get<Text>("EndingsCount").Content);
+
+        var over = new GameHarness("gameOver", data.Path, endVar: 4);
+
+        Assert.Equal(content, File.ReadAllText(EndingsPath));
+        var line = Assert.Single(over.Log.Lines, l => l.Message.StartsWith("endings.json: ", StringComparison.Ordinal));
+        Assert.Contains("format version", line.Message, StringComparison.Ordinal);
+        Assert.Contains("ending 4 is not recorded", line.Message, StringComparison.Ordinal);
+        Assert.Equal(0, over.Runtime.Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void Fields_this_build_does_not_know_stay_in_the_file_when_an_ending_is_added()
+    {
+        File.WriteAllText(EndingsPath, "{\"file\":\"sistersroom-endings\",\"version\":1,\"found\":[2],\"firstFound\":{\"2\":\"2024-01-01\"}}");
+
+        _ = new GameHarness("gameOver", data.Path, endVar: 3);
+
+        Assert.Equal("{\"file\":\"sistersroom-endings\",\"version\":1,\"found\":[2,3],\"firstFound\":{\"2\":\"2024-01-01\"}}", File.ReadAllText(EndingsPath));
+    }
+
+    [Fact]
+    public void A_new_endings_file_holds_exactly_the_bytes_it_always_had()
+    {
+        _ = new GameHarness("gameOver", data.Path, endVar: 3);
+        _ = new GameHarness("gameOver", data.Path, endVar: 2);
+
+        Assert.Equal("{\"file\":\"sistersroom-endings\",\"version\":1,\"found\":[2,3]}", File.ReadAllText(EndingsPath));
+    }
+
+    [Theory]
+    [InlineData(SpecialEntries.Pipe)]
+    [InlineData(SpecialEntries.DeviceLink)]
+    [InlineData(SpecialEntries.LinkToNowhere)]
+    public void An_endings_file_that_is_no_regular_file_is_not_waited_on_and_never_replaced(string shape)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        SpecialEntries.Make(EndingsPath, shape);
+        var before = SpecialEntries.Describe(EndingsPath);
+
+        var (title, over) = SpecialEntries.WithoutWaitingOn(EndingsPath, () =>
+        {
+            var t = new GameHarness("title", data.Path);
+            t.Click("EndingsBtn");
+            return (t, new GameHarness("gameOver", data.Path, endVar: 2));
+        });
+
+        Assert.Equal("0 / 4", title.Get<Text>("EndingsCount").Content);
+        Assert.Equal(before, SpecialEntries.Describe(EndingsPath));
+        Assert.Single(over.Log.Lines, l => l.Message.Contains("ending 2 is not recorded", StringComparison.Ordinal));
+        Assert.Equal(0, title.Runtime.Log.ExceptionCount + over.Runtime.Log.ExceptionCount);
     }
 }

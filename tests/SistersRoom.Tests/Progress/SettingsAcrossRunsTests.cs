@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using SistersRoom.Game.Presentation;
+using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Tests.Progress;
 
@@ -40,6 +42,43 @@ public sealed class SettingsAcrossRunsTests : IDisposable
         Assert.Equal(0, Run("wait 1\nquit\n"));
         Assert.False(File.Exists(Path.Combine(runs.Dir, "settings.json")));
     }
+
+    [Fact]
+    public void A_settings_file_that_is_a_pipe_is_not_waited_on_and_outlives_a_run_that_changes_the_volumes()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        var path = Path.Combine(runs.Dir, "settings.json");
+        using (var mkfifo = Process.Start(new ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false })!)
+        {
+            mkfifo.WaitForExit();
+        }
+
+        Assert.Equal(0, Run(ChangeVolumes));
+
+        Assert.Equal(FileEntryKind.Pipe, FileService.KindOf(path));
+        var log = File.ReadAllLines(Path.Combine(runs.Dir, "player.log"));
+        Assert.Single(log, l => l.Contains("settings.json: cannot read it", StringComparison.Ordinal) && l.Contains("default settings", StringComparison.Ordinal));
+        Assert.Single(log, l => l.Contains("settings.json: ", StringComparison.Ordinal) && l.Contains("left as it is", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_settings_file_with_a_key_given_twice_starts_with_the_defaults_and_is_written_anew()
+    {
+        var path = Path.Combine(runs.Dir, "settings.json");
+        File.WriteAllText(path, "{\"file\":\"sistersroom-settings\",\"version\":1,\"musicVolume\":0.2,\"musicVolume\":0.3}");
+
+        Assert.Equal(0, Run(ChangeVolumes));
+
+        var log = File.ReadAllLines(Path.Combine(runs.Dir, "player.log"));
+        Assert.Single(log, l => l.Contains("settings.json: it is damaged", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, l => l.Contains("[exception]", StringComparison.Ordinal));
+        Assert.Equal(1, (int)JsonNode.Parse(File.ReadAllText(path))!["version"]!);
+    }
+
+    private const string ChangeVolumes = "wait 1\ntap ConfigBtn\nwait 0.5\ndrag-by BgmSlider -200 0\nwait 1.5\ndrag-by SeSlider -100 0\nwait 1.5\nquit\n";
 
     private int Run(string script) => runs.Run(script);
 }
