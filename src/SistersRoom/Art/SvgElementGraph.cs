@@ -58,6 +58,7 @@ internal sealed class SvgElementGraph
         }
         var cost = new long[n];
         var vertexCount = new long[n];
+        var leaves = new long[n];
         var depth = new int[n];
         var state = new byte[n]; // 0 unseen, 1 on the path, 2 measured
         var stack = new int[n];
@@ -85,7 +86,7 @@ internal sealed class SvgElementGraph
                 }
                 continue;
             }
-            long built = 1, outline = vertices[v], applied = 0, perVertex = 0;
+            long built = 1, painted = 0, outline = vertices[v], applied = 0, perVertex = 0;
             var deepest = 0;
             for (var e = offsets[v]; e < offsets[v + 1]; e++)
             {
@@ -95,6 +96,7 @@ internal sealed class SvgElementGraph
                 {
                     case Child or (byte)SvgReferenceKind.Content:
                         built = Math.Min(cap, built + cost[t]);
+                        painted = Math.Min(cap, painted + leaves[t]);
                         outline = Math.Min(cap, outline + vertexCount[t]);
                         break;
                     case (byte)SvgReferenceKind.Applied:
@@ -105,8 +107,12 @@ internal sealed class SvgElementGraph
                         break;
                 }
             }
-            cost[v] = Math.Min(cap, built + (built * applied) + (outline * perVertex));
+            // A paint, clip or filter is built for each shape it reaches (the leaves beneath), a marker
+            // for each vertex of those shapes.
+            painted = Math.Max(painted, 1);
+            cost[v] = Math.Min(cap, built + (painted * applied) + (outline * perVertex));
             vertexCount[v] = outline;
+            leaves[v] = painted;
             depth[v] = Math.Min(depthCap + 1, deepest + 1);
             state[v] = 2;
             top--;

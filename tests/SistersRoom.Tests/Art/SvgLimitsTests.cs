@@ -71,13 +71,25 @@ public class SvgLimitsTests
         }
     }
 
+    public static TheoryData<string> WithinTheBounds() =>
+    [
+        HostilePictures.UseFanOut(3, 10), // a thousand squares through uses
+        HostilePictures.UseFanOut(2, 50),
+        HostilePictures.UseChain(SvgLimits.MaxDepth - 4), // the svg, the use, the chain, the group, the square
+        HostilePictures.PatternFanOut(40, 1), // one shape per pattern: a long chain, but no fan-out
+        HostilePictures.MarkerFanOut(1, 50),
+    ];
+
     [Theory]
-    [InlineData(3, 10)] // a thousand squares through uses
-    [InlineData(2, 50)]
-    public void A_moderate_fan_out_still_draws(int levels, int uses)
+    [MemberData(nameof(WithinTheBounds))]
+    public void Pictures_within_the_bounds_still_draw(string svg)
     {
-        Assert.Null(SvgLimits.Refusal(Encoding.UTF8.GetBytes(HostilePictures.UseFanOut(levels, uses))));
-        Assert.Null(SvgLimits.Refusal(Encoding.UTF8.GetBytes(HostilePictures.UseChain(SvgLimits.MaxDepth - 4))));
+        using var temp = new TempAssets();
+        temp.Add("fine", svg);
+
+        var image = new PictureLoader(new PictureAssets(temp.AssetsRoot), cache: null).Load("fine", 8, 8, 1);
+
+        Assert.False(image.IsPlaceholder, image.Error);
     }
 
     public static TheoryData<string> GamePictures() =>
