@@ -33,7 +33,7 @@ public static class ContactSheet
         {
             if (raster.Error != null)
             {
-                log.Error($"picture '{raster.Id}': {raster.Error}");
+                log.Error($"picture '{raster.Id}': {raster.Error}; drawn as the placeholder");
             }
         }
 

@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
+using System.Text.RegularExpressions;
 
 namespace SistersRoom.Art;
 
@@ -12,8 +13,10 @@ namespace SistersRoom.Art;
 /// budget. Each entry carries a checksum of its pixels, and its length is checked before anything is
 /// read, so a damaged or padded file is a miss. Entries are written whole to a temporary file and
 /// renamed, so a crash or a second process never sees half a file; any read or write failure just
-/// means a miss.</summary>
-public sealed class PictureCache
+/// means a miss. The cache keeps to what it made: it opens only regular files, follows no link
+/// (a link in place of its folder, a scale folder or an entry is left alone, and that part of the
+/// cache is not used) and removes only files and folders with its own names.</summary>
+public sealed partial class PictureCache
 {
     /// <summary>Scales (window sizes) whose rasters are kept.</summary>
     public const int KeptScales = 2;
@@ -26,6 +29,7 @@ public sealed class PictureCache
     private static readonly TimeSpan StaleTemporary = TimeSpan.FromMinutes(10);
 
     private readonly ConcurrentQueue<string> notices = new();
+    private readonly ConcurrentDictionary<string, bool> reported = new(StringComparer.Ordinal);
 
     /// <summary>A cache in <paramref name="directory"/> (created when first written).</summary>
     public PictureCache(string directory, long byteBudget = DefaultByteBudget)
@@ -80,7 +84,7 @@ public sealed class PictureCache
         return hash ^ (hash >> 32);
     }
 
-    /// <summary>Takes the lines about damaged entries found since the last call (safe from any thread).</summary>
+    /// <summary>Takes the lines about damaged or foreign entries found since the last call (safe from any thread).</summary>
     public IReadOnlyList<string> TakeNotices()
     {
         var lines = new List<string>();
@@ -92,14 +96,30 @@ public sealed class PictureCache
     }
 
     /// <summary>The pixels stored under <paramref name="key"/> for <paramref name="scale"/>, or null on a
-    /// miss or a damaged entry (which is removed and reported once through <see cref="TakeNotices"/>).</summary>
+    /// miss or a damaged entry (which is removed and reported once through <see cref="TakeNotices"/>).
+    /// Anything but a regular file under the entry's name (a pipe, a link) is reported once and never
+    /// opened.</summary>
     public RasterPixels? TryRead(float scale, string key, int width, int height)
     {
+        var folder = Path.Combine(Directory, ScaleFolder(scale));
+        if (!IsOwnFolder(Directory) || !IsOwnFolder(folder))
+        {
+            return null;
+        }
         var path = PathOf(scale, key);
         try
         {
             var expected = HeaderBytes + ((long)width * height * 4);
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            using var handle = FileProbe.OpenRegular(path, out var kind);
+            if (handle is null)
+            {
+                if (kind is not (FileKind.Missing or FileKind.Inaccessible))
+                {
+                    Report(path, $"picture cache: entry {key} is {FileProbe.Describe(kind)}, not a file the game wrote; not opened, rasterising it afresh");
+                }
+                return null;
+            }
+            using var file = new FileStream(handle, FileAccess.Read, bufferSize: 0);
             if (file.Length != expected)
             {
                 return Damaged(path, key, $"{file.Length} bytes instead of {expected}");
@@ -132,7 +152,9 @@ public sealed class PictureCache
     }
 
     /// <summary>True when an entry is stored under <paramref name="key"/> for <paramref name="scale"/> (not checked).</summary>
-    public bool Contains(float scale, string key) => File.Exists(PathOf(scale, key));
+    public bool Contains(float scale, string key) =>
+        IsOwnFolder(Directory) && IsOwnFolder(Path.Combine(Directory, ScaleFolder(scale)))
+        && FileProbe.Probe(PathOf(scale, key)).Kind == FileKind.Regular;
 
     /// <summary>Stores <paramref name="pixels"/> under <paramref name="key"/> for <paramref name="scale"/>; failures are ignored.</summary>
     public void Write(float scale, string key, int width, int height, ReadOnlySpan<byte> pixels)
@@ -141,10 +163,16 @@ public sealed class PictureCache
         try
         {
             var folder = Path.Combine(Directory, ScaleFolder(scale));
-            System.IO.Directory.CreateDirectory(folder);
-            temp = Path.Combine(folder, $".{key}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp");
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (!IsOwnFolder(Directory, missingIsOwn: true) || !IsOwnFolder(folder, missingIsOwn: true))
             {
+                return;
+            }
+            System.IO.Directory.CreateDirectory(folder);
+            var name = Path.Combine(folder, $".{key}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp");
+            TryDelete(name); // a leftover (or a link) of that name: removed, never written through
+            using (var file = new FileStream(name, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                temp = name;
                 Span<byte> header = stackalloc byte[HeaderBytes];
                 BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
                 BinaryPrimitives.WriteInt32LittleEndian(header[4..], width);
@@ -170,46 +198,53 @@ public sealed class PictureCache
     }
 
     /// <summary>Keeps the rasters of <paramref name="currentScale"/> and of the most recently used other
-    /// scale, removes every other scale's folder, stale temporary files and files of an older layout,
-    /// then the oldest entries (other scale first) until the cache fits <see cref="ByteBudget"/>.
+    /// scale, removes every other scale's entries (and its folder once empty), stale temporary files
+    /// and entries of an older layout, then the oldest entries (other scale first) until the cache fits
+    /// <see cref="ByteBudget"/>. Removes only regular files with the cache's own names in folders with
+    /// its own names, and follows no link: a link anywhere in the cache is left as it is.
     /// Safe to run beside readers and writers: a removed entry is a miss.</summary>
     public void Prune(float currentScale)
     {
         try
         {
-            if (!System.IO.Directory.Exists(Directory))
+            if (!IsOwnFolder(Directory))
             {
                 return;
             }
             var root = new DirectoryInfo(Directory);
-            foreach (var file in root.EnumerateFiles())
+            foreach (var item in root.EnumerateFileSystemInfos())
             {
-                TryDelete(file.FullName); // entries of an older layout, or strays
+                if (IsOwnFile(item.FullName, out _))
+                {
+                    TryDelete(item.FullName); // entries of an older layout, or leftovers
+                }
             }
             var current = new DirectoryInfo(Path.Combine(Directory, ScaleFolder(currentScale)));
+            if (!IsOwnFolder(current.FullName, missingIsOwn: true))
+            {
+                return;
+            }
             current.Create();
             current.LastWriteTimeUtc = DateTime.UtcNow;
             var scales = root.EnumerateDirectories("s*")
-                .Where(d => d.Name != current.Name)
+                .Where(d => d.Name != current.Name && ScaleFolderName().IsMatch(d.Name) && IsOwnFolder(d.FullName))
                 .OrderByDescending(d => d.LastWriteTimeUtc)
                 .ToList();
             foreach (var old in scales.Skip(KeptScales - 1))
             {
-                try
-                {
-                    old.Delete(recursive: true);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                }
+                RemoveScale(old);
             }
             var kept = scales.Take(KeptScales - 1).Append(current).ToList();
             var files = new List<(FileInfo File, bool IsCurrent)>();
             foreach (var folder in kept)
             {
-                foreach (var file in folder.EnumerateFiles())
+                foreach (var item in folder.EnumerateFileSystemInfos())
                 {
-                    if (file.Name.EndsWith(".tmp", StringComparison.Ordinal))
+                    if (!IsOwnFile(item.FullName, out var isTemporary) || item is not FileInfo file)
+                    {
+                        continue;
+                    }
+                    if (isTemporary)
                     {
                         if (DateTime.UtcNow - file.LastWriteTimeUtc > StaleTemporary)
                         {
@@ -235,6 +270,69 @@ public sealed class PictureCache
         {
         }
     }
+
+    /// <summary>Removes the cache's own files of a scale no longer kept, then the folder if nothing else is in it.</summary>
+    private static void RemoveScale(DirectoryInfo folder)
+    {
+        try
+        {
+            foreach (var item in folder.EnumerateFileSystemInfos())
+            {
+                if (IsOwnFile(item.FullName, out _))
+                {
+                    TryDelete(item.FullName);
+                }
+            }
+            folder.Delete(recursive: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Something of someone else's is in it: the folder stays, with that in it.
+        }
+    }
+
+    /// <summary>True when <paramref name="path"/> is a regular file named as the cache names its entries
+    /// (<c>key.rgba</c>) or its temporary files (<c>.key.process.thread.tmp</c>).</summary>
+    private static bool IsOwnFile(string path, out bool isTemporary)
+    {
+        var name = Path.GetFileName(path);
+        isTemporary = TemporaryName().IsMatch(name);
+        return (isTemporary || EntryName().IsMatch(name)) && FileProbe.Probe(path).Kind == FileKind.Regular;
+    }
+
+    /// <summary>True when <paramref name="path"/> is a real folder (not a link to one), or is missing and
+    /// <paramref name="missingIsOwn"/>. A link or another kind of file there is reported once.</summary>
+    private bool IsOwnFolder(string path, bool missingIsOwn = false)
+    {
+        var (kind, _) = FileProbe.Probe(path);
+        switch (kind)
+        {
+            case FileKind.Directory:
+                return true;
+            case FileKind.Missing or FileKind.Inaccessible:
+                return missingIsOwn && kind == FileKind.Missing;
+            default:
+                Report(path, $"picture cache: {path} is {FileProbe.Describe(kind)}, not a folder the game made; left alone, pictures are not cached there");
+                return false;
+        }
+    }
+
+    private void Report(string path, string line)
+    {
+        if (reported.TryAdd(path, true))
+        {
+            notices.Enqueue(line);
+        }
+    }
+
+    [GeneratedRegex(@"^s[0-9]{4,5}$")]
+    private static partial Regex ScaleFolderName();
+
+    [GeneratedRegex(@"^[^.].*\.rgba$")]
+    private static partial Regex EntryName();
+
+    [GeneratedRegex(@"^\..+\.[0-9]+\.[0-9]+\.tmp$")]
+    private static partial Regex TemporaryName();
 
     private RasterPixels? Damaged(string path, string key, string what)
     {

@@ -439,7 +439,7 @@ public sealed class PictureCatalog : IDisposable
         entry.IsPlaceholder = image.IsPlaceholder;
         if (image.Error != null && reported.Add(image.Id))
         {
-            log.Error($"picture '{image.Id}': {image.Error}");
+            log.Error($"picture '{image.Id}': {image.Error}; drawn as the placeholder");
         }
         return true;
     }

@@ -32,15 +32,9 @@ public sealed class PictureLoader
     /// pixels; with a width or height of 0 the size is the SVG's declared size times <paramref name="scale"/>.</summary>
     public RasterImage Load(string id, int width, int height, float scale)
     {
-        byte[] svg;
-        try
+        if (ReadSvg(id, out var problem) is not { } svg)
         {
-            svg = File.ReadAllBytes(assets.PathOf(id));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            var reason = e is FileNotFoundException or DirectoryNotFoundException ? "file not found" : e.Message;
-            return Placeholder(id, width, height, scale, Vector2.Zero, $"{reason} ({assets.PathOf(id)})");
+            return Placeholder(id, width, height, scale, Vector2.Zero, problem!);
         }
 
         var declared = SvgSize.Read(svg) ?? Vector2.Zero;
@@ -81,12 +75,7 @@ public sealed class PictureLoader
         {
             return;
         }
-        byte[] svg;
-        try
-        {
-            svg = File.ReadAllBytes(assets.PathOf(id));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        if (ReadSvg(id, out _) is not { } svg)
         {
             return; // reported when the picture is shown
         }
@@ -115,6 +104,41 @@ public sealed class PictureLoader
     public static (int Width, int Height) SizeAt(Vector2 size, float scale) => (
         Math.Clamp((int)MathF.Ceiling((size.X * scale) - 0.01f), 1, MaxSide),
         Math.Clamp((int)MathF.Ceiling((size.Y * scale) - 0.01f), 1, MaxSide));
+
+    /// <summary>The SVG of <paramref name="id"/>, or null with why not. Only a regular file within
+    /// <see cref="SvgLimits.MaxFileBytes"/> is read, and its size is known before a byte is.</summary>
+    private byte[]? ReadSvg(string id, out string? problem)
+    {
+        var path = assets.PathOf(id);
+        try
+        {
+            using var file = FileProbe.OpenRegular(path, out var kind, followLinks: true);
+            if (file is null)
+            {
+                problem = kind == FileKind.Missing ? $"file not found ({path})" : $"{path} is {FileProbe.Describe(kind)}, not a picture file";
+                return null;
+            }
+            var length = RandomAccess.GetLength(file);
+            if (SvgLimits.SizeRefusal(length) is { } tooBig)
+            {
+                problem = $"{tooBig} ({path})";
+                return null;
+            }
+            var svg = new byte[length];
+            var filled = 0;
+            while (filled < svg.Length && RandomAccess.Read(file, svg.AsSpan(filled), filled) is var read and > 0)
+            {
+                filled += read;
+            }
+            problem = null;
+            return filled == svg.Length ? svg : svg[..filled];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"{(e is FileNotFoundException or DirectoryNotFoundException ? "file not found" : e.Message)} ({path})";
+            return null;
+        }
+    }
 
     private static RasterImage Placeholder(string id, int width, int height, float scale, Vector2 declared, string error)
     {

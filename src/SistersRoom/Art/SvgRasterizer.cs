@@ -15,7 +15,8 @@ public static class SvgRasterizer
     }
 
     /// <summary>The SVG drawn into <paramref name="width"/> × <paramref name="height"/> straight-alpha
-    /// RGBA8888 bytes. Throws <see cref="InvalidDataException"/> when the SVG cannot be drawn.</summary>
+    /// RGBA8888 bytes. Throws <see cref="InvalidDataException"/> when the SVG cannot be drawn or asks
+    /// more than <see cref="SvgLimits"/> allow.</summary>
     public static RasterPixels Rasterize(byte[] svg, int width, int height)
     {
         using var bitmap = RenderPremultiplied(svg, width, height);
@@ -25,9 +26,17 @@ public static class SvgRasterizer
     /// <summary>The SVG drawn into a premultiplied bitmap (for composing with Skia).</summary>
     public static SKBitmap RenderPremultiplied(byte[] svg, int width, int height)
     {
+        if (SvgLimits.SizeRefusal(svg.Length) is { } tooBig)
+        {
+            throw new InvalidDataException(tooBig);
+        }
         if (SvgReferences.FindOutside(svg) is { } reference)
         {
             throw new InvalidDataException($"refused: {reference} (only embedded data: is allowed)");
+        }
+        if (SvgLimits.Refusal(svg) is { } refusal)
+        {
+            throw new InvalidDataException(refusal);
         }
         using var document = new SKSvg();
         SKPicture? picture;

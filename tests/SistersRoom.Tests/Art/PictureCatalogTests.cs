@@ -53,6 +53,21 @@ public sealed class PictureCatalogTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_too_deep_to_draw_logs_one_error_naming_it_and_the_bound()
+    {
+        temp.Add("main/deep", HostilePictures.Nested(20_000));
+
+        catalog.Prepare([new PictureNeed("main/deep", new Vector2(40, 40))]);
+        catalog.Resolve("main/deep", 400, 400);
+        PumpUntil(() => uploads.Count("main/deep") >= 2);
+
+        Assert.True(catalog.Entry("main/deep").IsPlaceholder);
+        var error = Assert.Single(logLines.Entries, e => e.Level == LogLevel.Error).Message;
+        Assert.Contains("'main/deep'", error, StringComparison.Ordinal);
+        Assert.Contains($"more than {SvgLimits.MaxDepth} deep", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_picture_drawn_before_it_was_prepared_is_made_on_the_spot()
     {
         var entry = catalog.Resolve("main/wall", 300, 150);
