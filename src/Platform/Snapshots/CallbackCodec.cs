@@ -6,8 +6,8 @@ using SistersRoom.Platform.Scene;
 namespace SistersRoom.Platform.Snapshots;
 
 /// <summary>Writes down calls that are pending in the scene (tween completions, a clip's report,
-/// the state of a timed routine) and builds them again. A call is a method of a scene component, or
-/// code the compiler generated for a lambda or an iterator in the platform or one of the options'
+/// the state of a timed routine) and builds them again. A call is a method of a scene component, of
+/// an object of the game's that a scene component holds in a field, or code the compiler generated for a lambda or an iterator in the platform or one of the options'
 /// code assemblies, with the variables it captured. Only those are accepted, so a snapshot can never name other code
 /// to run or other types to build; anything else cannot be written down.</summary>
 internal static class CallbackCodec
@@ -43,9 +43,36 @@ internal static class CallbackCodec
                     ["method"] = method.Name,
                     ["fields"] = EncodeGenerated(target, scope, depth + 1),
                 };
+            case { } target when IsAllowedAssembly(target.GetType(), scope.Options) && FindHolder(target, scope) is { } holder:
+                // An object of the game's that a component of the scene holds: named by where it is held.
+                return new JsonObject
+                {
+                    [CallKey] = "held",
+                    ["holder"] = scope.Reference(holder.Component),
+                    ["field"] = holder.Field.Name,
+                    ["method"] = method.Name,
+                };
             default:
                 throw new SnapshotException($"a call of {method.Name} on {callback.Target?.GetType().Name ?? "nothing"} cannot be written down");
         }
+    }
+
+    private static (Component Component, FieldInfo Field)? FindHolder(object target, SnapshotScope scope)
+    {
+        foreach (var (_, obj) in scope.Objects.OrderBy(p => p.Key))
+        {
+            foreach (var component in obj.Components)
+            {
+                foreach (var field in ValueCodec.StateFields(component.GetType()))
+                {
+                    if (!field.FieldType.IsValueType && ReferenceEquals(field.GetValue(component), target))
+                    {
+                        return (component, field);
+                    }
+                }
+            }
+        }
+        return null;
     }
 
     /// <summary>True when <paramref name="callback"/> can be written down.</summary>
@@ -79,6 +106,18 @@ internal static class CallbackCodec
                 target = scope.Resolve(obj["target"]?.AsObject() ?? throw new SnapshotException("a call has no target"), typeof(Component))
                     ?? throw new SnapshotException($"the target of {name} is gone");
                 type = target.GetType();
+                break;
+            case "held":
+                var holder = scope.Resolve(obj["holder"]?.AsObject() ?? throw new SnapshotException("a call has no holder"), typeof(Component))
+                    ?? throw new SnapshotException($"the holder of {name} is gone");
+                var held = ValueCodec.StateFields(holder.GetType()).FirstOrDefault(f => f.Name == (string?)obj["field"])
+                    ?? throw new SnapshotException($"{holder.GetType().Name} has no field {(string?)obj["field"]}");
+                target = held.GetValue(holder) ?? throw new SnapshotException($"{holder.GetType().Name}.{held.Name} holds nothing");
+                type = target.GetType();
+                if (!IsAllowedAssembly(type, scope.Options))
+                {
+                    throw new SnapshotException($"{type.Name} is no code of the game's own");
+                }
                 break;
             case "closure":
                 type = GeneratedType((string?)obj["type"], scope.Options);
