@@ -12,8 +12,9 @@ using SistersRoom.Platform.Snapshots;
 
 namespace SistersRoom.Tests.Progress;
 
-/// <summary>A long random session in the room, saved at a quiet frame or in a busy one, continued in
-/// a fresh runtime: the state is the same there, and the same hand from then on gives the same states.</summary>
+/// <summary>A long random session in the room, saved or killed at any moment (a turn, a fish swimming,
+/// a held finger), continued in a fresh runtime: the state is the same there, and the same hand from
+/// then on gives the same states.</summary>
 [Collection(SerialCollection.Name)]
 public class MonkeyContinueTests
 {
@@ -25,6 +26,7 @@ public class MonkeyContinueTests
     [InlineData(14, 36_000)]
     [InlineData(36, 30_000)]
     [InlineData(22, 9_000)]
+    [InlineData(5, 18_001)]
     public void A_long_random_session_continues_in_a_fresh_runtime_as_it_was(int seed, int saveAfterFrame)
     {
         var played = NewMain(seed);
@@ -42,12 +44,12 @@ public class MonkeyContinueTests
             }
             played.Step(Frame, pointer);
             frames++;
-            if (saved is null && frames >= saveAfterFrame && Quiet(played) && FadeIdle(played))
+            if (saved is null && frames == saveAfterFrame)
             {
                 saved = RuntimeSnapshot.Capture(played, ProgressFile.Options);
                 savedData = CopyOfData(played);
             }
-            else if (saved != null && rest.Count % CheckEveryFrames == 0 && Quiet(played))
+            else if (saved != null && rest.Count % CheckEveryFrames == 0)
             {
                 expected.Add($"{rest.Count}:{Digest(played)}");
             }
@@ -61,71 +63,77 @@ public class MonkeyContinueTests
         RuntimeSnapshot.Restore(continued, saved!, ProgressFile.Options);
         Assert.Equal(RuntimeSnapshot.Digest(saved!), Digest(continued));
 
-        Assert.Equal(expected, Replay(continued, rest, (rt, pointer) => rt.Step(Frame, pointer)));
+        Assert.Equal(expected, Replay(continued, rest, 0, (rt, pointer) => rt.Step(Frame, pointer)));
         Assert.Equal(0, continued.Log.ExceptionCount);
     }
 
-    // Killed in a busy moment: the file holds the last quiet snapshot and the frames since, and the
-    // title's Continue steps them again before the room is shown.
+    // Killed without a last save: the file holds what the keeper wrote last, and the title's Continue
+    // brings back a state the game had in its last second, from which the same hand plays on the same.
     [Theory]
     [InlineData(5, 18_000)]
     [InlineData(22, 9_000)]
-    public void A_long_random_session_killed_in_a_busy_moment_continues_as_it_was(int seed, int saveAfterFrame)
+    [InlineData(14, 27_017)]
+    public void A_long_random_session_killed_at_any_moment_continues_within_its_last_second(int seed, int killAtFrame)
     {
         var played = NewMain(seed);
         var monkey = new Monkey(played, 4000, seed);
+        var window = GameHarnessFrames(1);
+        var inputs = new List<PointerState>();
+        var recent = new Dictionary<string, int>();
+        var expected = new List<string>();
         SavedGame? saved = null;
         string? savedData = null;
-        ProgressKeeperM? keeper = null;
-        var rest = new List<PointerState>();
-        var expected = new List<string>();
         var frames = 0;
         while (monkey.TryNextFrame(out var pointer) && played.CurrentScene == ProgressFile.Scene)
         {
-            if (saved != null)
-            {
-                rest.Add(pointer);
-            }
+            inputs.Add(pointer);
             StepLikeHost(played, pointer);
             frames++;
-            keeper ??= played.FindComponents<ProgressKeeperM>().Single();
-            if (saved is null && frames >= saveAfterFrame && played.CurrentScene == ProgressFile.Scene && keeper.FramesSinceSnapshot >= 30 && !Quiet(played))
+            if (frames > killAtFrame - window && frames <= killAtFrame)
             {
-                Assert.True(keeper.WriteNow());
-                saved = ProgressFile.LoadGame(played.App.PersistentDataPath, out var problem);
-                savedData = CopyOfData(played);
-                Assert.Null(problem);
+                recent[Digest(played)] = frames;
             }
-            else if (saved != null && rest.Count % CheckEveryFrames == 0 && Quiet(played))
+            if (frames == killAtFrame)
             {
-                expected.Add($"{rest.Count}:{Digest(played)}");
+                saved = ProgressFile.LoadGame(played.App.PersistentDataPath, out var problem);
+                Assert.Null(problem);
+                savedData = CopyOfData(played);
+            }
+            else if (saved != null && frames % CheckEveryFrames == 0)
+            {
+                expected.Add($"{frames}:{Digest(played)}");
             }
         }
         Assert.NotNull(saved);
-        Assert.InRange(saved!.Frames.Count, 30, 30 * 60);
-        Assert.True(expected.Count > 10, $"only {expected.Count} checks after the save");
+        Assert.True(expected.Count > 10, $"only {expected.Count} checks after the kill");
         Assert.Equal(0, played.Log.ExceptionCount);
+        Assert.InRange(saved!.Frames.Sum(f => f.DeltaTime), 0, 2);
 
         var continued = NewMain(seed + 1000, PutBack(savedData!, played));
         ProgressKeeperM.ContinueNext(continued, saved);
         StepLikeHost(continued, PointerState.Idle(new Vector2(540, 960)));
         Assert.False(ProgressKeeperM.IsContinuePending(continued));
-        Assert.Equal(continued.FindComponents<ProgressKeeperM>().Single().FramesSinceSnapshot, saved.Frames.Count);
+        Assert.True(recent.TryGetValue(Digest(continued), out var at), "the continued state is none the game had in its last second");
 
-        Assert.Equal(expected, Replay(continued, rest, StepLikeHost));
+        var after = Replay(continued, inputs[at..], at, StepLikeHost);
+        Assert.Equal(expected, after.Where(d => int.Parse(d[..d.IndexOf(':')], System.Globalization.CultureInfo.InvariantCulture) > killAtFrame));
         Assert.Equal(0, continued.Log.ExceptionCount);
     }
 
-    // Plays the frames after the save again, with the digest every CheckEveryFrames frames where the room is quiet.
-    private static List<string> Replay(GameRuntime continued, List<PointerState> rest, Action<GameRuntime, PointerState> step)
+    private static int GameHarnessFrames(double seconds) => (int)Math.Ceiling((seconds / Frame) - 1e-3);
+
+    // Plays the frames after the save again, with the digest every CheckEveryFrames frames (counted
+    // from <paramref name="first"/>, the number of frames played before them).
+    private static List<string> Replay(GameRuntime continued, List<PointerState> rest, int first, Action<GameRuntime, PointerState> step)
     {
         var digests = new List<string>();
         for (var k = 0; k < rest.Count && continued.CurrentScene == ProgressFile.Scene; k++)
         {
             step(continued, rest[k]);
-            if ((k + 1) % CheckEveryFrames == 0 && Quiet(continued))
+            var frame = first == 0 ? k + 1 : first + k + 1;
+            if (frame % CheckEveryFrames == 0)
             {
-                digests.Add($"{k + 1}:{Digest(continued)}");
+                digests.Add($"{frame}:{Digest(continued)}");
             }
         }
         return digests;
@@ -142,11 +150,6 @@ public class MonkeyContinueTests
     }
 
     private static string Digest(GameRuntime rt) => RuntimeSnapshot.Digest(RuntimeSnapshot.Capture(rt, ProgressFile.Options));
-
-    // The scene fade is no part of the state: the continued room fades in while the original does not.
-    private static bool Quiet(GameRuntime rt) => RuntimeSnapshot.IsQuiet(rt, ProgressFile.Options, out _);
-
-    private static bool FadeIdle(GameRuntime rt) => rt.FindComponents<SceneFadeM>().All(f => !f.isFadeIn && !f.isFadeOut);
 
     // The save files as they were at the save (the hints open are kept there, outside the room),
     // the application's data folder with them: copied aside, and put back for the continued run,
