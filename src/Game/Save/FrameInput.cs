@@ -8,6 +8,10 @@ namespace SistersRoom.Game.Save;
 /// is deterministic, so stepping a restored room with the same frames brings back the same room.</summary>
 public readonly record struct FrameInput(float DeltaTime, PointerState Pointer, KeyboardState Keys)
 {
+    /// <summary>The longest frame a host gives (it caps a wall-clock frame at this); a longer one in a
+    /// file is damage, and is never written.</summary>
+    public const float MaxDeltaTime = 0.25f;
+
     private const int Fields = 7;
 
     /// <summary>The frame as a few integers; floats by their bits, so that they come back exactly.</summary>
@@ -40,7 +44,7 @@ public readonly record struct FrameInput(float DeltaTime, PointerState Pointer, 
         }
         var dt = BitConverter.Int32BitsToSingle(v[0]);
         var position = new Vector2(BitConverter.Int32BitsToSingle(v[2]), BitConverter.Int32BitsToSingle(v[3]));
-        if (!float.IsFinite(dt) || dt < 0 || !float.IsFinite(position.X) || !float.IsFinite(position.Y) || (v[1] & ~15) != 0)
+        if (!float.IsFinite(dt) || dt < 0 || dt > MaxDeltaTime || !float.IsFinite(position.X) || !float.IsFinite(position.Y) || (v[1] & ~15) != 0)
         {
             return null;
         }

@@ -260,6 +260,12 @@ public sealed class ProgressKeeperM : Behaviour
             PostWrite();
             return;
         }
+        if (Runtime.DeltaTime > FrameInput.MaxDeltaTime)
+        {
+            // No host gives such a frame, and no file keeps one: the file keeps the frames before it.
+            framesClosed = true;
+            return;
+        }
         if (framesSeconds >= MaxFramesSeconds)
         {
             framesClosed = true;

@@ -13,7 +13,7 @@ public sealed class FrameLoop
     public const float DrivenFrameSeconds = 1f / 60f;
 
     /// <summary>The longest wall-clock frame the runtime is given (after a stall, time jumps no further).</summary>
-    public const float MaxFrameSeconds = 0.25f;
+    public const float MaxFrameSeconds = Game.Save.FrameInput.MaxDeltaTime;
 
     private readonly GameRuntime runtime;
     private readonly IFrameHost host;
