@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using SistersRoom.Game.Core;
 using SistersRoom.Game.Save;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Input;
@@ -59,11 +60,12 @@ public static class ContinueMeasure
             RuntimeSnapshot.Restore(fresh, snapshot, ProgressFile.Options);
             continueMs = Math.Max(continueMs, clock.Elapsed.TotalMilliseconds);
         }
-        // The worst continue: the room was busy for the longest stretch the file keeps as frames.
+        // The worst continue: the room could not be written down for the longest stretch the file keeps as frames.
         var busyFrames = Enumerable.Repeat(new FrameInput(1 / 60f, PointerState.Idle(VirtualScreen.Centre), KeyboardState.None), (int)(ProgressKeeperM.MaxFramesSeconds * 60)).ToList();
         clock.Restart();
         _ = FreshRoom(runtime.App.PersistentDataPath, new SavedGame(JsonNode.Parse(text)!.AsObject(), busyFrames));
         var busyMs = clock.Elapsed.TotalMilliseconds;
+        var afterFishMs = ContinueAfterTheFish();
         clock.Restart();
         for (var i = 0; i < ReplaySampleFrames; i++)
         {
@@ -73,9 +75,47 @@ public static class ContinueMeasure
         return
         [
             string.Format(inv, "snapshot-kb {0:F0} save-ms first {1:F1} then {2:F1}", text.Length / 1024.0, firstSaveMs, saveMs),
-            string.Format(inv, "continue-ms max {0:F1} busy {1:F0}", continueMs, busyMs),
+            string.Format(inv, "continue-ms max {0:F1} busy {1:F0} after-fish-10min {2:F1}", continueMs, busyMs, afterFishMs),
             string.Format(inv, "replay-30min-ms {0:F0}", frameMs * ThirtyMinutesOfFrames),
         ];
+    }
+
+    // The fish come at story 3 and swim from then on; ten minutes of game time later the game is
+    // continued from its file as the title does it: read, built, put back, caught up.
+    private static double ContinueAfterTheFish()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "sr-bench-fish-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var played = FreshRoom(dir);
+            var game = played.FindComponents<GManager>().Single();
+            game.PlusStory(game);
+            game.PlusStory(game);
+            game.PlusStory(game);
+            for (var t = 0.0; t < 600; t += FrameInput.MaxDeltaTime)
+            {
+                played.Step(FrameInput.MaxDeltaTime, PointerState.Idle(VirtualScreen.Centre));
+            }
+            for (var i = 0; i < 30; i++)
+            {
+                played.Step(1 / 60f, PointerState.Idle(VirtualScreen.Centre));
+            }
+            ProgressKeeperM.WaitForWrites();
+            var clock = Stopwatch.StartNew();
+            var saved = ProgressFile.LoadGame(dir, out _);
+            if (saved is null)
+            {
+                return double.NaN;
+            }
+            _ = FreshRoom(dir, saved);
+            return clock.Elapsed.TotalMilliseconds;
+        }
+        finally
+        {
+            ProgressKeeperM.WaitForWrites();
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     private static GameRuntime FreshRoom(string dataDir, SavedGame? saved = null)

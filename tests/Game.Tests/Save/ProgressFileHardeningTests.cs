@@ -92,7 +92,9 @@ public sealed class ProgressFileHardeningTests : IDisposable
                 snapshot["routines"] = new JsonArray(new JsonObject
                 {
                     ["owner"] = new JsonObject { ["$ref"] = "component", ["id"] = game["id"]!.GetValue<long>(), ["i"] = 0 },
-                    ["name"] = "R", ["resumeAt"] = 0.0, ["resumeIn"] = 1,
+                    ["name"] = "R",
+                    ["resumeAt"] = 0.0,
+                    ["resumeIn"] = 1,
                     ["nested"] = new JsonArray(new JsonObject { ["type"] = "System.IO.FileSystemWatcher", ["fields"] = new JsonObject() }),
                 });
                 break;
