@@ -17,6 +17,9 @@ public static class ProgressFile
     /// <summary>The scene a game in progress is in.</summary>
     public const string Scene = SceneNames.Main;
 
+    /// <summary>The progress file's own format version.</summary>
+    public const int FormatVersion = 1;
+
     private const string Kind = "sistersroom-progress";
 
     /// <summary>What the snapshot of a game in progress leaves out: the scene fade (how the scene
@@ -45,7 +48,9 @@ public static class ProgressFile
     public static SavedGame? LoadGame(string persistentDataPath, out string? problem)
     {
         ProgressWriter.Wait();
-        var obj = VersionedFile.Read(PathIn(persistentDataPath), Kind, out problem);
+        var read = VersionedFile.ReadFile(PathIn(persistentDataPath), Kind, FormatVersion);
+        problem = read.Problem;
+        var obj = read.Content;
         if (obj is null)
         {
             return null;
@@ -102,7 +107,7 @@ public static class ProgressFile
             body["framesDigest"] = FramesDigest(array);
             body["frames"] = array;
         }
-        VersionedFile.Write(PathIn(persistentDataPath), Kind, body);
+        VersionedFile.Write(PathIn(persistentDataPath), Kind, FormatVersion, body);
         // The caller keeps its snapshot free to be written again with later frames.
         if (ReferenceEquals(node, snapshot))
         {
@@ -117,12 +122,14 @@ public static class ProgressFile
     public const string SetAsideSuffix = ".bad";
 
     /// <summary>True when the progress file exists but could not be read at all (no permission, not a
-    /// regular file, an I/O error): its content is unknown, so it must not be replaced.</summary>
-    public static bool IsUnreadable(string persistentDataPath, out string? problem)
+    /// regular file, an I/O error) or is of a format this build does not know (a later build's game):
+    /// it must not be replaced.</summary>
+    public static bool MustBeKept(string persistentDataPath, out string? problem)
     {
         ProgressWriter.Wait();
-        VersionedFile.Read(PathIn(persistentDataPath), Kind, out problem, out var unreadable);
-        return unreadable;
+        var read = VersionedFile.ReadFile(PathIn(persistentDataPath), Kind, FormatVersion);
+        problem = read.Problem;
+        return read.Condition is FileCondition.Unreadable or FileCondition.OtherVersion;
     }
 
     /// <summary>Moves the progress file aside (replacing an older one set aside), so that a game that

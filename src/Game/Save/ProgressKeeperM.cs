@@ -66,7 +66,7 @@ public sealed class ProgressKeeperM : Behaviour
     {
         Runtime.FrameEnded += OnFrameEnded;
         subscribed = true;
-        if (!IsContinuePending(Runtime) && ProgressFile.IsUnreadable(Runtime.App.PersistentDataPath, out var problem))
+        if (!IsContinuePending(Runtime) && ProgressFile.MustBeKept(Runtime.App.PersistentDataPath, out var problem))
         {
             keepsOut = true;
             Runtime.Log.Warning($"{DataFiles.Progress}: {problem}; it is left as it is, and this game is not kept.");

@@ -104,10 +104,20 @@ public sealed class ProgressFileHardeningTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_progress_file_that_cannot_be_read_is_never_replaced()
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("a later build's")]
+    public void A_progress_file_that_cannot_be_read_is_never_replaced(string shape)
     {
-        SpecialEntries.Make(Path.Combine(data.Path, DataFiles.Progress), SpecialEntries.Pipe);
+        var progress = Path.Combine(data.Path, DataFiles.Progress);
+        if (shape == "pipe")
+        {
+            SpecialEntries.Make(progress, SpecialEntries.Pipe);
+        }
+        else
+        {
+            File.WriteAllText(progress, """{"file":"sistersroom-progress","version":2,"game":{}}""");
+        }
         var before = SpecialEntries.Describe(ProgressPath);
         var played = SpecialEntries.WithoutWaitingOn(ProgressPath, () =>
         {
