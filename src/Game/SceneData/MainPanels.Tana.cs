@@ -49,6 +49,13 @@ public static partial class MainPanels
             bodies[i].AddComponent<Presentation.DrawerBodyM>().front = refs.Hiki[i].Transform;
         }
 
+        var arrow = SceneKit.Image(t, "DrawerArrow", PictureIds.ArrowUp, 0, 300, 120, 120, Platform.Mathematics.ColorRgba.White.WithAlpha(0), touches: false);
+        arrow.AddComponent<LiftArrowM>();
+        foreach (var drawer in refs.Hiki)
+        {
+            drawer.Require<HikiM>().liftArrowObj = arrow;
+        }
+
         var (mx, my, mw, mh) = MemoPlace;
         refs.TalkImg = SceneKit.Image(t, "TalkImg", PanelPictures.TanaMemo, mx, my, mw, mh);
         var memo = refs.TalkImg.AddComponent<TalkImgM>();
