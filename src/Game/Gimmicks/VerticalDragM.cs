@@ -82,7 +82,8 @@ public abstract class VerticalDragM : Behaviour
         if (pointer.Released)
         {
             touchJudg = false;
-            if (Vector2.Distance(pointer.Position, pressPoint) <= TapTolerance && Transform.LocalPosition == defaultPos)
+            var at = Transform.LocalPosition;
+            if (Vector2.Distance(pointer.Position, pressPoint) <= TapTolerance && Math.Abs(at.X - defaultPos.X) < 0.01f && Math.Abs(at.Y - defaultPos.Y) < 0.01f)
             {
                 Lift();
                 Tapped();
