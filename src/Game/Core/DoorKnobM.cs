@@ -8,7 +8,7 @@ using SistersRoom.Platform.UI;
 namespace SistersRoom.Game.Core;
 
 /// <summary>The door knob: every fourth tap shows footprints on the door mirror for a moment and
-/// raises the chaos level.</summary>
+/// raises the chaos level. Each rattle says the door is locked, and the fourth warns.</summary>
 public sealed class DoorKnobM : Behaviour
 {
     public GameObject? DoorMirrorObj;
@@ -23,7 +23,10 @@ public sealed class DoorKnobM : Behaviour
         {
             footPrintsOn();
             GameMObj!.Require<GManager>().PlusChaos(this);
+            CaptionM.Of(Runtime)?.Say(Content.RoomLines.DoorKnobWarning);
+            return;
         }
+        CaptionM.Of(Runtime)?.Say(Content.RoomLines.DoorKnob);
     }
 
     public void footPrintsOn()

@@ -72,7 +72,8 @@ public sealed class CatM : GimmickP, IGuardCat, IReactivity
         PieceImage().ReceivesTouches = piece.collected && piece.touchFlag;
     }
 
-    /// <summary>The tap on the cat: it hisses for 1.5 s and, while it still guards the piece, shifts it.</summary>
+    /// <summary>The tap on the cat: it hisses for 1.5 s and, while it still guards the piece, shifts
+    /// it and says why the piece cannot be taken yet.</summary>
     public void CatTuch()
     {
         if (Piece().collected)
@@ -83,6 +84,7 @@ public sealed class CatM : GimmickP, IGuardCat, IReactivity
         CatAngerSE();
         if (!taiyakiEat)
         {
+            CaptionM.Of(Runtime)?.Say(Content.RoomLines.GuardedPiece);
             PiecePos(NormalPiecePos.X - 10, NormalPiecePos.Y - 30);
         }
         Invoke(nameof(CatNomalAnime), 1.5f);

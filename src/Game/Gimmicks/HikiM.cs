@@ -28,6 +28,9 @@ public sealed class HikiM : VerticalDragM
     public bool hikiJugeT;
     public GameObject? GameMObj;
 
+    /// <summary>The faint arrow that shows, the first time a drawer is only tapped, which way it opens.</summary>
+    public GameObject? liftArrowObj;
+
     public override void Start()
     {
         defaultPos = Transform.LocalPosition;
@@ -48,6 +51,8 @@ public sealed class HikiM : VerticalDragM
         PutBack();
         hikiOn = false;
     }
+
+    protected override void Tapped() => liftArrowObj?.GetComponent<LiftArrowM>()?.Show(Transform);
 
     // Never below the closed place; pulled past the hold line it stays fully open; the first
     // time it passes the opened height it counts.

@@ -35,6 +35,7 @@ public sealed class FutaM : GimmickP
     /// <summary>The tap on the lid: an open lid jumps back onto the box, a closed one aside.</summary>
     public void FutaTap()
     {
+        StopNudge();
         if (Transform.LocalPosition == openPos)
         {
             Transform.LocalPosition = closetPos;
@@ -68,9 +69,13 @@ public sealed class FutaM : GimmickP
     /// <summary>Closes the lid at once; the box's close-up panel calls it when it closes.</summary>
     public void FutaClose()
     {
+        StopNudge();
         Transform.LocalPosition = closetPos;
         FutaOn = true;
     }
+
+    // A nudge that shows the lid slides must not carry it on after the player has moved it.
+    private void StopNudge() => Runtime.Tweens.Kill(Transform);
 
     // The piece goes into the indentation of its own symbol, so the lid shows what was set.
     private void EvenRun1(int itemID)

@@ -110,7 +110,7 @@ public sealed class SwipeM3 : Behaviour
     /// <summary>The drop of the slot's item at <paramref name="point"/>: the first of the item box
     /// or a gimmick under it decides, as the release of a drag there does. Every drop away from the
     /// box answers: the target's own sound, else a soft touch when the item was taken, else the
-    /// refusal.</summary>
+    /// refusal, and a thing that refuses the item says so in words.</summary>
     public void DropAt(Vector2 point)
     {
         var sound = SoundSE_M.Of(Runtime);
@@ -131,6 +131,11 @@ public sealed class SwipeM3 : Behaviour
                 MoveEndEventFlag(hit);
                 break;
             }
+        }
+        // The thing that would not take the item says why.
+        if (target != null && Slot().setItemID == itemBefore && RoomLines.Refusal(target.Name) is { Length: > 0 } refusal)
+        {
+            CaptionM.Of(Runtime)?.Say(refusal);
         }
         if (!backOnBox && sound != null && sound.PlayedCount == playedBefore)
         {

@@ -92,8 +92,12 @@ public static class EndingScene
         var titleButton = SceneKit.Image(canvas, "TitleBtn", PictureIds.ButtonTitle, 0, -845, 560, 150, ColorRgba.Clear, touches: touchable);
 
         // Parked below the screen, slightly shrunk, until the title button brings it in.
-        var panel = SceneKit.Image(canvas, "TitlePanel", PictureIds.Panel, 0, -3000, 920, 820);
+        // A shade over the whole screen travels with the panel and dims the ending behind it.
+        var panel = SceneKit.Node(canvas, "TitlePanel", 0, -3000, 920, 820);
         panel.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
+        var scale = panel.Transform.LocalScale.X;
+        SceneKit.Image(panel.Transform, "TitlePanelShade", null, 0, 0, VirtualScreen.Width / scale, VirtualScreen.Height / scale, Palette.Dusk.WithAlpha(0.6f));
+        SceneKit.Image(panel.Transform, "TitlePanelPlate", PictureIds.Panel, 0, 0, 920, 820);
         SceneKit.Text(panel.Transform, "TitlePanelTitle", Texts.TitleHeading, 0, 330, 800, 110, 64, Palette.Cream);
         SceneKit.Text(panel.Transform, "TitlePanelText", Texts.ReturnToTitle, 0, 80, 800, 220, 56, Palette.Ink);
         SharedObjects.AddMusic(canvas.GameObject.Runtime, null, [SoundIds.BgmEnding]);

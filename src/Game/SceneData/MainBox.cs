@@ -52,6 +52,7 @@ public static class MainBox
         lid.fadeSceneObj = fade;
         lid.audioObjSE = soundSE;
         futa.AddComponent<Button>().AddListener(lid.FutaTap);
+        futa.AddComponent<LidNudgeM>().panelObj = panel.GameObject;
         // The four indentations make a 2 × 2 jigsaw of the pieces' shapes, each marked with its
         // piece's symbol, in the order of the pieces' ids: the bed's moon, the cat's paw, the
         // shelf's key, the flowerpot's leaf. Each shows its own piece once set.

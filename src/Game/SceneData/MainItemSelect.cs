@@ -55,7 +55,7 @@ public static class MainItemSelect
         select.lookNameText = SceneKit.Text(look.Transform, "ItemLookName", "", 0, 535, 780, 110, 60, Palette.Cream).Require<Text>();
         select.lookImg = SceneKit.Image(look.Transform, "ItemLookPicture", null, 0, 150, 520, 520, touches: false).Require<Image>();
         select.lookLineText = SceneKit.Text(look.Transform, "ItemLookLine", "", 0, -250, 760, 180, 44, Palette.Ink).Require<Text>();
-        SceneKit.Text(look.Transform, "ItemLookClose", "Click anywhere to put it back", 0, -430, 760, 60, 40, Palette.Ink.WithAlpha(0.6f));
+        SceneKit.Text(look.Transform, "ItemLookClose", "Click anywhere to close", 0, -430, 760, 60, 40, Palette.Ink.WithAlpha(0.6f));
         look.SetActive(false);
         select.lookObj = look;
     }

@@ -29,6 +29,9 @@ public static class MainItems
     /// <summary>The return button, on the frame's top right corner, clear of the thumbnail.</summary>
     public static readonly (float X, float Y, float Size) ReturnButtonPlace = (108, 114, 84);
 
+    /// <summary>Where a slot's name label opens, from the slot's centre, and its size.</summary>
+    public static readonly (float Y, float W, float H) NameLabelPlace = (188, 250, 64);
+
     /// <summary>The line under each frame that names what the slot holds.</summary>
     public static readonly (float Y, float W, float H, float FontSize) CaptionPlace = (-140, 260, 56, 40);
 
@@ -128,11 +131,13 @@ public static class MainItems
         trigger.PointerDown.Add(swipe.ItemBoxTouchJudg);
         trigger.PointerDown.Add(itemBox.TouchNameView);
 
-        // Child 0: the name label, closed (scale 0, text off) until the slot is touched.
-        var label = SceneKit.Image(slot.Transform, $"ItemName{n}", ItemPictures.NameLabel, 0, 150, 270, 64, touches: false);
+        // Child 0: the name label, closed (scale 0, text off) until the slot is touched. It opens
+        // above the return badges (its own and its neighbours'), which would otherwise hide its ends.
+        var (ly, lw, lh) = NameLabelPlace;
+        var label = SceneKit.Image(slot.Transform, $"ItemName{n}", ItemPictures.NameLabel, 0, ly, lw, lh, touches: false);
         label.Transform.LocalScale = Vector3.Zero;
         label.AddComponent<IB_ImgM>();
-        var text = SceneKit.Text(label.Transform, $"ItemNameText{n}", "", 0, 0, 260, 60, 40, Palette.Cream);
+        var text = SceneKit.Text(label.Transform, $"ItemNameText{n}", "", 0, 0, lw - 10, lh - 4, 38, Palette.Cream);
         text.Require<Text>().Enabled = false;
         text.AddComponent<IB_TextM>().itemBoxObj = slot;
 

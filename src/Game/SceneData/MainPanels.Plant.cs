@@ -1,9 +1,7 @@
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Gimmicks;
-using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Scene;
-using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.SceneData;
 
@@ -28,12 +26,5 @@ public static partial class MainPanels
         MainScenery.OnWalls(walls, ObjectNames.Syokubutsu).AddComponent<SyokubutsuM>();
         refs.OpenPanel = open;
 
-        // The plant's line shows on a caption band over the lower part of the room view, outside
-        // the panel, which goes away as soon as the plant has talked; it never catches a tap.
-        var band = SceneKit.Image(roomView, CaptionM.ObjectName, null, 0, -380, 1000, 190, Palette.Dusk.WithAlpha(0.82f), touches: false);
-        band.AddComponent<CanvasGroup>().Alpha = 0;
-        SceneKit.Text(band.Transform, "CaptionText", "", 0, 0, 940, 170, 44, Palette.Cream);
-        band.AddComponent<CaptionM>();
-        open.captionObj = band;
     }
 }

@@ -28,6 +28,9 @@ public static partial class MainPanels
     /// <summary>Where the memo lies: beside the cabinet, so that slid up it never covers a drawer.</summary>
     public static readonly (float X, float Y, float W, float H) MemoPlace = (390, -380, 230, 300);
 
+    /// <summary>How far up the memo's height its place lies.</summary>
+    public const float MemoPivotY = 0.38f;
+
     // The drawers rest at world height 17 (local y 10 with the panel open) over the openings, with
     // the insides behind them, and open upwards; each drawer's body follows its front out of the
     // opening. What lies in a drawer is its child. The memo lies at world height -22 on the floor
@@ -49,8 +52,18 @@ public static partial class MainPanels
             bodies[i].AddComponent<Presentation.DrawerBodyM>().front = refs.Hiki[i].Transform;
         }
 
+        var arrow = SceneKit.Image(t, "DrawerArrow", PictureIds.ArrowUp, 0, 300, 120, 120, Platform.Mathematics.ColorRgba.White.WithAlpha(0), touches: false);
+        arrow.AddComponent<LiftArrowM>();
+        foreach (var drawer in refs.Hiki)
+        {
+            drawer.Require<HikiM>().liftArrowObj = arrow;
+        }
+
         var (mx, my, mw, mh) = MemoPlace;
         refs.TalkImg = SceneKit.Image(t, "TalkImg", PanelPictures.TanaMemo, mx, my, mw, mh);
+        // Its place is its lower part, so that at rest the whole memo, its last line too, lies
+        // above the view's bottom edge.
+        refs.TalkImg.Transform.Pivot = new System.Numerics.Vector2(0.5f, MemoPivotY);
         var memo = refs.TalkImg.AddComponent<TalkImgM>();
         refs.TalkImg.AddComponent<UiEventTrigger>().PointerDown.Add(memo.HikiTouch);
         SceneKit.Image(t, "TanaPlinth", PanelPictures.TanaPlinth, 0, -400, VirtualScreen.Width, 200, touches: false);

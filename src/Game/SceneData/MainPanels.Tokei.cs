@@ -13,6 +13,9 @@ public static partial class MainPanels
 
     public const float HariSStartAngle = 270;
 
+    /// <summary>What the mark between the clock's buttons says.</summary>
+    public const string HoldMarkText = "Hold a button\nto turn";
+
     // The hands are direct children of the panel, which carries no rotation, and turn about their
     // bottom ends at the centre of the face. The buttons turn the hands while they are held.
     private static void BuildTokei(Transform roomView, GameObject[] walls, Refs refs)
@@ -20,8 +23,8 @@ public static partial class MainPanels
         var panel = Panel(roomView, "TokeiPanel", PanelPictures.TokeiBg);
         var t = panel.Transform;
         SceneKit.Image(t, "TokeiFace", PanelPictures.TokeiFace, 0, 50, 640, 640, touches: false);
-        refs.HariS = Hand(t, "HariS", PanelPictures.HariS, 44, 220, HariSStartAngle);
-        refs.HariL = Hand(t, "HariL", PanelPictures.HariL, 40, 330, HariLStartAngle);
+        refs.HariS = Hand(t, "HariS", PanelPictures.HariS, 64, 190, HariSStartAngle);
+        refs.HariL = Hand(t, "HariL", PanelPictures.HariL, 24, 330, HariLStartAngle);
         SceneKit.Image(t, "TokeiHub", PanelPictures.TokeiHub, 0, 50, 60, 60, touches: false);
         refs.HariS.AddComponent<HariSM>();
         var clock = refs.HariL.AddComponent<HariLM>();
@@ -31,6 +34,11 @@ public static partial class MainPanels
         HoldToTurn(refs.HariLBtn, clock.LbtnDown, clock.LbtnUp);
         refs.HariRBtn = SceneKit.Image(t, "HariRBtn", PanelPictures.HariRBtn, 220, -380, 180, 180);
         HoldToTurn(refs.HariRBtn, clock.RbtnDown, clock.RbtnUp);
+        // Between the two buttons, unseen until a short click asks for it.
+        var mark = SceneKit.Image(t, "TokeiHoldMark", null, 0, -380, 250, 150, Palette.Dusk.WithAlpha(0.85f), touches: false);
+        mark.AddComponent<CanvasGroup>().Alpha = 0;
+        SceneKit.Text(mark.Transform, "TokeiHoldMarkText", HoldMarkText, 0, 0, 240, 140, 40, Palette.Cream);
+        mark.AddComponent<HoldMarkM>().clockObj = refs.HariL;
         Back(panel, "TokeiBack", panel.GimmckPanelOutTokei);
         OpensWith(walls, ObjectNames.TokeiBtn, panel.GimmckPanelIn);
         refs.TokeiPanel = panel;

@@ -32,6 +32,8 @@ public static partial class MainPanels
         BuildDoor(roomView, walls, gameM, audioSE, refs);
         BuildHako(roomView, walls, gameM, refs);
         BuildPlant(roomView, walls, gameM, refs);
+        // The caption lies over every panel; the plant speaks on it too.
+        refs.OpenPanel.captionObj = MainRemarks.BuildCaption(roomView).GameObject;
         return refs;
     }
 

@@ -20,7 +20,7 @@ public static class MainRoomView
 
     /// <summary>Where the hubs of the wall clock's hands lie on their pictures, from the bottom.</summary>
     private const float ShortHubY = 7f / 42;
-    private const float LongHubY = 8f / 66;
+    private const float LongHubY = 6f / 68;
 
     public static void Wire(GameObject[] walls, MainPanels.Refs panels)
     {

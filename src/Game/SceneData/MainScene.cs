@@ -115,6 +115,11 @@ public static class MainScene
         var panels = MainPanels.Build(panelLayer.Transform, walls, gameObj, sound.GameObject);
         game.MoniterObj = panels.Moniter;
         MainRoomView.Wire(walls, panels);
+        MainRemarks.Build(walls, panels, scenery);
+        var warnings = gameObj.AddComponent<RoomWarningsM>();
+        warnings.wallObj = scenery.BackgroundObj[0];
+        warnings.roomViewObj = roomView;
+        warnings.panelLayerObj = panelLayer;
 
         var items = MainItems.Build(canvas, walls, camera, panels.Hiki[2].Transform, game.CatObj);
         MainPuzzles.ClockDrawersLock.Wire(game, panels, camera, items.PieceBed, items.Syashin, items.PieceTana);

@@ -19,8 +19,8 @@ public static class RoomLayout
         new(0, ObjectNames.Syokubutsu, "main/room/plant", 290, -155, 220, 470, Tag: ObjectNames.GimmickTag),
 
         new(1, ObjectNames.TokeiBtn, "main/room/clock", -130, 324, 180, 180),
-        new(1, "RoomClockShort", "main/room/clock_hand_short", -130, 324, 14, 42, false, ShownWith: ObjectNames.TokeiBtn),
-        new(1, "RoomClockLong", "main/room/clock_hand_long", -130, 324, 16, 66, false, ShownWith: ObjectNames.TokeiBtn),
+        new(1, "RoomClockShort", "main/room/clock_hand_short", -130, 324, 22, 42, false, ShownWith: ObjectNames.TokeiBtn),
+        new(1, "RoomClockLong", "main/room/clock_hand_long", -130, 324, 12, 68, false, ShownWith: ObjectNames.TokeiBtn),
         new(1, "OrnamentShelf", "main/room/ornament_shelf", 260, 230, 240, 130, false, ShownWith: ObjectNames.TokeiBtn),
         new(1, "TV", "main/room/tv", -130, 59, 380, 282, false),
         new(1, "TVImg", "main/room/tv_noise0", -130, 75, 344, 214, false, ShownWith: "TV"),
