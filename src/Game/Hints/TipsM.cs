@@ -227,6 +227,21 @@ public sealed class TipsM : Behaviour
         TipsData = AdSaveM!.Require<test>().FileLodeForHints();
     }
 
+    /// <summary>A saved game was put back: the hints the file holds that it did not (opened since, in
+    /// this run or another) open now, as at a room start; when the file adds none, nothing changes.</summary>
+    public void TipsDataCheckAfterRestore()
+    {
+        if (!AdSaveM!.Require<test>().TryReadFile(out var text) || text is null)
+        {
+            return;
+        }
+        var open = (bool[])tipsArry.Clone();
+        if (HintUnlockText.TryDecode(text, open, out _) && !open.SequenceEqual(tipsArry))
+        {
+            TipsDataCheck();
+        }
+    }
+
     /// <summary>Reads the unlock state from the file and tints the buttons of the open hints. It
     /// only opens hints; a text that is not a number opens none and changes no colour.</summary>
     public void TipsDataCheck()

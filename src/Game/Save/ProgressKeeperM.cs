@@ -305,7 +305,7 @@ public sealed class ProgressKeeperM : Behaviour
         // The hints opened since the snapshot (in this run or another) stay open.
         foreach (var tips in Runtime.FindComponents<Hints.TipsM>())
         {
-            tips.TipsDataCheck();
+            tips.TipsDataCheckAfterRestore();
         }
         // The caught-up room is the file's from now on, and the player sees it come in from white.
         TakeSnapshot();

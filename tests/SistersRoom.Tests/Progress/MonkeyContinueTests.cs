@@ -21,102 +21,113 @@ public class MonkeyContinueTests
     private const float Frame = 1 / 60f;
     private const int CheckEveryFrames = 60;
 
-    // Seeds whose monkey stays in the room for more than ten minutes of game time.
+    // The moments a save or a kill may come: every 20 s of the session. The one continued is the
+    // one halfway through the monkey's stay in the room, however long the content lets it stay.
+    private const int CandidateEveryFrames = 300;
+
     [Theory]
-    [InlineData(14, 36_000)]
-    [InlineData(36, 30_000)]
-    [InlineData(22, 9_000)]
-    [InlineData(5, 18_001)]
-    public void A_long_random_session_continues_in_a_fresh_runtime_as_it_was(int seed, int saveAfterFrame)
+    [InlineData(14)]
+    [InlineData(36)]
+    [InlineData(22)]
+    [InlineData(5)]
+    public void A_long_random_session_continues_in_a_fresh_runtime_as_it_was(int seed)
     {
         var played = NewMain(seed);
         var monkey = new Monkey(played, 4000, seed);
-        JsonObject? saved = null;
-        string? savedData = null;
-        var rest = new List<PointerState>();
-        var expected = new List<string>();
-        var frames = 0;
+        var inputs = new List<PointerState>();
+        var saves = new List<(int Frame, string Snapshot, string Data)>();
+        var digests = new Dictionary<int, string>();
         while (monkey.TryNextFrame(out var pointer) && played.CurrentScene == ProgressFile.Scene)
         {
-            if (saved != null)
-            {
-                rest.Add(pointer);
-            }
+            inputs.Add(pointer);
             played.Step(Frame, pointer);
-            frames++;
-            if (saved is null && frames == saveAfterFrame)
+            if (played.CurrentScene != ProgressFile.Scene)
             {
-                saved = RuntimeSnapshot.Capture(played, ProgressFile.Options);
-                savedData = CopyOfData(played);
+                break;
             }
-            else if (saved != null && rest.Count % CheckEveryFrames == 0)
+            if (inputs.Count % CandidateEveryFrames == 0)
             {
-                expected.Add($"{rest.Count}:{Digest(played)}");
+                saves.Add((inputs.Count, RuntimeSnapshot.Capture(played, ProgressFile.Options).ToJsonString(), CopyOfData(played)));
+            }
+            if (inputs.Count % CheckEveryFrames == 0)
+            {
+                digests[inputs.Count] = Digest(played);
             }
         }
-        Assert.NotNull(saved);
-        Assert.True(expected.Count > 10, $"only {expected.Count} checks after the save");
         Assert.Equal(0, played.Log.ExceptionCount);
+        Assert.True(saves.Count >= 2, $"the monkey left the room after {inputs.Count} frames");
+        var (at, text, data) = saves[(saves.Count - 1) / 2];
+        var saved = JsonNode.Parse(text)!.AsObject();
+        var expected = digests.Where(d => d.Key > at).OrderBy(d => d.Key).Select(d => $"{d.Key}:{d.Value}").ToList();
+        Assert.True(expected.Count >= 10, $"only {expected.Count} checks after the save");
 
-        var continued = NewMain(seed + 1000, PutBack(savedData!, played));
+        var continued = NewMain(seed + 1000, PutBack(data, played));
         continued.Step(Frame, PointerState.Idle(new Vector2(540, 960)));
-        RuntimeSnapshot.Restore(continued, saved!, ProgressFile.Options);
-        Assert.Equal(RuntimeSnapshot.Digest(saved!), Digest(continued));
+        RuntimeSnapshot.Restore(continued, saved, ProgressFile.Options);
+        Assert.Equal(RuntimeSnapshot.Digest(saved), Digest(continued));
 
-        Assert.Equal(expected, Replay(continued, rest, 0, (rt, pointer) => rt.Step(Frame, pointer)));
+        Assert.Equal(expected, Replay(continued, inputs[at..], at, (rt, pointer) => rt.Step(Frame, pointer)));
         Assert.Equal(0, continued.Log.ExceptionCount);
     }
 
     // Killed without a last save: the file holds what the keeper wrote last, and the title's Continue
     // brings back a state the game had in its last second, from which the same hand plays on the same.
     [Theory]
-    [InlineData(5, 18_000)]
-    [InlineData(22, 9_000)]
-    [InlineData(14, 27_017)]
-    public void A_long_random_session_killed_at_any_moment_continues_within_its_last_second(int seed, int killAtFrame)
+    [InlineData(5)]
+    [InlineData(22)]
+    [InlineData(14)]
+    public void A_long_random_session_killed_at_any_moment_continues_within_its_last_second(int seed)
     {
         var played = NewMain(seed);
         var monkey = new Monkey(played, 4000, seed);
         var window = GameHarnessFrames(1);
         var inputs = new List<PointerState>();
+        var kills = new List<(int Frame, SavedGame Saved, string Data, Dictionary<string, int> Recent)>();
         var recent = new Dictionary<string, int>();
-        var expected = new List<string>();
-        SavedGame? saved = null;
-        string? savedData = null;
-        var frames = 0;
+        var digests = new Dictionary<int, string>();
+        // Kills come a few frames off the candidates' beat, so they fall at any point of a write's second.
+        var offset = seed % 37;
         while (monkey.TryNextFrame(out var pointer) && played.CurrentScene == ProgressFile.Scene)
         {
             inputs.Add(pointer);
             StepLikeHost(played, pointer);
-            frames++;
-            if (frames > killAtFrame - window && frames <= killAtFrame)
+            if (played.CurrentScene != ProgressFile.Scene)
             {
-                recent[Digest(played)] = frames;
+                break;
             }
-            if (frames == killAtFrame)
+            var frame = inputs.Count;
+            var toKill = (frame - offset) % CandidateEveryFrames;
+            if (toKill > CandidateEveryFrames - window)
             {
-                saved = ProgressFile.LoadGame(played.App.PersistentDataPath, out var problem);
+                recent[Digest(played)] = frame;
+            }
+            if (toKill == 0 && frame > offset)
+            {
+                var saved = ProgressFile.LoadGame(played.App.PersistentDataPath, out var problem);
                 Assert.Null(problem);
-                savedData = CopyOfData(played);
+                kills.Add((frame, saved!, CopyOfData(played), recent));
+                recent = [];
             }
-            else if (saved != null && frames % CheckEveryFrames == 0)
+            if (frame % CheckEveryFrames == 0)
             {
-                expected.Add($"{frames}:{Digest(played)}");
+                digests[frame] = Digest(played);
             }
         }
-        Assert.NotNull(saved);
-        Assert.True(expected.Count > 10, $"only {expected.Count} checks after the kill");
         Assert.Equal(0, played.Log.ExceptionCount);
-        Assert.InRange(saved!.Frames.Sum(f => f.DeltaTime), 0, 2);
+        Assert.True(kills.Count >= 2, $"the monkey left the room after {inputs.Count} frames");
+        Assert.All(kills, k => Assert.InRange(k.Saved.Frames.Sum(f => f.DeltaTime), 0, 2));
+        var (killedAt, file, data, last) = kills[(kills.Count - 1) / 2];
+        var expected = digests.Where(d => d.Key > killedAt).OrderBy(d => d.Key).Select(d => $"{d.Key}:{d.Value}").ToList();
+        Assert.True(expected.Count >= 10, $"only {expected.Count} checks after the kill");
 
-        var continued = NewMain(seed + 1000, PutBack(savedData!, played));
-        ProgressKeeperM.ContinueNext(continued, saved);
+        var continued = NewMain(seed + 1000, PutBack(data, played));
+        ProgressKeeperM.ContinueNext(continued, file);
         StepLikeHost(continued, PointerState.Idle(new Vector2(540, 960)));
         Assert.False(ProgressKeeperM.IsContinuePending(continued));
-        Assert.True(recent.TryGetValue(Digest(continued), out var at), "the continued state is none the game had in its last second");
+        Assert.True(last.TryGetValue(Digest(continued), out var at), "the continued state is none the game had in its last second");
 
         var after = Replay(continued, inputs[at..], at, StepLikeHost);
-        Assert.Equal(expected, after.Where(d => int.Parse(d[..d.IndexOf(':')], System.Globalization.CultureInfo.InvariantCulture) > killAtFrame));
+        Assert.Equal(expected, after.Where(d => int.Parse(d[..d.IndexOf(':')], System.Globalization.CultureInfo.InvariantCulture) > killedAt));
         Assert.Equal(0, continued.Log.ExceptionCount);
     }
 
@@ -130,7 +141,7 @@ public class MonkeyContinueTests
         for (var k = 0; k < rest.Count && continued.CurrentScene == ProgressFile.Scene; k++)
         {
             step(continued, rest[k]);
-            var frame = first == 0 ? k + 1 : first + k + 1;
+            var frame = first + k + 1;
             if (frame % CheckEveryFrames == 0)
             {
                 digests.Add($"{frame}:{Digest(continued)}");
