@@ -57,6 +57,8 @@ public sealed class FifoInPlaceTests : IDisposable
     [InlineData(FileEntryKind.Missing, false)]
     [InlineData(FileEntryKind.RegularFile, false)]
     [InlineData(FileEntryKind.Directory, false)]
+    [InlineData(FileEntryKind.BrokenLink, false)]
+    [InlineData(FileEntryKind.Inaccessible, false)]
     [InlineData(FileEntryKind.Pipe, true)]
     [InlineData(FileEntryKind.Device, true)]
     [InlineData(FileEntryKind.Socket, true)]
