@@ -66,5 +66,5 @@ public sealed class FileLock : IDisposable
     // A lock file that is there and is a regular file, yet cannot be opened locked, is taken.
     private static bool IsTakenElsewhere(IOException e, string lockPath) =>
         e is not (FileNotFoundException or DirectoryNotFoundException or PathTooLongException)
-        && FileService.KindOf(lockPath) == FileEntryKind.RegularFile;
+        && FileProbe.KindOf(lockPath) == FileEntryKind.RegularFile;
 }

@@ -21,42 +21,10 @@ public static class FileService
     /// <summary>True when a file exists at <paramref name="path"/>.</summary>
     public static bool FileExists(string path) => File.Exists(path);
 
-    /// <summary>What <paramref name="path"/> names, links followed. Where the system cannot tell
-    /// (no Unix file types), anything that exists and is not a directory counts as a regular file.</summary>
-    public static FileEntryKind KindOf(string path)
-    {
-        if (!OperatingSystem.IsWindows() && UnixFileStatus.KindOf(path) is { } kind)
-        {
-            return kind;
-        }
-        if (Directory.Exists(path))
-        {
-            return FileEntryKind.Directory;
-        }
-        if (!File.Exists(path))
-        {
-            return FileEntryKind.Missing;
-        }
-        var info = new FileInfo(path);
-        if (info.LinkTarget is null)
-        {
-            return FileEntryKind.RegularFile;
-        }
-        try
-        {
-            return info.ResolveLinkTarget(returnFinalTarget: true) is { Exists: true } ? FileEntryKind.RegularFile : FileEntryKind.BrokenLink;
-        }
-        catch (IOException)
-        {
-            // Too many links in a row: a loop.
-            return FileEntryKind.BrokenLink;
-        }
-    }
-
     /// <summary>Throws an <see cref="IOException"/> saying what is there when <paramref name="path"/>
     /// names something other than a regular file: a pipe, a socket, a device or a link to nowhere.
     /// A missing path or a directory passes: opening them fails with its own error.</summary>
-    public static void RequireRegularFile(string path) => Refuse(path, KindOf(path), allowDevices: false);
+    public static void RequireRegularFile(string path) => Refuse(path, FileProbe.KindOf(path), allowDevices: false);
 
     /// <summary>Creates an empty file at <paramref name="path"/>; an existing file is cut to zero bytes.</summary>
     public static void CreateFile(string path)
@@ -103,8 +71,15 @@ public static class FileService
     /// <paramref name="maxBytes"/>; null when it holds more. Bounded as <see cref="ReadAllTextAtMost"/>.</summary>
     public static byte[]? ReadAllBytesAtMost(string path, int maxBytes)
     {
-        Refuse(path, KindOf(path), allowDevices: true);
+        Refuse(path, FileProbe.KindOf(path), allowDevices: true);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return ReadAtMost(stream, maxBytes);
+    }
+
+    /// <summary>The bytes of the newly opened <paramref name="stream"/> when it holds at most <paramref name="maxBytes"/>
+    /// bytes; null when it holds more. At most <paramref name="maxBytes"/> + 1 bytes are read.</summary>
+    internal static byte[]? ReadAtMost(Stream stream, int maxBytes)
+    {
         if (stream.CanSeek && stream.Length > maxBytes)
         {
             return null;
@@ -223,10 +198,8 @@ public static class FileService
     {
         var what = kind switch
         {
-            FileEntryKind.Pipe => "a named pipe",
-            FileEntryKind.Socket => "a socket",
-            FileEntryKind.Device when !allowDevices => "a device",
-            FileEntryKind.BrokenLink => "a link that leads to no file",
+            FileEntryKind.Pipe or FileEntryKind.Socket or FileEntryKind.BrokenLink => FileProbe.Describe(kind),
+            FileEntryKind.Device when !allowDevices => FileProbe.Describe(kind),
             _ => null,
         };
         if (what != null)

@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text.RegularExpressions;
+using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Art;
 
@@ -113,7 +114,7 @@ public sealed partial class PictureCache
             using var handle = FileProbe.OpenRegular(path, out var kind);
             if (handle is null)
             {
-                if (kind is not (FileKind.Missing or FileKind.Inaccessible))
+                if (kind is not (FileEntryKind.Missing or FileEntryKind.Inaccessible))
                 {
                     Report(path, $"picture cache: entry {key} is {FileProbe.Describe(kind)}, not a file the game wrote; not opened, rasterising it afresh");
                 }
@@ -154,7 +155,7 @@ public sealed partial class PictureCache
     /// <summary>True when an entry is stored under <paramref name="key"/> for <paramref name="scale"/> (not checked).</summary>
     public bool Contains(float scale, string key) =>
         IsOwnFolder(Directory) && IsOwnFolder(Path.Combine(Directory, ScaleFolder(scale)))
-        && FileProbe.Probe(PathOf(scale, key)).Kind == FileKind.Regular;
+        && FileProbe.Probe(PathOf(scale, key)).Kind == FileEntryKind.RegularFile;
 
     /// <summary>Stores <paramref name="pixels"/> under <paramref name="key"/> for <paramref name="scale"/>; failures are ignored.</summary>
     public void Write(float scale, string key, int width, int height, ReadOnlySpan<byte> pixels)
@@ -297,7 +298,7 @@ public sealed partial class PictureCache
     {
         var name = Path.GetFileName(path);
         isTemporary = TemporaryName().IsMatch(name);
-        return (isTemporary || EntryName().IsMatch(name)) && FileProbe.Probe(path).Kind == FileKind.Regular;
+        return (isTemporary || EntryName().IsMatch(name)) && FileProbe.Probe(path).Kind == FileEntryKind.RegularFile;
     }
 
     /// <summary>True when <paramref name="path"/> is a real folder (not a link to one), or is missing and
@@ -307,10 +308,10 @@ public sealed partial class PictureCache
         var (kind, _) = FileProbe.Probe(path);
         switch (kind)
         {
-            case FileKind.Directory:
+            case FileEntryKind.Directory:
                 return true;
-            case FileKind.Missing or FileKind.Inaccessible:
-                return missingIsOwn && kind == FileKind.Missing;
+            case FileEntryKind.Missing or FileEntryKind.Inaccessible:
+                return missingIsOwn && kind == FileEntryKind.Missing;
             default:
                 Report(path, $"picture cache: {path} is {FileProbe.Describe(kind)}, not a folder the game made; left alone, pictures are not cached there");
                 return false;

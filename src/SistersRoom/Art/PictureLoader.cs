@@ -1,4 +1,5 @@
 using System.Numerics;
+using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Art;
 
@@ -115,7 +116,7 @@ public sealed class PictureLoader
             using var file = FileProbe.OpenRegular(path, out var kind, followLinks: true);
             if (file is null)
             {
-                problem = kind == FileKind.Missing ? $"file not found ({path})" : $"{path} is {FileProbe.Describe(kind)}, not a picture file";
+                problem = kind is FileEntryKind.Missing or FileEntryKind.BrokenLink ? $"file not found ({path})" : $"{path} is {FileProbe.Describe(kind)}, not a picture file";
                 return null;
             }
             var length = RandomAccess.GetLength(file);

@@ -17,9 +17,9 @@ public static class ScriptFile
         var shown = Printable.Escape(path);
         string? text;
         // A FIFO would hold the start until something writes to it; a device is read within the bound below.
-        if (RegularFile.KindOf(path) is (FileKind.Pipe or FileKind.Socket) and var kind)
+        if (FileProbe.KindOf(path) is (FileEntryKind.Pipe or FileEntryKind.Socket) and var kind)
         {
-            problem = $"script: {shown} is not a regular file ({RegularFile.Describe(kind)})";
+            problem = $"script: {shown} is not a regular file ({HostFileWords.Describe(kind)})";
             return null;
         }
         try

@@ -28,7 +28,7 @@ public sealed class DataDirectoryLock : IDisposable
     public static DataDirectoryLock Take(string directory, DevLog log)
     {
         var path = Path.Combine(directory, FileName);
-        if (FileService.KindOf(path) is not (FileEntryKind.Missing or FileEntryKind.RegularFile))
+        if (FileProbe.KindOf(path) is not (FileEntryKind.Missing or FileEntryKind.RegularFile or FileEntryKind.Inaccessible))
         {
             // Never a lock through a link that leads out, nor on a pipe.
             log.Warning($"{path} is not a regular file; this run does not mark the data directory as in use.");

@@ -1,5 +1,6 @@
 using System.Runtime;
 using SistersRoom.Art;
+using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Hosting;
 
@@ -42,9 +43,9 @@ public static class StartupJitProfile
         }
         // The runtime reads and writes the list itself, and would wait on a FIFO for ever.
         var path = Path.Combine(directory, FileName);
-        if (RegularFile.KindOf(path) is not (FileKind.Missing or FileKind.Regular) and var kind)
+        if (FileProbe.KindOf(path) is not (FileEntryKind.Missing or FileEntryKind.RegularFile or FileEntryKind.Inaccessible) and var kind)
         {
-            problem = $"JIT profile: {path} is not a regular file ({RegularFile.Describe(kind)}); this start compiles without it";
+            problem = $"JIT profile: {path} is not a regular file ({HostFileWords.Describe(kind)}); this start compiles without it";
             return false;
         }
         ProfileOptimization.SetProfileRoot(directory);

@@ -5,6 +5,7 @@ using System.Text;
 using Raylib_cs;
 using SistersRoom.Art;
 using SistersRoom.Hosting;
+using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Rendering;
 
@@ -57,7 +58,7 @@ internal static unsafe class FontAtlasCache
         try
         {
             var path = PathOf(directory, pixelSize, padding, codepoints);
-            using var file = RegularFile.OpenRead(path);
+            using var file = FileProbe.OpenRead(path);
             if (file.Length < HeaderBytes || file.Length > MaxFileBytes)
             {
                 return null;
@@ -68,7 +69,7 @@ internal static unsafe class FontAtlasCache
         }
         catch (NotRegularFileException e)
         {
-            Notices.Enqueue($"font atlas cache: {e.Path} is not a regular file ({RegularFile.Describe(e.Kind)}); the atlas is made anew");
+            Notices.Enqueue($"font atlas cache: {e.Path} is not a regular file ({HostFileWords.Describe(e.Kind)}); the atlas is made anew");
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

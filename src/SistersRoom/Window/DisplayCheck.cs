@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using SistersRoom.Automation;
 using SistersRoom.Hosting;
+using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Window;
 
@@ -17,7 +18,7 @@ public static partial class DisplayCheck
         }
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         var problem = Problem(display, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), File.Exists)
-            ?? AuthorityProblem(XAuthority.DefaultPath(), RegularFile.KindOf)
+            ?? AuthorityProblem(XAuthority.DefaultPath(), FileProbe.KindOf)
             ?? Connect(display!);
         return problem is null ? null : Printable.Escape(problem);
     }
@@ -45,16 +46,16 @@ public static partial class DisplayCheck
 
     /// <summary>Null unless the X authority file is something libX11 would wait on for ever or read
     /// without end (a FIFO, a device); a missing one is no problem.</summary>
-    public static string? AuthorityProblem(string? path, Func<string, FileKind> kindOf)
+    public static string? AuthorityProblem(string? path, Func<string, FileEntryKind> kindOf)
     {
         if (path is null)
         {
             return null;
         }
         var kind = kindOf(path);
-        return kind is FileKind.Missing or FileKind.Regular or FileKind.Directory
+        return kind is FileEntryKind.Missing or FileEntryKind.RegularFile or FileEntryKind.Directory or FileEntryKind.BrokenLink or FileEntryKind.Inaccessible
             ? null
-            : $"the X authority file {path} is not a regular file ({RegularFile.Describe(kind)}), which the X library would hang on";
+            : $"the X authority file {path} is not a regular file ({HostFileWords.Describe(kind)}), which the X library would hang on";
     }
 
     private static string? Connect(string display)

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
-using SistersRoom.Hosting;
+using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Window;
 
@@ -49,7 +49,7 @@ public static class XAuthority
         try
         {
             // Only a regular file: a FIFO would hold the probe until something writes to it.
-            if (path is null || !File.Exists(path) || RegularFile.ReadAllBytesAtMost(path, MaxFileBytes) is not { } read)
+            if (path is null || !File.Exists(path) || FileProbe.ReadAllBytesAtMost(path, MaxFileBytes) is not { } read)
             {
                 return [];
             }

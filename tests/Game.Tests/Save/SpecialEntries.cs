@@ -48,7 +48,7 @@ internal static class SpecialEntries
         {
             return $"folder of {Directory.GetFileSystemEntries(path).Length}";
         }
-        return info.Exists ? $"{FileService.KindOf(path)} of {info.Length} bytes" : "missing";
+        return info.Exists ? $"{FileProbe.KindOf(path)} of {info.Length} bytes" : "missing";
     }
 
     /// <summary>Runs <paramref name="action"/>, which must not wait on the pipe that may be at

@@ -23,14 +23,14 @@ public sealed class SpecialFileTests : IDisposable
         File.CreateSymbolicLink(temp.File("loop"), "loop");
         File.CreateSymbolicLink(temp.File("to-null"), "/dev/null");
 
-        Assert.Equal(FileEntryKind.Pipe, FileService.KindOf(pipe));
-        Assert.Equal(FileEntryKind.RegularFile, FileService.KindOf(temp.File("file")));
-        Assert.Equal(FileEntryKind.RegularFile, FileService.KindOf(temp.File("to-file")));
-        Assert.Equal(FileEntryKind.BrokenLink, FileService.KindOf(temp.File("nowhere")));
-        Assert.Equal(FileEntryKind.BrokenLink, FileService.KindOf(temp.File("loop")));
-        Assert.Equal(FileEntryKind.Device, FileService.KindOf(temp.File("to-null")));
-        Assert.Equal(FileEntryKind.Directory, FileService.KindOf(temp.Path));
-        Assert.Equal(FileEntryKind.Missing, FileService.KindOf(temp.File("missing")));
+        Assert.Equal(FileEntryKind.Pipe, FileProbe.KindOf(pipe));
+        Assert.Equal(FileEntryKind.RegularFile, FileProbe.KindOf(temp.File("file")));
+        Assert.Equal(FileEntryKind.RegularFile, FileProbe.KindOf(temp.File("to-file")));
+        Assert.Equal(FileEntryKind.BrokenLink, FileProbe.KindOf(temp.File("nowhere")));
+        Assert.Equal(FileEntryKind.BrokenLink, FileProbe.KindOf(temp.File("loop")));
+        Assert.Equal(FileEntryKind.Device, FileProbe.KindOf(temp.File("to-null")));
+        Assert.Equal(FileEntryKind.Directory, FileProbe.KindOf(temp.Path));
+        Assert.Equal(FileEntryKind.Missing, FileProbe.KindOf(temp.File("missing")));
     }
 
     [Theory]
@@ -48,7 +48,7 @@ public sealed class SpecialFileTests : IDisposable
 
         Assert.IsType<IOException>(error);
         Assert.Contains("is a named pipe, not a regular file", error.Message, StringComparison.Ordinal);
-        Assert.Equal(FileEntryKind.Pipe, FileService.KindOf(pipe));
+        Assert.Equal(FileEntryKind.Pipe, FileProbe.KindOf(pipe));
     }
 
     [Theory]

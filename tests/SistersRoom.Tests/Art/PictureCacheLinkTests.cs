@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SistersRoom.Art;
+using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Tests.Art;
 
@@ -77,7 +78,7 @@ public sealed class PictureCacheLinkTests : IDisposable
         Assert.Equal(userFiles.Keys.Order(StringComparer.Ordinal), UserFileNames());
         if (at != LinkAt.Entry)
         {
-            Assert.Equal(FileKind.Link, FileProbe.Probe(link).Kind); // left as it is
+            Assert.Equal(FileEntryKind.Link, FileProbe.Probe(link).Kind); // left as it is
         }
     }
 
@@ -114,7 +115,7 @@ public sealed class PictureCacheLinkTests : IDisposable
         Assert.Contains($"entry {key} is a named pipe", notice);
         Assert.False(image.IsPlaceholder, image.Error);
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, image.Pixels.Span[..4].ToArray());
-        Assert.Equal(FileKind.Regular, FileProbe.Probe(entry).Kind); // the fresh raster took its place
+        Assert.Equal(FileEntryKind.RegularFile, FileProbe.Probe(entry).Kind); // the fresh raster took its place
         Assert.NotNull(cache.TryRead(1, key, 4, 2));
     }
 
@@ -141,8 +142,8 @@ public sealed class PictureCacheLinkTests : IDisposable
 
         Unblocked(() => { cache.Prune(0.25f); return 0; }, pipe);
 
-        Assert.Equal(FileKind.Pipe, FileProbe.Probe(pipe).Kind);
-        Assert.Equal(FileKind.Pipe, FileProbe.Probe(Path.Combine(temp.CacheDir, "old.rgba")).Kind);
+        Assert.Equal(FileEntryKind.Pipe, FileProbe.Probe(pipe).Kind);
+        Assert.Equal(FileEntryKind.Pipe, FileProbe.Probe(Path.Combine(temp.CacheDir, "old.rgba")).Kind);
         Assert.False(File.Exists(Path.Combine(temp.CacheDir, PictureCache.ScaleFolder(1), "k.rgba")));
     }
 

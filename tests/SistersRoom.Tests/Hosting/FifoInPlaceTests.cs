@@ -1,4 +1,5 @@
 using SistersRoom.Hosting;
+using SistersRoom.Platform.Services;
 using SistersRoom.Rendering;
 using SistersRoom.Tests.Support;
 using SistersRoom.Tests.Window;
@@ -49,17 +50,19 @@ public sealed class FifoInPlaceTests : IDisposable
 
         Assert.Empty(Fifo.ReadsWithoutWaiting(authority, () => XAuthority.Read(authority)));
         Assert.Equal($"the X authority file {authority} is not a regular file (a FIFO), which the X library would hang on",
-            DisplayCheck.AuthorityProblem(authority, RegularFile.KindOf));
+            DisplayCheck.AuthorityProblem(authority, FileProbe.KindOf));
     }
 
     [Theory]
-    [InlineData(FileKind.Missing, false)]
-    [InlineData(FileKind.Regular, false)]
-    [InlineData(FileKind.Directory, false)]
-    [InlineData(FileKind.Pipe, true)]
-    [InlineData(FileKind.Device, true)]
-    [InlineData(FileKind.Socket, true)]
-    public void Only_an_authority_file_the_x_library_would_hang_on_stops_the_window(FileKind kind, bool stops) =>
+    [InlineData(FileEntryKind.Missing, false)]
+    [InlineData(FileEntryKind.RegularFile, false)]
+    [InlineData(FileEntryKind.Directory, false)]
+    [InlineData(FileEntryKind.BrokenLink, false)]
+    [InlineData(FileEntryKind.Inaccessible, false)]
+    [InlineData(FileEntryKind.Pipe, true)]
+    [InlineData(FileEntryKind.Device, true)]
+    [InlineData(FileEntryKind.Socket, true)]
+    public void Only_an_authority_file_the_x_library_would_hang_on_stops_the_window(FileEntryKind kind, bool stops) =>
         Assert.Equal(stops, DisplayCheck.AuthorityProblem("/x/auth", _ => kind) != null);
 
     [DisplayFact]
@@ -90,6 +93,6 @@ public sealed class FifoInPlaceTests : IDisposable
         Assert.Single(output.Split('\n'), l => l.StartsWith("[warning] font atlas cache: ", StringComparison.Ordinal) && l.Contains("is not a regular file (a FIFO)"));
         Assert.Single(output.Split('\n'), l => l == $"[warning] JIT profile: {profile} is not a regular file (a FIFO); this start compiles without it");
         // The atlas made anew took the FIFO's place.
-        Assert.Contains(Directory.GetFiles(fonts, "*.atlas"), a => RegularFile.KindOf(a) == FileKind.Regular);
+        Assert.Contains(Directory.GetFiles(fonts, "*.atlas"), a => FileProbe.KindOf(a) == FileEntryKind.RegularFile);
     }
 }

@@ -1,5 +1,5 @@
 using System.Net.Sockets;
-using SistersRoom.Hosting;
+using SistersRoom.Platform.Services;
 using SistersRoom.Tests.Window;
 
 namespace SistersRoom.Tests.Hosting;
@@ -40,29 +40,29 @@ public sealed class RegularFileTests : IDisposable
     }
 
     [LinuxTheory]
-    [InlineData("regular", FileKind.Regular)]
-    [InlineData("link", FileKind.Regular)]
-    [InlineData("directory", FileKind.Directory)]
-    [InlineData("fifo", FileKind.Pipe)]
-    [InlineData("socket", FileKind.Socket)]
-    [InlineData("device", FileKind.Device)]
-    [InlineData("missing", FileKind.Missing)]
-    public void Each_kind_of_file_is_told_apart(string kind, FileKind expected) =>
-        Assert.Equal(expected, RegularFile.KindOf(Make(kind)));
+    [InlineData("regular", FileEntryKind.RegularFile)]
+    [InlineData("link", FileEntryKind.RegularFile)]
+    [InlineData("directory", FileEntryKind.Directory)]
+    [InlineData("fifo", FileEntryKind.Pipe)]
+    [InlineData("socket", FileEntryKind.Socket)]
+    [InlineData("device", FileEntryKind.Device)]
+    [InlineData("missing", FileEntryKind.Missing)]
+    public void Each_kind_of_file_is_told_apart(string kind, FileEntryKind expected) =>
+        Assert.Equal(expected, FileProbe.KindOf(Make(kind)));
 
     [LinuxTheory]
-    [InlineData("fifo", FileKind.Pipe)]
-    [InlineData("device", FileKind.Device)]
-    [InlineData("directory", FileKind.Directory)]
-    public void Opening_anything_but_a_regular_file_is_refused_at_once(string kind, FileKind expected)
+    [InlineData("fifo", FileEntryKind.Pipe)]
+    [InlineData("device", FileEntryKind.Device)]
+    [InlineData("directory", FileEntryKind.Directory)]
+    public void Opening_anything_but_a_regular_file_is_refused_at_once(string kind, FileEntryKind expected)
     {
         var path = Make(kind);
 
-        var refused = Fifo.ReadsWithoutWaiting(path, () => Record.Exception(() => RegularFile.OpenRead(path).Dispose()));
+        var refused = Fifo.ReadsWithoutWaiting(path, () => Record.Exception(() => FileProbe.OpenRead(path).Dispose()));
 
         var e = Assert.IsType<NotRegularFileException>(refused);
         Assert.Equal(expected, e.Kind);
-        Assert.Equal($"{path} is not a regular file ({RegularFile.Describe(expected)})", e.Message);
+        Assert.Equal($"{path} is not a regular file ({FileProbe.Describe(expected)})", e.Message);
     }
 
     [LinuxFact]
@@ -70,9 +70,9 @@ public sealed class RegularFileTests : IDisposable
     {
         var path = Make("regular");
 
-        Assert.Equal("text"u8.ToArray(), RegularFile.ReadAllBytesAtMost(path, 4));
-        Assert.Null(RegularFile.ReadAllBytesAtMost(path, 3));
-        Assert.Throws<FileNotFoundException>(() => RegularFile.OpenRead(Path.Combine(dir, "missing")));
-        Assert.ThrowsAny<IOException>(() => RegularFile.OpenRead(Make("socket")));
+        Assert.Equal("text"u8.ToArray(), FileProbe.ReadAllBytesAtMost(path, 4));
+        Assert.Null(FileProbe.ReadAllBytesAtMost(path, 3));
+        Assert.Throws<FileNotFoundException>(() => FileProbe.OpenRead(Path.Combine(dir, "missing")));
+        Assert.ThrowsAny<IOException>(() => FileProbe.OpenRead(Make("socket")));
     }
 }

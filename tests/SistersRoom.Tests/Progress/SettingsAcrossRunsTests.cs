@@ -58,7 +58,7 @@ public sealed class SettingsAcrossRunsTests : IDisposable
 
         Assert.Equal(0, Run(ChangeVolumes));
 
-        Assert.Equal(FileEntryKind.Pipe, FileService.KindOf(path));
+        Assert.Equal(FileEntryKind.Pipe, FileProbe.KindOf(path));
         var log = File.ReadAllLines(Path.Combine(runs.Dir, "player.log"));
         Assert.Single(log, l => l.Contains("settings.json: cannot read it", StringComparison.Ordinal) && l.Contains("default settings", StringComparison.Ordinal));
         Assert.Single(log, l => l.Contains("settings.json: ", StringComparison.Ordinal) && l.Contains("left as it is", StringComparison.Ordinal));
