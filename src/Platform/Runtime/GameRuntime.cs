@@ -22,7 +22,9 @@ namespace SistersRoom.Platform.Runtime;
 /// 6. timed routines whose waits have elapsed;
 /// 7. tweens advance;
 /// 8. a requested scene load: non-surviving objects are destroyed, the scene is built, the
-///    scene-loaded notification is raised.
+///    scene-loaded notification is raised; then <see cref="FrameEnded"/>.
+/// After the frame, outside it, the work queued by <see cref="AfterFrame"/> runs (it may step frames
+/// of its own); a frame is never stepped from inside another.
 /// Any exception from game code is logged and the frame goes on.
 /// </summary>
 public sealed class GameRuntime

@@ -37,19 +37,6 @@ internal static class RoutineCodec
         };
     }
 
-    public static bool CanSave(Routine routine, GameRuntime runtime, SnapshotScope scope)
-    {
-        try
-        {
-            Encode(routine, runtime, scope);
-            return true;
-        }
-        catch (SnapshotException)
-        {
-            return false;
-        }
-    }
-
     public static Routine Decode(JsonObject node, GameRuntime runtime, SnapshotScope scope)
     {
         var owner = scope.Resolve(node["owner"]?.AsObject() ?? throw new SnapshotException("a routine has no owner"), typeof(Behaviour)) as Behaviour

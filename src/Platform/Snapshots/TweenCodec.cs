@@ -16,20 +16,6 @@ internal static class TweenCodec
 {
     private const string KindKey = "kind";
 
-    /// <summary>True when the tween and everything in it can be written down.</summary>
-    public static bool CanSave(Tween tween, SnapshotScope scope)
-    {
-        try
-        {
-            Encode(tween, scope);
-            return true;
-        }
-        catch (SnapshotException)
-        {
-            return false;
-        }
-    }
-
     /// <summary>True for a tween that animates nothing of the scene and calls nothing in it when it
     /// completes (a flourish on an object the options leave out, say): a snapshot passes over it.</summary>
     public static bool IsOutside(Tween tween, SnapshotScope scope) => tween switch

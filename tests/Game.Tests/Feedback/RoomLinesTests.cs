@@ -7,6 +7,7 @@ using SistersRoom.Game.Presentation;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Items;
 using SistersRoom.Game.Tests.Puzzles;
+using SistersRoom.Game.Tests.Support;
 using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.UI;
 using static SistersRoom.Game.Core.PanelParentM;
@@ -35,7 +36,7 @@ public class RoomLinesTests
         var heard = new Dictionary<string, HashSet<string>>();
 
         Walk(room, heard);
-        GoldenPath(puzzle, () => Walk(room, heard));
+        GoldenPath.Play(puzzle, () => Walk(room, heard));
         Assert.Equal(6, room.Game.storyProgress);
 
         string[] expected =
@@ -204,124 +205,5 @@ public class RoomLinesTests
             }
             lines.Add(line);
         }
-    }
-
-    // The good ending, with a walk after each step of the story.
-    private static void GoldenPath(ClockDrawersLockRoom puzzle, Action walk)
-    {
-        var room = puzzle.Room;
-        Face(room, PlayerDirection.BED);
-        room.OpenBox();
-        room.Tap("HakoIn");
-        Back(room, "HakoBack");
-        walk();
-
-        room.Tap("Tekagami");
-        room.OpenBox();
-        room.Drag(SlotOf(room, ItemId.Tekagami), "HakoIn");
-        Back(room, "HakoBack");
-        Face(room, PlayerDirection.DOOR);
-        room.Tap("KagamiBtn");
-        room.Wait(0.5);
-        Back(room, "KagamiBack");
-        Face(room, PlayerDirection.TV);
-        room.Tap("TokeiBtn");
-        room.Wait(0.3);
-        puzzle.HoldFixedSteps("HariLBtn", 360);
-        room.Step();
-        Back(room, "TokeiBack");
-        Assert.Equal(2, room.Game.storyProgress);
-        walk();
-
-        Face(room, PlayerDirection.TV);
-        room.Tap("TanaBtn");
-        room.Wait(0.3);
-        puzzle.Pull(1, 3, 2);
-        room.Wait(0.5);
-        room.Tap("pieceTana");
-        Back(room, "TanaBack");
-        Assert.Equal(3, room.Game.storyProgress);
-        room.Wait(1);
-        room.Tap("Tai");
-        walk();
-
-        Face(room, PlayerDirection.BED);
-        room.Tap("PhoneBtn");
-        room.Wait(0.3);
-        for (var n = 1; n <= 9; n++)
-        {
-            room.Tap("PassBtn" + n);
-        }
-        room.Wait(2.5);
-        Back(room, "PhoneBack");
-        Assert.Equal(4, room.Game.storyProgress);
-        walk();
-
-        Face(room, PlayerDirection.BED);
-        room.Tap("pieceBed");
-        room.Tap("Art2Btn");
-        room.Wait(0.3);
-        room.Drag(SlotOf(room, ItemId.Tai), "Art2");
-        room.Wait(2.5);
-        Back(room, "Art2Back");
-        Assert.Equal(5, room.Game.storyProgress);
-        walk();
-
-        Face(room, PlayerDirection.BED);
-        room.OpenBox();
-        room.Drag(SlotOf(room, ItemId.Piece01), "Futa");
-        room.Drag(SlotOf(room, ItemId.Piece03), "Futa");
-        room.Tap("Futa");
-        room.Tap("HakoIn");
-        room.Drag(SlotOf(room, ItemId.Kuroneko), "HakoIn");
-        Back(room, "HakoBack");
-        var mirrorSlot = SlotOf(room, ItemId.Tekagami);
-        room.Tap(mirrorSlot);
-        room.Tap("ReButton" + mirrorSlot[^1]);
-        room.Wait(0.5);
-        room.Drag(SlotOf(room, ItemId.Souseigi), "Cat");
-        room.Wait(3);
-        room.Tap("pieceCat");
-        Face(room, PlayerDirection.WINDOW);
-        room.Tap(ObjectNames.Syokubutsu);
-        room.Wait(0.3);
-        room.Tap("TalkBtn");
-        room.Wait(1);
-        room.Tap("pieceHachi");
-        Face(room, PlayerDirection.BED);
-        room.Tap("HakoBtn");
-        room.Wait(0.3);
-        foreach (var piece in new[] { ItemId.Piece02, ItemId.Piece04 })
-        {
-            room.Drag(SlotOf(room, piece), "Futa");
-            room.Step();
-        }
-        Back(room, "HakoBack");
-    }
-
-    private static void Face(ItemRoom room, PlayerDirection direction)
-    {
-        var parent = room.Get<PanelParentM>("PanelParent");
-        for (var turns = 0; parent.playerDirection != direction; turns++)
-        {
-            Assert.True(turns < 4, $"the arrows do not turn the room to {direction}");
-            room.Tap("LeftArrow");
-            room.Wait(0.5);
-        }
-    }
-
-    private static void Back(ItemRoom room, string back)
-    {
-        room.Tap(back);
-        room.Wait(0.3);
-    }
-
-    private static string SlotOf(ItemRoom room, ItemId id)
-    {
-        var box = room.ItemBox;
-        ItemId[] pockets = [box.itemPocket1, box.itemPocket2, box.itemPocket3, box.itemPocket4];
-        var index = Array.IndexOf(pockets, id);
-        Assert.True(index >= 0, $"{id} is not in the item box: {string.Join(", ", pockets)}");
-        return $"ItemBox{index + 1}";
     }
 }

@@ -35,7 +35,9 @@ public sealed class ContinueAfterTheFishTests : IDisposable
     {
         var puzzle = new ClockDrawersLockRoom();
         var room = puzzle.Room;
-        PlayUntilTheFishCome(puzzle);
+        // The golden path as far as the drawers, which bring the fish.
+        GoldenPath.Play(puzzle, untilStory: 3);
+        room.Wait(1);
         Assert.Equal(3, room.Game.storyProgress);
         var keeper = room.Runtime.FindComponents<ProgressKeeperM>().Single();
 
@@ -97,41 +99,6 @@ public sealed class ContinueAfterTheFishTests : IDisposable
             Assert.Contains(RuntimeSnapshot.Digest(RuntimeSnapshot.Capture(title.Runtime, ProgressFile.Options)), window);
             Assert.Empty(title.Log.Errors);
         }
-    }
-
-    // The golden path as far as the drawers, which bring the fish.
-    private static void PlayUntilTheFishCome(ClockDrawersLockRoom puzzle)
-    {
-        var room = puzzle.Room;
-        Face(room, PlayerDirection.BED);
-        room.Tap("HakoBtn");
-        room.Wait(0.3);
-        room.Tap("Futa");
-        room.Tap("HakoIn");
-        Back(room, "HakoBack");
-        room.Tap("Tekagami");
-        room.Tap("HakoBtn");
-        room.Wait(0.3);
-        room.Tap("Futa");
-        room.Drag("ItemBox" + (Array.IndexOf(Pockets(room), ItemId.Tekagami) + 1), "HakoIn");
-        Back(room, "HakoBack");
-        Face(room, PlayerDirection.DOOR);
-        room.Tap("KagamiBtn");
-        room.Wait(0.5);
-        Back(room, "KagamiBack");
-        Face(room, PlayerDirection.TV);
-        room.Tap("TokeiBtn");
-        room.Wait(0.3);
-        puzzle.HoldFixedSteps("HariLBtn", 360);
-        room.Step();
-        Back(room, "TokeiBack");
-        room.Tap("TanaBtn");
-        room.Wait(0.3);
-        puzzle.Pull(1, 3, 2);
-        room.Wait(0.5);
-        room.Tap("pieceTana");
-        Back(room, "TanaBack");
-        room.Wait(1);
     }
 
     private static void SolveThePhone(Items.ItemRoom room, Action afterFrame)
@@ -224,27 +191,5 @@ public sealed class ContinueAfterTheFishTests : IDisposable
             File.Copy(file, target);
         }
         return copy.Path;
-    }
-
-    private static void Face(Items.ItemRoom room, PlayerDirection direction)
-    {
-        for (var turns = 0; room.Get<PanelParentM>("PanelParent").playerDirection != direction && turns < 4; turns++)
-        {
-            room.Tap("RightArrow");
-            room.Wait(0.6);
-        }
-        Assert.Equal(direction, room.Get<PanelParentM>("PanelParent").playerDirection);
-    }
-
-    private static void Back(Items.ItemRoom room, string back)
-    {
-        room.Tap(back);
-        room.Wait(0.3);
-    }
-
-    private static ItemId[] Pockets(Items.ItemRoom room)
-    {
-        var box = room.ItemBox;
-        return [box.itemPocket1, box.itemPocket2, box.itemPocket3, box.itemPocket4];
     }
 }
