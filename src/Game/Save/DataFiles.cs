@@ -12,6 +12,10 @@ public static class DataFiles
     /// <summary>The endings the player has reached.</summary>
     public const string Endings = "endings.json";
 
+    /// <summary>The chapters: the room as it was at each step of the story reached, and just before
+    /// each bad ending, to play again from there.</summary>
+    public const string Chapters = "chapters.json";
+
     /// <summary>Volumes, fullscreen and the window's size.</summary>
     public const string Settings = "settings.json";
 

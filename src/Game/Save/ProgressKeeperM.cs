@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using SistersRoom.Platform.Audio;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Runtime;
+using SistersRoom.Platform.Services;
 using SistersRoom.Platform.Snapshots;
 
 namespace SistersRoom.Game.Save;
@@ -56,14 +57,27 @@ public sealed class ProgressKeeperM : Behaviour
     private string? failedWrite;
     private int succeededSinceWarning = 1;
 
+    // The chapters this game has reached, and what the writer's thread had to say about keeping them.
+    private readonly Dictionary<string, ProgressRecord> chapters = new(StringComparer.Ordinal);
+    private readonly MemoryLogSink writerLines = new();
+    private readonly DevLog writerLog = new();
+    private int writerLinesSaid;
+    private Core.GManager? game;
+    private Gimmicks.KagamiUraM? mirror;
+    private Gimmicks.syashin5M? photo;
+
     /// <summary>Frames played since the snapshot the file holds.</summary>
     public int FramesSinceSnapshot => frames.Count;
 
     /// <summary>Seconds of play the file's frames cover after its snapshot.</summary>
     public double JournalSeconds => framesSeconds;
 
+    /// <summary>The keys of the chapters this game has kept so far.</summary>
+    public IReadOnlyCollection<string> ChaptersTaken => chapters.Keys;
+
     public override void Start()
     {
+        writerLog.AddSink(writerLines);
         Runtime.FrameEnded += OnFrameEnded;
         subscribed = true;
         if (!IsContinuePending(Runtime) && ProgressFile.MustBeKept(Runtime.App.PersistentDataPath, out var problem))
@@ -234,6 +248,7 @@ public sealed class ProgressKeeperM : Behaviour
         }
         RecordFrame();
         ReportWrites();
+        KeepChapters();
         if (Runtime.Time - snapshotTime >= IntervalSeconds && Runtime.Time >= retryAt && TakeSnapshot())
         {
             lastLook = Runtime.Time;
@@ -244,6 +259,62 @@ public sealed class ProgressKeeperM : Behaviour
         {
             lastLook = Runtime.Time;
             PostWrite();
+        }
+    }
+
+    // A chapter is kept the first time its moment comes in this game: each step of the story, and
+    // the moment before each bad ending's last step.
+    private void KeepChapters()
+    {
+        foreach (var line in writerLines.Entries.Skip(writerLinesSaid))
+        {
+            Runtime.Log.Write(line.Level, line.Message);
+            writerLinesSaid++;
+        }
+        if (Fade() is { isFadeOut: true })
+        {
+            return;
+        }
+        game ??= Runtime.FindComponents<Core.GManager>().FirstOrDefault();
+        mirror ??= Runtime.FindComponents<Gimmicks.KagamiUraM>().FirstOrDefault();
+        photo ??= Runtime.FindComponents<Gimmicks.syashin5M>().FirstOrDefault();
+        var added = false;
+        foreach (var key in DueChapters())
+        {
+            if (chapters.ContainsKey(key) || RuntimeSnapshot.TryCapture(Runtime, ProgressFile.Options, out _) is not { } snapshot)
+            {
+                continue;
+            }
+            chapters[key] = new ProgressRecord(snapshot);
+            added = true;
+        }
+        if (added)
+        {
+            var dir = Runtime.App.PersistentDataPath;
+            var taken = new Dictionary<string, ProgressRecord>(chapters, StringComparer.Ordinal);
+            // Each write carries every chapter of this game, so the newest alone loses none.
+            ProgressWriter.Post(ChaptersFile.PathIn(dir), () => ChaptersFile.Add(dir, taken, writerLog),
+                problem => writerLog.Warning($"{DataFiles.Chapters}: a chapter was not kept: {problem}"));
+        }
+    }
+
+    private IEnumerable<string> DueChapters()
+    {
+        if (game is { storyProgress: >= 1 and <= 6 })
+        {
+            yield return Chapter.Story(game.storyProgress).Key;
+        }
+        if (game is { chaosLevel: 11 })
+        {
+            yield return "chaos11";
+        }
+        if (mirror is { kagamiChaos: Gimmicks.KagamiUraM.LastStep - 1 })
+        {
+            yield return "mirror5";
+        }
+        if (photo is { imgNumber: Gimmicks.syashin5M.LastStep - 1 })
+        {
+            yield return "photo5";
         }
     }
 
@@ -291,6 +362,13 @@ public sealed class ProgressKeeperM : Behaviour
         catch (SnapshotException e)
         {
             // Whatever was put back goes with a fresh build of the room: a new game rather than half of one.
+            if (saved.Chapter is { } chapter)
+            {
+                ChaptersFile.Drop(dir, chapter, Runtime.Log);
+                Runtime.Log.Warning($"{DataFiles.Chapters}: the chapter {chapter} does not fit this room ({e.Message}); it is dropped, and a new game starts.");
+                Runtime.LoadSceneNow(ProgressFile.Scene);
+                return;
+            }
             var aside = ProgressFile.SetAside(dir);
             Runtime.Log.Warning($"{DataFiles.Progress}: the game in progress does not fit this room ({e.Message}); a new game starts{(aside ? $", and the file is kept as {DataFiles.Progress}{ProgressFile.SetAsideSuffix}" : "")}.");
             Runtime.LoadSceneNow(ProgressFile.Scene);
@@ -299,7 +377,8 @@ public sealed class ProgressKeeperM : Behaviour
         var snapshot = saved.Snapshot;
         snapshot.Parent?.AsObject().Remove("snapshot");
         lastSnapshot = new ProgressRecord(snapshot);
-        snapshotFrame = Runtime.FrameCount;
+        // Written again below even when no frame follows it: a game begun from a chapter has no file yet.
+        snapshotFrame = -1;
         snapshotTime = Runtime.Time;
         var stepped = Replay(saved.Frames);
         // The hints opened since the snapshot (in this run or another) stay open.

@@ -48,7 +48,7 @@ public static class TitleScene
         Click(SceneKit.LabelledButton(menu, "WebMavrelBtn", PictureIds.ButtonSmall, "Our games", 150, -290, 260, 130, 40, buttons.WebMavrelBtnRun), sound);
         SceneKit.LabelledButton(menu, "EscBtn", PictureIds.ButtonSmall, "Quit", 0, -440, 260, 130, 40, buttons.EscBtnMRun);
 
-        var endings = BuildEndingsPanel(titlePage, sound);
+        var endings = BuildEndingsPanel(titlePage, progress, sound);
         Click(SceneKit.LabelledButton(menu, "EndingsBtn", PictureIds.Button, "Endings", 0, 50, 560, 150, 54, endings.EndingsOpen), sound);
         progress.StartConfirmObj = BuildStartConfirm(titlePage, progress, sound);
 
@@ -70,7 +70,7 @@ public static class TitleScene
     }
 
     /// <summary>The endings found: four rows of picture and name over the title page, the count, and back.</summary>
-    private static EndingsPanelM BuildEndingsPanel(Transform titlePage, Presentation.SoundSE_M sound)
+    private static EndingsPanelM BuildEndingsPanel(Transform titlePage, TitleProgressM progress, Presentation.SoundSE_M sound)
     {
         var holder = SceneKit.Node(titlePage, "Endings");
         var view = holder.AddComponent<EndingsPanelM>();
@@ -88,6 +88,7 @@ public static class TitleScene
             view.pictures[i] = SceneKit.Image(row, $"EndingsPicture{i + 1}", pictures[i], -300, 0, 144, 256, touches: false).Require<Image>();
             view.nameTexts[i] = SceneKit.Text(row, $"EndingsName{i + 1}", Texts.EndingNotFound, 110, 0, 560, 120, 54, Palette.Ink).Require<Text>();
         }
+        EndingsChapters.Build(panel.Transform, view, progress, sound);
         Click(SceneKit.LabelledButton(panel.Transform, "EndingsBack", PictureIds.Button, "Back", 0, -730, 560, 150, 54, view.EndingsClose), sound);
         return view;
     }

@@ -15,6 +15,9 @@ public sealed class TitleProgressM : Behaviour
     public TitlePanelBtnM? titleButtons;
     public bool inProgress;
 
+    // A chapter chosen while a game is in progress, waiting for the answer to Start's question.
+    private SavedGame? pendingChapter;
+
     public override void Start()
     {
         StartConfirmObj!.SetActive(false);
@@ -38,10 +41,31 @@ public sealed class TitleProgressM : Behaviour
         titleButtons!.StartBtnRun();
     }
 
-    /// <summary>"Yes": the game in progress ends and a new one starts.</summary>
+    /// <summary>Plays from a chapter as a new game in progress: first the question when a game is in progress.</summary>
+    public void PlayFrom(SavedGame chapter)
+    {
+        if (inProgress)
+        {
+            pendingChapter = chapter;
+            StartConfirmObj!.SetActive(true);
+            return;
+        }
+        Begin(chapter);
+    }
+
+    /// <summary>"Yes": the game in progress ends and a new one starts (from the chapter chosen, if any).</summary>
     public void StartYesBtnRun()
     {
         StartConfirmObj!.SetActive(false);
+        if (pendingChapter is { } chapter)
+        {
+            pendingChapter = null;
+            ProgressFile.Delete(Runtime.App.PersistentDataPath);
+            inProgress = false;
+            ContinueBtnObj!.SetActive(false);
+            Begin(chapter);
+            return;
+        }
         // A Continue chosen a moment ago gives way to the new game.
         ProgressKeeperM.WithdrawContinue(Runtime);
         ProgressFile.Delete(Runtime.App.PersistentDataPath);
@@ -51,7 +75,17 @@ public sealed class TitleProgressM : Behaviour
     }
 
     /// <summary>"No": back to the title as it was.</summary>
-    public void StartNoBtnRun() => StartConfirmObj!.SetActive(false);
+    public void StartNoBtnRun()
+    {
+        pendingChapter = null;
+        StartConfirmObj!.SetActive(false);
+    }
+
+    private void Begin(SavedGame game)
+    {
+        ProgressKeeperM.ContinueNext(Runtime, game);
+        titleButtons!.fadeSceneObj!.Require<Presentation.SceneFadeM>().fadeOutStart(255, 255, 255, 0, ProgressFile.Scene);
+    }
 
     /// <summary>Continue: the main scene loads and takes the saved game at the end of its first frame.
     /// The file is read again, so a game that changed meanwhile is the one continued.</summary>
@@ -65,7 +99,6 @@ public sealed class TitleProgressM : Behaviour
             ContinueBtnObj!.SetActive(false);
             return;
         }
-        ProgressKeeperM.ContinueNext(Runtime, saved);
-        titleButtons!.fadeSceneObj!.Require<Presentation.SceneFadeM>().fadeOutStart(255, 255, 255, 0, ProgressFile.Scene);
+        Begin(saved);
     }
 }

@@ -8,8 +8,8 @@ namespace SistersRoom.Game.Tests.Items;
 
 /// <summary>The real main scene seen from the item box, the items and the box.
 /// <paramref name="configure"/> runs once the scene is built, before any behaviour starts.</summary>
-internal sealed class ItemRoom(Action<GameRuntime, ItemRoom>? configure = null)
-    : GameHarness("main", beforeFirstFrame: h => configure?.Invoke(h.Runtime, (ItemRoom)h))
+internal sealed class ItemRoom(Action<GameRuntime, ItemRoom>? configure = null, string? dataDir = null)
+    : GameHarness("main", dataDir, beforeFirstFrame: h => configure?.Invoke(h.Runtime, (ItemRoom)h))
 {
     public MainItems.Refs Items => Main.Items;
 

@@ -10,9 +10,9 @@ namespace SistersRoom.Game.Tests.Puzzles;
 
 /// <summary>The whole main scene with the clock, the drawers and the lock wired in, driven by a
 /// pointer through the real hit test.</summary>
-internal sealed class ClockDrawersLockRoom
+internal sealed class ClockDrawersLockRoom(string? dataDir = null)
 {
-    public ItemRoom Room { get; } = new();
+    public ItemRoom Room { get; } = new(dataDir: dataDir);
 
     public GameRuntime Runtime => Room.Runtime;
 
