@@ -6,7 +6,7 @@ namespace SistersRoom.Game.Save;
 
 /// <summary>The chapters file: a snapshot of the room, with its digest, for each chapter reached,
 /// across games. It only ever adds: a chapter once kept stays as it was, and a file that cannot be
-/// read, is too large or of another version is left as it is and offers none.</summary>
+/// read, is damaged, too large or of another version is left as it is and offers none.</summary>
 public static class ChaptersFile
 {
     /// <summary>The chapters file's own format version.</summary>
@@ -47,7 +47,8 @@ public static class ChaptersFile
         using var held = DataFiles.LockForMerge(persistentDataPath, "the chapters", log);
         var path = PathIn(persistentDataPath);
         var read = VersionedFile.ReadFile(path, Kind, FormatVersion);
-        if (read.MustBeKept)
+        // Even a damaged file may hold chapters a tool could save: it is never written over.
+        if (read.MustBeKept || read.Condition == FileCondition.Damaged)
         {
             log.Warning($"{DataFiles.Chapters}: {read.Problem}; it is left as it is, and no chapter is kept.");
             return;

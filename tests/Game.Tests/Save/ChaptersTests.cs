@@ -85,21 +85,18 @@ public sealed class ChaptersTests : IDisposable
         Assert.False(title.Runtime.Find("ChapterBtn1") is { ActiveInHierarchy: true });
         Assert.Single(title.Log.Lines, l => l.Message.StartsWith("chapters.json: ", StringComparison.Ordinal) && l.Message.EndsWith("no chapters offered.", StringComparison.Ordinal));
 
-        if (shape != "damaged")
+        // A game that reaches a chapter leaves such a file as it is.
+        var room = SpecialEntries.WithoutWaitingOn(ChaptersPath, () =>
         {
-            // A game that reaches a chapter leaves such a file as it is.
-            var room = SpecialEntries.WithoutWaitingOn(ChaptersPath, () =>
-            {
-                var r = new GameHarness("main", data.Path);
-                r.Game.PlusStory(r.Game);
-                r.Wait(0.5);
-                ProgressKeeperM.WaitForWrites();
-                r.Step();
-                return r;
-            });
-            Assert.Equal(before, SpecialEntries.Describe(ChaptersPath));
-            Assert.Contains(room.Log.Lines, l => l.Message.StartsWith("chapters.json: ", StringComparison.Ordinal) && l.Message.EndsWith("no chapter is kept.", StringComparison.Ordinal));
-        }
+            var r = new GameHarness("main", data.Path);
+            r.Game.PlusStory(r.Game);
+            r.Wait(0.5);
+            ProgressKeeperM.WaitForWrites();
+            r.Step();
+            return r;
+        });
+        Assert.Equal(before, SpecialEntries.Describe(ChaptersPath));
+        Assert.Contains(room.Log.Lines, l => l.Message.StartsWith("chapters.json: ", StringComparison.Ordinal) && l.Message.EndsWith("no chapter is kept.", StringComparison.Ordinal));
     }
 
     [Fact]
