@@ -183,7 +183,9 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         shapes = SdlShapes.Make(textures);
         renderer2D = new SceneRenderer(pictures, text, shapes);
         onSceneLoaded = _ => sceneChanged = true;
-        log.Info($"window: SDL {SDL_GetCurrentVideoDriver()} with the {SDL_GetRendererName(renderer)} renderer, {size.Width}x{size.Height} pixels at a display scale of {contentScale:0.##}");
+        int x, y;
+        SDL_GetWindowPosition(window, &x, &y);
+        log.Info($"window: SDL {SDL_GetCurrentVideoDriver()} with the {SDL_GetRendererName(renderer)} renderer, {size.Width}x{size.Height} pixels at ({x}, {y}), display scale {contentScale:0.##}");
         lastFrameTimestamp = Stopwatch.GetTimestamp();
         Pump();
     }
