@@ -119,8 +119,9 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             var why = Printable.Escape(SDL_GetError() ?? "no reason given");
+            var where = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } named ? $" on display {Printable.Escape(named)}" : "";
             making.Result.Dispose();
-            throw new InvalidOperationException($"window: cannot open a window: {why}");
+            throw new InvalidOperationException($"window: cannot open a window{where}: SDL says \"{why}\"");
         }
         var display = SDL_GetPrimaryDisplay();
         // X11 and Windows report the display's scale, not a pixel density: the window is made that much bigger.
