@@ -1,15 +1,21 @@
 #!/usr/bin/env bash
-# Runs the bare Raylib window and the game's --bench alternately (five runs each, a fresh data
-# directory per run) and prints the median time to the first frame of each and their ratio.
+# Runs the bare SDL3 window, the bare Raylib window (the old floor) and the game's --bench in turn
+# (five runs each, a fresh data directory per run) and prints the median time to the first frame of
+# each and the game's ratio to both. --sdl starts the game with its SDL window.
 # Both are published as players get them (ReadyToRun); --build measures plain Release builds
 # instead (what `dotnet run` starts). Under xvfb-run when no display is set.
-# Usage: bench/first-frame.sh [--build] [runs]
+# Usage: bench/first-frame.sh [--build] [--sdl] [runs]
 set -euo pipefail
 
 args=("$@")
 form=published
+library=()
 if [[ "${1:-}" == "--build" ]]; then
     form=build
+    shift
+fi
+if [[ "${1:-}" == "--sdl" ]]; then
+    library=(--window-library sdl)
     shift
 fi
 runs=${1:-5}
@@ -51,25 +57,27 @@ fi
 # program on the machine shares, stays where it is (Mesa's; a fresh one would time its compiler).
 export MESA_SHADER_CACHE_DIR="${MESA_SHADER_CACHE_DIR:-${XDG_CACHE_HOME:-$HOME/.cache}}"
 export XDG_CACHE_HOME="$work/cache"
-first=$(dotnet "$game" --bench --data-dir "$work/first" 2>/dev/null | sed -n 's/^first-frame-ms \([0-9]*\).*/\1/p' || true)
+first=$(dotnet "$game" "${library[@]}" --bench --data-dir "$work/first" 2>/dev/null | sed -n 's/^first-frame-ms \([0-9]*\).*/\1/p' || true)
 # The runs below share the picture cache that start filled: a player's later starts.
 
 figure() { sed -n "s/^$1 \([0-9.]*\).*/\1/p" | head -1; }
 median() { sort -n | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
-: >"$work/bare" >"$work/game" >"$work/rss" >"$work/max"
+: >"$work/bare" >"$work/raylib" >"$work/game" >"$work/rss" >"$work/max"
 for i in $(seq 1 "$runs"); do
-    dotnet "$bare" 2>/dev/null | figure first-frame-ms >>"$work/bare"
-    out=$(dotnet "$game" --bench --data-dir "$work/data$i" 2>/dev/null || true)
+    dotnet "$bare" --library sdl 2>/dev/null | figure first-frame-ms >>"$work/bare"
+    dotnet "$bare" --library raylib 2>/dev/null | figure first-frame-ms >>"$work/raylib"
+    out=$(dotnet "$game" "${library[@]}" --bench --data-dir "$work/data$i" 2>/dev/null || true)
     figure first-frame-ms <<<"$out" >>"$work/game"
     figure rss-mb <<<"$out" >>"$work/rss"
     sed -n 's/^frame-ms .* max \([0-9.]*\).*/\1/p' <<<"$out" >>"$work/max"
-    echo "run $i: bare $(tail -1 "$work/bare") ms, game $(tail -1 "$work/game") ms" >&2
+    echo "run $i: bare SDL $(tail -1 "$work/bare") ms, bare Raylib $(tail -1 "$work/raylib") ms, game $(tail -1 "$work/game") ms" >&2
 done
 
 bare_ms=$(median <"$work/bare")
+raylib_ms=$(median <"$work/raylib")
 game_ms=$(median <"$work/game")
-echo "bare-window first-frame-ms median $bare_ms"
+echo "bare-window first-frame-ms median $bare_ms (SDL3), $raylib_ms (Raylib)"
 echo "game first-frame-ms median $game_ms (first start, empty picture cache: ${first:-?})"
 echo "game rss-mb median $(median <"$work/rss"), longest frame median $(median <"$work/max") ms"
-awk -v g="$game_ms" -v b="$bare_ms" 'BEGIN { printf "ratio %.2f\n", g / b }'
+awk -v g="$game_ms" -v b="$bare_ms" -v r="$raylib_ms" 'BEGIN { printf "ratio %.2f (to SDL3), %.2f (to Raylib)\n", g / b, g / r }'

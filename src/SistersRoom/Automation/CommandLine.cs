@@ -11,6 +11,7 @@ public static class CommandLine
         usage: SistersRoom [--data-dir DIR] [--headless] [--script FILE] [--seed N]
                            [--monkey N] [--bench] [--window WxH] [--scene NAME]
                            [--contact-sheet FILE] [--export-sounds DIR] [--version]
+                           [--window-library sdl|raylib]
           --data-dir DIR        use DIR as the persistent data directory (created if missing)
           --headless            no window: frames of 1/60 s as fast as the machine allows
           --script FILE         play FILE, then exit
@@ -22,6 +23,7 @@ public static class CommandLine
           --contact-sheet FILE  render every picture into one PNG and exit
           --export-sounds DIR   write every sound as a WAV file into DIR and exit
           --version             print the game's version and exit
+          --window-library LIB  the window library: raylib (default) or sdl
         """;
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="CommandLineException"/> naming the fault.</summary>
@@ -61,6 +63,7 @@ public static class CommandLine
                 "--contact-sheet" => options with { ContactSheetFile = NonEmpty(arg, Value()) },
                 "--export-sounds" => options with { ExportSoundsDir = NonEmpty(arg, Value()) },
                 "--version" => options with { Version = true },
+                "--window-library" => options with { WindowLibrary = Library(arg, Value()) },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new CommandLineException($"unknown option {arg}"),
             };
@@ -85,6 +88,13 @@ public static class CommandLine
         }
         return n;
     }
+
+    private static WindowLibrary Library(string option, string value) => value switch
+    {
+        "raylib" => WindowLibrary.Raylib,
+        "sdl" => WindowLibrary.Sdl,
+        _ => throw new CommandLineException($"{option} needs sdl or raylib, not \"{value}\""),
+    };
 
     private static LaunchOptions WithWindow(LaunchOptions options, string value)
     {

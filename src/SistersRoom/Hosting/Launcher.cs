@@ -9,6 +9,7 @@ using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
 using SistersRoom.Window;
+using SistersRoom.Window.Sdl;
 
 namespace SistersRoom.Hosting;
 
@@ -75,7 +76,8 @@ public static class Launcher
             StartupJitProfile.Start(jitProfileDirectory, out jitProblem);
         }
         // Asking the display whether it takes a window costs a few dozen milliseconds: beside the rest of start-up.
-        var displayCheck = options.Headless ? null : Task.Run(DisplayCheck.Problem);
+        var displayCheck = options.Headless ? null
+            : Task.Run(options.WindowLibrary == WindowLibrary.Sdl ? SdlDisplayCheck.Problem : (Func<string?>)DisplayCheck.Problem);
         var seed = options.Seed ?? TimeSeed();
         var runtime = new GameRuntime(seed);
         var recorder = new MemoryLogSink();
@@ -125,16 +127,15 @@ public static class Launcher
         IFrameHost host;
         try
         {
-            host = options.Headless
-                ? new HeadlessHost(runtime.Log)
-                : new WindowHost(
-                    new WindowOptions(options.WindowWidth ?? settings.WindowWidth, options.WindowHeight ?? settings.WindowHeight, assetsRoot, settings.Fullscreen)
-                    {
-                        SizeGiven = options.WindowWidth != null,
-                        FirstScene = scene,
-                        DisplayCheck = displayCheck,
-                    },
-                    runtime.Log);
+            var windowOptions = new WindowOptions(options.WindowWidth ?? settings.WindowWidth, options.WindowHeight ?? settings.WindowHeight, assetsRoot, settings.Fullscreen)
+            {
+                SizeGiven = options.WindowWidth != null,
+                FirstScene = scene,
+                DisplayCheck = displayCheck,
+            };
+            host = options.Headless ? new HeadlessHost(runtime.Log)
+                : options.WindowLibrary == WindowLibrary.Sdl ? new SdlWindowHost(windowOptions, runtime.Log)
+                : new WindowHost(windowOptions, runtime.Log);
         }
         catch (WindowSizeException e)
         {
@@ -150,6 +151,10 @@ public static class Launcher
         if (host is WindowHost window)
         {
             window.StartShown += StartupJitProfile.End;
+        }
+        else if (host is SdlWindowHost sdlWindow)
+        {
+            sdlWindow.StartShown += StartupJitProfile.End;
         }
         using (host)
         {

@@ -15,6 +15,7 @@ public sealed class DrawList
     private float width;
     private float height;
     private PixelRect? scissor;
+    private readonly Stack<Matrix4x4> replayProjections = new();
 
     /// <summary>The number of commands written down.</summary>
     public int Count { get; private set; }
@@ -253,6 +254,66 @@ public sealed class DrawList
             Raylib.EndScissorMode();
         }
     }
+
+    /// <summary>Plays the commands into <paramref name="sink"/>, with the same clipping as
+    /// <see cref="Replay(PixelRect?, int, int)"/> gives Raylib's batch.</summary>
+    public void Replay(IDrawSink sink, PixelRect? clip = null, int from = 0, int to = -1)
+    {
+        var end = to < 0 ? Count : Math.Min(to, Count);
+        var active = from > 0 ? ClipAt(from, out _) : null;
+        sink.Clip(Within(active, clip));
+        var projection = Matrix4x4.Identity;
+        var projections = replayProjections;
+        projections.Clear();
+        for (var i = 0; i < from && i < Count; i++)
+        {
+            // The projections in force at the start (none where the host splits, but kept right anyway).
+            if (commands[i].Kind == DrawKind.PushProjection)
+            {
+                projections.Push(projection);
+                projection = ProjectionOf(commands[i]);
+            }
+            else if (commands[i].Kind == DrawKind.PopProjection && projections.Count > 0)
+            {
+                projection = projections.Pop();
+            }
+        }
+        for (var i = from; i < end; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.Kind)
+            {
+                case DrawKind.Quad:
+                    sink.Quad(c.Texture, Xy(c.A), Xy(c.B), Xy(c.C), Xy(c.D), c.Color, new Vector2(c.Uv.X, c.Uv.Y), new Vector2(c.Uv.Z, c.Uv.W));
+                    break;
+                case DrawKind.Quad3D:
+                    sink.Quad3D(c.Texture, projection, Xyz(c.A), Xyz(c.B), Xyz(c.C), Xyz(c.D), c.Color);
+                    break;
+                case DrawKind.PushProjection:
+                    projections.Push(projection);
+                    projection = ProjectionOf(c);
+                    break;
+                case DrawKind.PopProjection:
+                    projection = projections.Count > 0 ? projections.Pop() : Matrix4x4.Identity;
+                    break;
+                case DrawKind.Scissor:
+                    sink.Clip(Within(ScissorOf(c), clip));
+                    break;
+                case DrawKind.EndScissor:
+                    sink.Clip(clip);
+                    break;
+            }
+        }
+        sink.Clip(null);
+    }
+
+    private static PixelRect? Within(PixelRect? rect, PixelRect? clip) =>
+        rect is { } r ? (clip is { } c ? r.Intersect(c) : r) : clip;
+
+    // Stored in Raylib's order (transposed); given back as the row-vector matrix it was made from.
+    private static Matrix4x4 ProjectionOf(in DrawCommand c) => Matrix4x4.Transpose(new Matrix4x4(
+        c.A.X, c.A.Y, c.A.Z, c.A.W, c.B.X, c.B.Y, c.B.Z, c.B.W,
+        c.C.X, c.C.Y, c.C.Z, c.C.W, c.D.X, c.D.Y, c.D.Z, c.D.W));
 
     private static PixelRect ScissorOf(in DrawCommand c) => new((int)c.A.X, (int)c.A.Y, (int)(c.A.X + c.A.Z), (int)(c.A.Y + c.A.W));
 

@@ -80,6 +80,42 @@ public sealed class SceneRenderer : IUiVisitor
         }
     }
 
+    /// <summary>Writes the overlays into <paramref name="into"/> for a renderer that draws only from
+    /// a list (after <see cref="Record"/> of the same frame): with Space held, a square-cornered
+    /// outline around every spot a tap would work.</summary>
+    public void RecordOverlays(GameRuntime runtime, DrawList into)
+    {
+        if (!HasOverlays(runtime))
+        {
+            return;
+        }
+        var thickness = Math.Max(2f, 6 * scale);
+        foreach (var obj in UiReactivity.ReactiveElements(runtime))
+        {
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var c in UiGeometry.ScreenCorners(obj))
+            {
+                var p = new Vector2(c.X * scale, (VirtualScreen.Height - c.Y) * scale);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+            Frame(into, min - new Vector2(thickness), max + new Vector2(thickness), thickness, OutlineShadow);
+            Frame(into, min, max, thickness, OutlineLight);
+        }
+    }
+
+    // The four sides of a frame whose outer edge is min..max.
+    private void Frame(DrawList into, Vector2 min, Vector2 max, float thickness, Color color)
+    {
+        void Side(float left, float top, float right, float bottom) =>
+            into.Quad(shapes.White, new Vector2(left, top), new Vector2(left, bottom), new Vector2(right, bottom), new Vector2(right, top), color);
+        Side(min.X, min.Y, max.X, min.Y + thickness);
+        Side(min.X, max.Y - thickness, max.X, max.Y);
+        Side(min.X, min.Y + thickness, min.X + thickness, max.Y - thickness);
+        Side(max.X - thickness, min.Y + thickness, max.X, max.Y - thickness);
+    }
+
     /// <summary>Adds every picture the scene may show with the size it has on screen in virtual pixels:
     /// those of active objects to <paramref name="shown"/>, those of inactive ones (shown at a later
     /// moment, if at all) to <paramref name="hidden"/>; sprites and elements parked at scale 0 count at

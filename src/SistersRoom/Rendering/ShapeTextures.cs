@@ -8,6 +8,8 @@ public sealed class ShapeTextures : IDisposable
 {
     private const int DiscSize = 128;
 
+    private readonly Action? release;
+
     /// <summary>Makes the textures (needs the window's GL context).</summary>
     public unsafe ShapeTextures()
     {
@@ -24,10 +26,18 @@ public sealed class ShapeTextures : IDisposable
         White = Rlgl.GetTextureIdDefault();
     }
 
+    /// <summary>Shapes made elsewhere (another renderer): <paramref name="release"/> frees them.</summary>
+    public ShapeTextures(uint white, Texture2D disc, Action release)
+    {
+        White = white;
+        Disc = disc;
+        this.release = release;
+    }
+
     /// <summary>A white disc on transparent, filling the texture.</summary>
     public Texture2D Disc { get; }
 
-    /// <summary>Raylib's 1 × 1 white texture.</summary>
+    /// <summary>The texture that draws plain colour (Raylib's 1 × 1 white one).</summary>
     public uint White { get; }
 
     /// <summary>Writes a white disc of <paramref name="size"/> pixels with straight alpha into
@@ -52,5 +62,15 @@ public sealed class ShapeTextures : IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose() => Raylib.UnloadTexture(Disc);
+    public void Dispose()
+    {
+        if (release != null)
+        {
+            release();
+        }
+        else
+        {
+            Raylib.UnloadTexture(Disc);
+        }
+    }
 }

@@ -18,7 +18,8 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
     private readonly Dictionary<int, int> glyphIndex = [];
     private readonly string? cacheDirectory;
     private string? fontPath;
-    private FontAtlasBuilder? building;
+    private readonly IFontBackend backend;
+    private IFontLoad? building;
     private bool pathKnown;
     private Font font;
     private bool ownsFont;
@@ -27,10 +28,11 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
 
     /// <summary>A drawer using the font at <paramref name="path"/> (null: find the system font, on a
     /// worker thread together with the first atlas); atlases are kept in <paramref name="cacheDirectory"/>
-    /// for later runs when one is given.</summary>
-    public TextDrawer(DevLog log, string? path = null, string? cacheDirectory = null)
+    /// for later runs when one is given; <paramref name="backend"/> puts them on the GPU (Raylib's by default).</summary>
+    public TextDrawer(DevLog log, string? path = null, string? cacheDirectory = null, IFontBackend? backend = null)
     {
         this.log = log;
+        this.backend = backend ?? new RaylibFontBackend();
         fontPath = path;
         this.cacheDirectory = cacheDirectory;
     }
@@ -57,7 +59,7 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
         {
             return;
         }
-        building = new FontAtlasBuilder(fontPath, pixelSize, cacheDirectory);
+        building = backend.Start(fontPath, pixelSize, cacheDirectory);
     }
 
     /// <summary>(Re)loads the font with glyphs of <paramref name="pixelSize"/> pixels.</summary>
@@ -90,12 +92,11 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
         }
         if (next.GlyphCount > 0)
         {
-            Raylib.SetTextureFilter(next.Texture, TextureFilter.Trilinear);
             ownsFont = true;
         }
         else
         {
-            next = Raylib.GetFontDefault();
+            next = backend.Fallback;
             ownsFont = false;
         }
         font = next;
@@ -113,6 +114,10 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
     /// <inheritdoc />
     public unsafe float Advance(int codepoint)
     {
+        if (font.GlyphCount == 0)
+        {
+            return 0.5f;
+        }
         var i = IndexOf(codepoint);
         var advance = font.Glyphs[i].AdvanceX;
         return (advance != 0 ? advance : font.Recs[i].Width) / font.BaseSize;
@@ -122,7 +127,7 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
     /// <paramref name="pivot"/>, each local point taken to target pixels by <paramref name="toTarget"/>.</summary>
     public unsafe void Draw(DrawList list, Text text, in Matrix4x4 toTarget, Vector2 size, Vector2 pivot, Color color)
     {
-        if (!loaded || color.A == 0 || text.Content.Length == 0 || text.FontSize <= 0)
+        if (!loaded || font.GlyphCount == 0 || color.A == 0 || text.Content.Length == 0 || text.FontSize <= 0)
         {
             return;
         }
@@ -205,7 +210,7 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
     {
         if (loaded && ownsFont)
         {
-            Raylib.UnloadFont(font);
+            backend.Unload(font);
         }
         loaded = false;
         ownsFont = false;

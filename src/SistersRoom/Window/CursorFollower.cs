@@ -11,9 +11,14 @@ public sealed class CursorFollower
 {
     private const int RefreshFrames = 8;
 
+    private readonly Action<CursorShape> apply;
     private CursorShape shown = CursorShape.Arrow;
     private System.Numerics.Vector2 lastPosition = new(float.NaN);
     private long lastFrame = long.MinValue;
+
+    /// <summary>A follower that sets the shape with <paramref name="apply"/> (Raylib's cursor by default).</summary>
+    public CursorFollower(Action<CursorShape>? apply = null) =>
+        this.apply = apply ?? (shape => Raylib.SetMouseCursor(shape == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default));
 
     /// <summary>Asks <paramref name="runtime"/> for the shape and sets it when it changed.</summary>
     public void Follow(GameRuntime runtime)
@@ -31,7 +36,7 @@ public sealed class CursorFollower
         if (wanted != shown)
         {
             shown = wanted;
-            Raylib.SetMouseCursor(wanted == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
+            apply(wanted);
         }
     }
 
@@ -41,7 +46,7 @@ public sealed class CursorFollower
         if (shown != CursorShape.Arrow)
         {
             shown = CursorShape.Arrow;
-            Raylib.SetMouseCursor(MouseCursor.Default);
+            apply(CursorShape.Arrow);
         }
     }
 }

@@ -458,7 +458,8 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         }
     }
 
-    private static IEnumerable<PictureNeed> FolderPictures(PictureAssets assets, string scene, IEnumerable<string>? sceneNames)
+    /// <summary>The pictures of <paramref name="scene"/>'s folder and of the shared folders, at their declared size.</summary>
+    internal static IEnumerable<PictureNeed> FolderPictures(PictureAssets assets, string scene, IEnumerable<string>? sceneNames)
     {
         var scenes = sceneNames?.ToHashSet(StringComparer.Ordinal);
         foreach (var id in assets.Ids())

@@ -10,7 +10,8 @@ public static class WindowIcon
     /// <summary>The icon's SVG, relative to the assets folder.</summary>
     public const string RelativePath = "icon/sisters-room.svg";
 
-    private const int PixelSize = 128;
+    /// <summary>The icon's width and height in pixels.</summary>
+    public const int PixelSize = 128;
 
     /// <summary>Sets the open window's icon; a missing or broken icon is one warning, never a stop.</summary>
     public static void Apply(string assetsRoot, DevLog log) => Apply(Render(assetsRoot), log);

@@ -25,6 +25,20 @@ public sealed class XTestButtons : IDisposable
         _ = XFlush(display);
     }
 
+    /// <summary>Presses a button and leaves it down.</summary>
+    public void Press(uint button)
+    {
+        Sent(XTestFakeButtonEvent(display, button, 1, 0));
+        _ = XFlush(display);
+    }
+
+    /// <summary>Lets a button go.</summary>
+    public void Release(uint button)
+    {
+        Sent(XTestFakeButtonEvent(display, button, 0, 0));
+        _ = XFlush(display);
+    }
+
     /// <summary>Puts the pointer at a point of the screen.</summary>
     public void MoveTo(int x, int y)
     {

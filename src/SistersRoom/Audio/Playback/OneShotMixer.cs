@@ -20,6 +20,9 @@ internal sealed class OneShotMixer
     private readonly Playing[] voices = new Playing[MostVoices];
     private long startedCount;
 
+    /// <summary>True when a one-shot was started and has not been mixed yet.</summary>
+    public bool HasStarts => !starts.IsEmpty;
+
     /// <summary>One-shots sounding after the last <see cref="Mix"/>.</summary>
     public int Sounding { get; private set; }
 

@@ -1,0 +1,14 @@
+using Raylib_cs;
+
+namespace SistersRoom.Rendering;
+
+/// <summary>A font atlas on its way (see <see cref="IFontBackend.Start"/>).</summary>
+public interface IFontLoad
+{
+    /// <summary>The glyph size it is made at.</summary>
+    int PixelSize { get; }
+
+    /// <summary>Waits for the atlas and uploads it; a font with no glyphs when the file is missing or
+    /// unreadable. <paramref name="path"/> is the file that was used (null when none was found).</summary>
+    Font Finish(out string? path);
+}
