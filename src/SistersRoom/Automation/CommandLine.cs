@@ -10,7 +10,7 @@ public static class CommandLine
         """
         usage: SistersRoom [--data-dir DIR] [--headless] [--script FILE] [--seed N]
                            [--monkey N] [--bench] [--window WxH] [--scene NAME]
-                           [--contact-sheet FILE] [--export-sounds DIR] [--version]
+                           [--contact-sheet FILE] [--export-sounds DIR] [--version] [--help]
           --data-dir DIR        use DIR as the persistent data directory (created if missing)
           --headless            no window: frames of 1/60 s as fast as the machine allows
           --script FILE         play FILE, then exit
@@ -22,6 +22,7 @@ public static class CommandLine
           --contact-sheet FILE  render every picture into one PNG and exit
           --export-sounds DIR   write every sound as a WAV file into DIR and exit
           --version             print the game's version and exit
+          --help, -h            print this text and exit
         """;
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="CommandLineException"/> naming the fault.</summary>
