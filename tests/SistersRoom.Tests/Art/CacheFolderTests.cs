@@ -22,5 +22,4 @@ public class CacheFolderTests
 
         Assert.Equal(expected, root.Replace('\\', '/'));
     }
-
 }
