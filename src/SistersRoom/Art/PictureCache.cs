@@ -45,14 +45,34 @@ public sealed partial class PictureCache
     /// <summary>The most the cache keeps on disk after <see cref="Prune"/>, in bytes.</summary>
     public long ByteBudget { get; }
 
-    /// <summary><c>$XDG_CACHE_HOME/SistersRoom/pictures</c>, else <c>~/.cache/SistersRoom/pictures</c>.</summary>
+    /// <summary><c>SistersRoom/pictures</c> in the user's cache folder: <c>%LOCALAPPDATA%</c> on Windows,
+    /// <c>~/Library/Caches</c> on macOS, else <c>$XDG_CACHE_HOME</c> or <c>~/.cache</c>.</summary>
     public static string DefaultDirectory()
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        var root = !string.IsNullOrEmpty(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        var platform = OperatingSystem.IsWindows() ? OSPlatform.Windows
+            : OperatingSystem.IsMacOS() ? OSPlatform.OSX
+            : OSPlatform.Linux;
+        var root = CacheRoot(platform, Environment.GetEnvironmentVariable("XDG_CACHE_HOME"),
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
         return Path.Combine(root, "SistersRoom", "pictures");
+    }
+
+    /// <summary>The user's cache folder on <paramref name="platform"/>. A relative <c>XDG_CACHE_HOME</c> is
+    /// ignored, as the base directory rules say, so the cache never lands in the working folder.</summary>
+    internal static string CacheRoot(OSPlatform platform, string? xdgCacheHome, string home, string localAppData)
+    {
+        if (platform == OSPlatform.Windows)
+        {
+            return localAppData;
+        }
+        if (platform == OSPlatform.OSX)
+        {
+            return Path.Combine(home, "Library", "Caches");
+        }
+        return !string.IsNullOrEmpty(xdgCacheHome) && Path.IsPathRooted(xdgCacheHome)
+            ? xdgCacheHome
+            : Path.Combine(home, ".cache");
     }
 
     /// <summary>The hash of an SVG's bytes, the content half of a key.</summary>
