@@ -54,6 +54,8 @@ public static class NextSteps
 
     public const string CloseTheBox = "The lid is full. Close the box, and turn around.";
 
+    public const string SheIsBack = "Someone is standing behind me.";
+
     public const string Wait = "Something is happening. Wait a moment, then look around.";
 
     public const string TooLate = "It's too late to look for anything now.";

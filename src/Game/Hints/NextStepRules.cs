@@ -36,13 +36,16 @@ public static class NextStepRules
 
     private static NextStep Step(RoomState s)
     {
+        // The good ending sets its ending number as soon as the lid is full.
+        if (s.PiecesSet >= 4 || s.Story >= 6)
+        {
+            return s.Clearing
+                ? new NextStep(NextSteps.SheIsBack, null, Bed)
+                : new NextStep(NextSteps.CloseTheBox, "HakoBack", Bed, "HakoBtn");
+        }
         if (s.EndingUnderWay)
         {
             return new NextStep(NextSteps.TooLate, null, Bed);
-        }
-        if (s.PiecesSet >= 4 || s.Story >= 6)
-        {
-            return new NextStep(NextSteps.CloseTheBox, "HakoBack", Bed, "HakoBtn");
         }
         if (!s.BoxEmptied)
         {

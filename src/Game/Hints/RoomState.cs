@@ -7,6 +7,9 @@ public sealed record RoomState
     public int Story { get; init; }
     public int Chaos { get; init; }
     public bool EndingUnderWay { get; init; }
+
+    /// <summary>The box was closed over the full lid: the good ending is on its way.</summary>
+    public bool Clearing { get; init; }
     public IReadOnlyList<ItemId> Held { get; init; } = [];
 
     /// <summary>The box's inside has been emptied once (the first step of the story).</summary>

@@ -92,6 +92,7 @@ public sealed class TipsNextM : Behaviour
             Story = game.storyProgress,
             Chaos = game.chaosLevel,
             EndingUnderWay = game.EndingUnderWay,
+            Clearing = game.clearOne,
             Held = [box.itemPocket1, box.itemPocket2, box.itemPocket3, box.itemPocket4],
             BoxEmptied = hakoIn.pullHako,
             InBox = inBox,
