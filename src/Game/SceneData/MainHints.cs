@@ -79,6 +79,7 @@ public static class MainHints
         // What the counter counts, over its button.
         SceneKit.Text(canvas, "AdRewardLabel", HintTexts.RewardCounterLabel, -400, -770, 300, 56, 40, Palette.Cream);
         rewardBtn.AddComponent<Button>().AddListener(reward.UserChoseToWatchAd);
+        plexa.rewardObj = rewardBtn;
 
         var layer = SceneKit.Node(canvas, "HintPanels", 0, 0, VirtualScreen.Width, VirtualScreen.Height).Transform;
         var ad = Panel(layer, "AdPanel", HintPictures.Card, 880, 900, AdParked, 0.9f);
