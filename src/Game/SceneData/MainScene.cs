@@ -147,6 +147,7 @@ public static class MainScene
         hakoIn.KagamiPanelObj = panels.KagamiPanel.GameObject;
 
         var hints = MainHints.Build(rt, canvas, saveObj);
+        MainNotebook.Build(hints, panels, items, box, gameObj);
 
         // The pause menu is the front-most layer of the room.
         menu.GameObject.Transform.SetAsLastSibling();
@@ -167,7 +168,7 @@ public static class MainScene
     // close-up panels (only the open one can be reached by a tap).
     private static readonly string[] EscapeClosers =
     [
-        "WaitePanelClose", "AllPanelClose", "TipsPanelClose", "AdPanelClose", "MenuCloseBtn",
+        "NotebookClose", "WaitePanelClose", "AllPanelClose", "TipsPanelClose", "AdPanelClose", "MenuCloseBtn",
         "TanaBack", "TokeiBack", "PhoneBack", "SyashinBack", "KagamiBack", "ArtBack", "Art2Back",
         "MoniterBack", "DoorBack", "HakoBack", "SyokubutsuBack",
     ];
