@@ -53,12 +53,22 @@ public sealed class NotebookM : Behaviour
 
     public override void Update()
     {
+        // The key works where the row's button does: with the room in view.
+        if (Runtime.Keyboard.WasPressed(Platform.Input.Key.N) && (IsOpen || RowButtonReachable()))
+        {
+            Toggle();
+        }
         Note(NotebookTexts.Memo, Open(tanaPanelObj));
         Note(NotebookTexts.Balls, Open(artPanelObj));
         Note(NotebookTexts.Mirror, Open(kagamiPanelObj) && uraBgObj!.Require<Animator>().GetBool(UraBgM.TipsOn));
         Note(NotebookTexts.CorkNote, Open(syashinPanelObj));
         Note(NotebookTexts.Photo, photoObj is { } photo && !photo.Require<ItemP>().touchFlag);
     }
+
+    // Nothing lies over the row's button: no close look, menu or clip in front of the room.
+    private bool RowButtonReachable() =>
+        Runtime.Find("NotebookBtn") is { } button && Platform.UI.UiGeometry.ScreenCenter(button) is { } at
+        && Platform.UI.UiHitTest.At(Runtime, at).FirstOrDefault() is { } front && (front == button || front.Transform.IsChildOf(button.Transform));
 
     /// <summary>The row's button and the N key: opens the notebook, or closes it when open.</summary>
     public void Toggle()
