@@ -11,7 +11,8 @@ public sealed class HelpTeachM : Behaviour
 
     public override void Update()
     {
-        if (PlayerOptions.HelpShown || Runtime.FindComponents<SceneFadeM>().Any(f => f.isFadeIn || f.alfa > 0))
+        // The scene's own fade says when the room is shown; one carried over from the scene before may linger.
+        if (PlayerOptions.HelpShown || Runtime.FindComponents<SceneFadeM>().Any(f => f.GameObject.CreationIndex >= Runtime.SceneFirstCreationIndex && (f.isFadeIn || f.alfa > 0)))
         {
             return;
         }
