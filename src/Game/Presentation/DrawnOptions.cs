@@ -23,6 +23,8 @@ public sealed class DrawnOptions
     {
         "CaptionText", SoundCaptions.ObjectName + "Text", "TipsText", "TipsNudge", "AdPanelText", "AllPanelText",
         "WaitePanelText", "ItemLookLine", "AboutText", "StartConfirmText", "TitlePanelText", "StoryText", "EndText",
+        "NotebookEmpty", "NotebookLine1", "NotebookLine2", "NotebookLine3", "NotebookLine4", "NotebookLine5",
+        "EndingsRiddle1", "EndingsRiddle2", "EndingsRiddle3", "EndingsRiddle4",
     };
 
     private readonly List<Text> texts = [];
