@@ -7,8 +7,8 @@ using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Rendering;
 
-/// <summary>Draws UI texts with the system's sans-serif font (Raylib's built-in font when there is
-/// none): glyph quads laid out in the text's rectangle and carried through the same transform as
+/// <summary>Draws UI texts with the game's own font (Raylib's built-in font when its file cannot be
+/// read): glyph quads laid out in the text's rectangle and carried through the same transform as
 /// images, so texts move, rotate and scale with their element. The font is loaded at a pixel size
 /// that suits the window and reloaded when that changes.</summary>
 public sealed class TextDrawer : IGlyphMetrics, IDisposable
@@ -17,21 +17,19 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
     private readonly Dictionary<int, int> glyphIndex = [];
     private readonly string? cacheDirectory;
-    private string? fontPath;
+    private readonly string fontPath;
     private FontAtlasBuilder? building;
-    private bool pathKnown;
     private Font font;
     private bool ownsFont;
     private bool loaded;
     private int fallbackGlyph;
 
-    /// <summary>A drawer using the font at <paramref name="path"/> (null: find the system font, on a
-    /// worker thread together with the first atlas); atlases are kept in <paramref name="cacheDirectory"/>
-    /// for later runs when one is given.</summary>
+    /// <summary>A drawer using the font at <paramref name="path"/> (null: the game's regular face);
+    /// atlases are kept in <paramref name="cacheDirectory"/> for later runs when one is given.</summary>
     public TextDrawer(DevLog log, string? path = null, string? cacheDirectory = null)
     {
         this.log = log;
-        fontPath = path;
+        fontPath = path ?? GameFont.PathOf(FontFace.Regular);
         this.cacheDirectory = cacheDirectory;
     }
 
@@ -71,19 +69,10 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
         {
             LoadInBackground(pixelSize);
         }
-        var next = building!.Finish(out var usedPath);
+        var next = building!.Finish();
         building = null;
-        if (!pathKnown)
-        {
-            pathKnown = true;
-            fontPath = usedPath;
-            if (usedPath is null)
-            {
-                log.Warning("text: no system sans-serif font found, using the built-in font");
-            }
-        }
         Unload();
-        if (fontPath != null && (next.GlyphCount == 0 || next.Texture.Id == 0))
+        if (next.GlyphCount == 0 || next.Texture.Id == 0)
         {
             log.Warning($"text: could not load {fontPath}, using the built-in font");
             next = default;
