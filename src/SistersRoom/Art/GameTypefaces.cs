@@ -1,3 +1,4 @@
+using SistersRoom.Platform.Services;
 using SistersRoom.Rendering;
 using SkiaSharp;
 
@@ -23,5 +24,18 @@ public static class GameTypefaces
         : slant != SKFontStyleSlant.Upright ? FontFace.Italic
         : FontFace.Regular;
 
-    private static SKTypeface? Read(string path) => File.Exists(path) ? SKTypeface.FromFile(path) : null;
+    private const int MaxFontBytes = 64 << 20;
+
+    // Read through the probe, like every file the game opens: a pipe in a font's place is never waited on.
+    private static SKTypeface? Read(string path)
+    {
+        try
+        {
+            return FileProbe.ReadAllBytesAtMost(path, MaxFontBytes) is { } bytes ? SKTypeface.FromData(SKData.CreateCopy(bytes)) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 }

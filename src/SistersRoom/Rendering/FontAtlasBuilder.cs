@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Rendering;
 
@@ -8,6 +9,7 @@ namespace SistersRoom.Rendering;
 internal sealed unsafe class FontAtlasBuilder
 {
     private const int GlyphPadding = 4;
+    private const int MaxFontBytes = 64 << 20;
 
     private readonly Task<FontAtlasCache.Atlas?> work;
 
@@ -56,16 +58,16 @@ internal sealed unsafe class FontAtlasBuilder
 
     private static FontAtlasCache.Atlas? Build(string path, int pixelSize, string? cacheDirectory)
     {
-        byte[] data;
+        byte[]? data;
         try
         {
-            data = File.ReadAllBytes(path);
+            data = FileProbe.ReadAllBytesAtMost(path, MaxFontBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new FontAtlasCache.Atlas(path, null, null, 0, default);
+            data = null;
         }
-        if (GlyphAtlasRasterizer.Make(path, data, pixelSize, GlyphPadding, TextDrawer.Codepoints) is not { } made)
+        if (data is null || GlyphAtlasRasterizer.Make(path, data, pixelSize, GlyphPadding, TextDrawer.Codepoints) is not { } made)
         {
             return new FontAtlasCache.Atlas(path, null, null, 0, default);
         }

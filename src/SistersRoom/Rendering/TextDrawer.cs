@@ -39,8 +39,8 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
     /// <summary>Counts font loads; layouts made with an older font are redone.</summary>
     public int Generation { get; private set; }
 
-    /// <summary>The characters the atlas holds: Latin, Latin-1 and Latin Extended-A, typographic
-    /// punctuation and a few symbols the texts use.</summary>
+    /// <summary>The characters the atlas is made for (those of them the font has): Latin, Latin-1 and
+    /// Latin Extended-A, typographic punctuation and a few symbols the texts use.</summary>
     public static int[] Codepoints { get; } = BuildCodepoints();
 
     /// <summary>The glyph atlas pixel size for a window scale: big enough that on-screen text is
