@@ -75,8 +75,21 @@ public sealed partial class PictureCache
             : Path.Combine(home, ".cache");
     }
 
-    /// <summary>The hash of an SVG's bytes, the content half of a key.</summary>
-    public static string ContentHash(byte[] svg) => Convert.ToHexString(SHA256.HashData(svg)).ToLowerInvariant();
+    /// <summary>What else than the SVG's bytes decides its raster: the rasteriser's way of drawing and
+    /// the font its text is set in. Changed whenever either changes, so that rasters made before are
+    /// made again (pictures with text made with a system's font, say).</summary>
+    public const string RasterEdition = "shipped-font-1";
+
+    private static readonly byte[] EditionBytes = System.Text.Encoding.UTF8.GetBytes(RasterEdition);
+
+    /// <summary>The hash of an SVG's bytes and the raster edition, the content half of a key.</summary>
+    public static string ContentHash(byte[] svg)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(svg);
+        hash.AppendData(EditionBytes);
+        return Convert.ToHexString(hash.GetHashAndReset()).ToLowerInvariant();
+    }
 
     /// <summary>The key of the raster of <paramref name="svg"/> at <paramref name="width"/> × <paramref name="height"/>.</summary>
     public static string KeyFor(byte[] svg, int width, int height) => KeyFor(ContentHash(svg), width, height);
