@@ -193,7 +193,7 @@ public sealed class ProgressKeeperM : Behaviour
         var dir = Runtime.App.PersistentDataPath;
         ProgressWriter.Post(ProgressFile.PathIn(dir), () =>
         {
-            ProgressFile.Save(dir, record.Snapshot, record.Digest, played);
+            ProgressFile.Save(dir, record.Text, record.Digest, played);
             Volatile.Write(ref succeededSinceWarning, 1);
         }, WriteFailed);
     }

@@ -203,6 +203,25 @@ public sealed class ProgressFileHardeningTests : IDisposable
     }
 
     [Fact]
+    public void The_file_written_from_a_snapshots_text_has_the_bytes_of_the_whole_object()
+    {
+        var snapshot = JsonNode.Parse("""{"scene":"main","time":1.5,"note":"caf\u00e9 \u304a","objects":[]}""")!.AsObject();
+        var frames = new[] { new FrameInput(1 / 60f, Platform.Input.PointerState.Idle(new System.Numerics.Vector2(3, 4)), Platform.Input.KeyboardState.None) };
+        ProgressFile.Save(data.Path, snapshot, "ABC", frames);
+        var framesArray = new JsonArray(frames[0].Encode());
+        var whole = new JsonObject
+        {
+            ["file"] = "sistersroom-progress",
+            ["version"] = ProgressFile.FormatVersion,
+            ["digest"] = "ABC",
+            ["snapshot"] = snapshot.DeepClone(),
+            ["framesDigest"] = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(framesArray.ToJsonString()))),
+            ["frames"] = framesArray,
+        };
+        Assert.Equal(whole.ToJsonString(), File.ReadAllText(ProgressPath));
+    }
+
+    [Fact]
     public void A_hint_opened_after_the_snapshot_stays_open_in_the_continued_game()
     {
         var played = new GameHarness("main", data.Path);
