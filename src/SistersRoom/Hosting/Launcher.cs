@@ -5,7 +5,6 @@ using SistersRoom.Automation;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Save;
 using SistersRoom.Game.SceneData;
-using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
 using SistersRoom.Window;

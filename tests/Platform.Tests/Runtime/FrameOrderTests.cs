@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Input;
@@ -204,8 +205,10 @@ public class FrameOrderTests
             TickCount++;
         }
 
+        [SuppressMessage("Style", "IDE0051", Justification = "Called by name through Invoke.")]
         private void First() => Calls.Add("First");
 
+        [SuppressMessage("Style", "IDE0051", Justification = "Called by name through Invoke.")]
         private void Second() => Calls.Add("Second");
     }
 
