@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
-using System.Numerics;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Rendering;
