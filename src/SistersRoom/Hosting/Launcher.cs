@@ -7,6 +7,7 @@ using SistersRoom.Game.Save;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
+using SistersRoom.Platform.Snapshots;
 using SistersRoom.Window;
 using SistersRoom.Window.Sdl;
 
@@ -33,6 +34,7 @@ public static class Launcher
         string? jitProfileDirectory = null)
     {
         StartPhases.Begin();
+        SnapshotWarmUp.UseRehearsal(SnapshotWarmUpScene.Rehearsal);
         LaunchOptions options;
         try
         {
