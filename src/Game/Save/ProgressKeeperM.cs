@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
-using System.Text.Json.Nodes;
 using SistersRoom.Platform.Audio;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Runtime;

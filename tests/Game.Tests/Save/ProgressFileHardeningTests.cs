@@ -4,7 +4,6 @@ using System.Text.Json.Nodes;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Hints;
 using SistersRoom.Game.Save;
-using SistersRoom.Game.Scenes;
 using SistersRoom.Game.Tests.Support;
 using SistersRoom.Platform.Snapshots;
 
