@@ -1,6 +1,7 @@
 using System.Numerics;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
+using SistersRoom.Game.Gimmicks;
 using SistersRoom.Game.Items;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Cameras;
@@ -157,22 +158,17 @@ public static class MainScene
         // The selection's veil and the close look lie in front of everything, the menu included.
         var itemSelect = MainItemSelect.Build(canvas, items, camera);
 
-        SceneKit.Keys(rt, EscapeClosers, "MenuBtn", "LeftArrow", "RightArrow").firstBacks.Add(itemSelect);
+        SceneKit.Keys(rt, [.. FrontClosers, .. CloseUpBack.Names(rt)], "MenuBtn", "LeftArrow", "RightArrow").firstBacks.Add(itemSelect);
         BuildTouchMark(rt, camera);
-        foreach (var target in rt.AllObjects().Where(o => SwipeM3.TargetNames.Contains(o.Name) && o.GetComponent<IReactivity>() is null).ToList())
-        {
-            target.AddComponent<DropTarget>();
-        }
+        DropRules.Attach(rt, DropRules.InGameOrder);
         return new Refs(camera, panelParentObj, walls, game, sound.GameObject, music.GameObject, scenery, panels, items, box, hints);
     }
 
-    // What Escape closes, the front-most layers first: the hint dialogs, the menu, then the
-    // close-up panels (only the open one can be reached by a tap).
-    private static readonly string[] EscapeClosers =
+    // What Escape closes before any close-up, the front-most first: the notebook, the hint dialogs
+    // and the menu. The close-ups' back buttons follow (only the open one can be reached by a tap).
+    private static readonly string[] FrontClosers =
     [
         "NotebookClose", "WaitePanelClose", "AllPanelClose", "TipsPanelClose", "AdPanelClose", "MenuCloseBtn",
-        "TanaBack", "TokeiBack", "PhoneBack", "SyashinBack", "KagamiBack", "ArtBack", "Art2Back",
-        "MoniterBack", "DoorBack", "HakoBack", "SyokubutsuBack",
     ];
 
     /// <summary>Sort order of the touch mark's canvas: over the room and its panels, under the fade.</summary>
