@@ -54,7 +54,7 @@ public static class MainScene
         camera.Orthographic = true;
         camera.OrthographicSize = 96;
 
-        var canvas = SceneKit.Canvas(rt, "MainCanvas", 0, 0.1f).Transform;
+        var canvas = SceneKit.Canvas(rt, "MainCanvas", CanvasLayers.Scene, 0.1f).Transform;
         SceneKit.Image(canvas, "Backdrop", BackdropPicture, 0, 0, VirtualScreen.Width, VirtualScreen.Height, touches: false);
 
         var roomView = SceneKit.Node(canvas, "RoomView", 0, RoomViewY, VirtualScreen.Width, RoomViewHeight);
@@ -171,13 +171,10 @@ public static class MainScene
         "NotebookClose", "WaitePanelClose", "AllPanelClose", "TipsPanelClose", "AdPanelClose", "MenuCloseBtn",
     ];
 
-    /// <summary>Sort order of the touch mark's canvas: over the room and its panels, under the fade.</summary>
-    public const int TouchMarkSortOrder = 900;
-
     /// <summary>The touch mark: it waits off screen and pops up wherever the pointer goes down.</summary>
     private static void BuildTouchMark(GameRuntime rt, Camera camera)
     {
-        var layer = SceneKit.Canvas(rt, "TouchCanvas", TouchMarkSortOrder, 0.1f).Transform;
+        var layer = SceneKit.Canvas(rt, "TouchCanvas", CanvasLayers.TouchMark, 0.1f).Transform;
         var mark = SceneKit.Image(layer, "TouchMark", TouchPictures.ClickMark, 0, -3000, 110, 110, ColorRgba.White.WithAlpha(0.8f), touches: false);
         mark.AddComponent<ClickImgM>().mainCamera = camera;
     }

@@ -12,11 +12,8 @@ namespace SistersRoom.Game.SceneData;
 /// <summary>Small builders for scene objects, so that scene data reads as layout.</summary>
 public static class SceneKit
 {
-    /// <summary>Sort order of the fade overlay's canvas, above everything else.</summary>
-    public const int FadeSortOrder = 1000;
-
     /// <summary>A root object with a canvas.</summary>
-    public static GameObject Canvas(GameRuntime rt, string name, int sortOrder = 0, float scale = 1)
+    public static GameObject Canvas(GameRuntime rt, string name, int sortOrder = CanvasLayers.Scene, float scale = 1)
     {
         var obj = rt.CreateObject(name);
         var canvas = obj.AddComponent<Canvas>();
@@ -85,15 +82,11 @@ public static class SceneKit
         return keys;
     }
 
-    /// <summary>Sort order of the canvas of the pressed room object's glow: over the room and its
-    /// panels, under the touch mark and the fade.</summary>
-    public const int PressLookSortOrder = 890;
-
     /// <summary>The scene's look of a press (<see cref="PressLookM"/>) with its glow, which waits
     /// transparent and never catches touches.</summary>
     public static PressLookM PressLook(GameRuntime rt)
     {
-        var canvas = Canvas(rt, "PressLookCanvas", PressLookSortOrder);
+        var canvas = Canvas(rt, "PressLookCanvas", CanvasLayers.PressLook);
         var glow = Image(canvas.Transform, "PressGlow", FeedbackPictures.Highlight, 0, -3000, 200, 200, ColorRgba.White.WithAlpha(0), touches: false);
         var look = canvas.AddComponent<PressLookM>();
         look.glow = glow.Require<Platform.UI.Image>();
@@ -104,7 +97,7 @@ public static class SceneKit
     /// first, that never catches touches.</summary>
     public static SceneFadeM Fade(GameRuntime rt)
     {
-        var canvas = Canvas(rt, "FadeCanvas", FadeSortOrder);
+        var canvas = Canvas(rt, "FadeCanvas", CanvasLayers.Fade);
         var overlay = Image(canvas.Transform, "FadeImage", null, 0, 0, VirtualScreen.Width, VirtualScreen.Height, ColorRgba.White, touches: false);
         var fade = canvas.AddComponent<SceneFadeM>();
         fade.fadeImage = overlay.Require<Image>();
