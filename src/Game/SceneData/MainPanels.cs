@@ -43,7 +43,7 @@ public static partial class MainPanels
     /// search there as well, so an item let go over the panel never reaches the room behind it.</summary>
     public static GkPanelM Panel(Transform parent, string name, string? background)
     {
-        var obj = SceneKit.Image(parent, name, background, 0, 0, VirtualScreen.Width, MainScene.RoomViewHeight);
+        var obj = SceneKit.Image(parent, name, background, new(0, 0, VirtualScreen.Width, MainScene.RoomViewHeight));
         obj.Tag = ObjectNames.GimmickTag;
         obj.Transform.LocalPosition = ParkedPosition;
         obj.AddComponent<CanvasGroup>().Alpha = 0;
@@ -54,7 +54,7 @@ public static partial class MainPanels
     /// <paramref name="onClick"/>; its mark lets Escape and the right click find it.</summary>
     public static GameObject Back(GkPanelM panel, string name, params Action[] onClick)
     {
-        var obj = SceneKit.Image(panel.Transform, name, PanelPictures.Back, -440, -420, 160, 160);
+        var obj = SceneKit.Image(panel.Transform, name, PanelPictures.Back, new(-440, -420, 160, 160));
         obj.AddComponent<CloseUpBack>();
         var button = obj.AddComponent<Button>();
         foreach (var action in onClick)
