@@ -30,9 +30,6 @@ public static class DropRules
     public static DropRule? Of(GameObject target) =>
         target.GetComponent<TakesDrops>()?.Rule ?? InGameOrder.FirstOrDefault(r => r.Name == target.Name);
 
-    /// <summary>The names of the drop targets, in the game's order.</summary>
-    public static IReadOnlyList<string> Names(IEnumerable<DropRule> rules) => [.. rules.Select(r => r.Name)];
-
     /// <summary>Gives every object of <paramref name="rt"/> named by one of <paramref name="rules"/>
     /// its rule, and a reactivity while an item is carried if it has none of its own.</summary>
     public static void Attach(GameRuntime rt, IEnumerable<DropRule> rules)

@@ -20,9 +20,6 @@ public sealed class SwipeM3 : Behaviour
     /// enough to see what is carried.</summary>
     public const float CarriedScale = 0.7f;
 
-    /// <summary>The names of the gimmicks that take dropped items, in the game's order.</summary>
-    public static readonly IReadOnlyList<string> TargetNames = DropRules.Names(DropRules.InGameOrder);
-
     /// <summary>How far, in virtual pixels, a press may move and still count as a click on the slot.</summary>
     public const float ClickSlop = 24;
 
