@@ -1,3 +1,4 @@
+using SistersRoom.Game.Gimmicks;
 using SistersRoom.Platform.Scene;
 
 namespace SistersRoom.Game.Items;
@@ -10,7 +11,7 @@ public sealed record DropRule(string Name, Func<GameObject, int, bool> Offered, 
 {
     /// <summary>Hands the item of <paramref name="slot"/> to <paramref name="gimmick"/> on
     /// <paramref name="target"/> when the rule offers it, and takes it out of the box when used up.</summary>
-    public void Apply(GameObject target, Gimmicks.GimmickP gimmick, ItemBoxM slot)
+    public void Apply(GameObject target, GimmickP gimmick, ItemBoxM slot)
     {
         var id = slot.setItemID;
         if (!Offered(target, id))

@@ -12,7 +12,8 @@ namespace SistersRoom.Game.SceneData;
 /// <summary>Small builders for scene objects, so that scene data reads as layout.</summary>
 public static class SceneKit
 {
-    /// <summary>A root object with a canvas.</summary>
+    /// <summary>A root object with a canvas drawn at <paramref name="sortOrder"/>, one of the
+    /// <see cref="CanvasLayers"/>.</summary>
     public static GameObject Canvas(GameRuntime rt, string name, int sortOrder = CanvasLayers.Scene, float scale = 1)
     {
         var obj = rt.CreateObject(name);
