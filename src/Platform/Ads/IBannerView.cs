@@ -6,6 +6,6 @@ public interface IBannerView
     /// <summary>Loads an ad into the banner; it shows when filled.</summary>
     void Load(AdRequest request);
 
-    /// <summary>Removes the banner for good.</summary>
+    /// <summary>Takes the banner off the screen for good; a later load shows nothing.</summary>
     void Destroy();
 }

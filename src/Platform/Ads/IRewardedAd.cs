@@ -8,7 +8,7 @@ public interface IRewardedAd
     /// <summary>The ad has loaded and can be shown.</summary>
     event EventHandler? Loaded;
 
-    /// <summary>The ad could not load.</summary>
+    /// <summary>The ad could not load; the arguments carry the reason.</summary>
     event EventHandler<AdErrorEventArgs>? FailedToLoad;
 
     /// <summary>The ad is opening over the game.</summary>
@@ -17,7 +17,8 @@ public interface IRewardedAd
     /// <summary>The ad could not be shown.</summary>
     event EventHandler<AdErrorEventArgs>? FailedToShow;
 
-    /// <summary>The viewer earned the reward.</summary>
+    /// <summary>The viewer watched enough to earn the reward, whose type and amount the arguments
+    /// carry.</summary>
     event EventHandler<RewardEventArgs>? UserEarnedReward;
 
     /// <summary>The ad was closed; it cannot be shown again.</summary>
@@ -26,9 +27,11 @@ public interface IRewardedAd
     /// <summary>True when the ad has loaded and has not been shown yet.</summary>
     bool IsLoaded();
 
-    /// <summary>Shows the loaded ad.</summary>
+    /// <summary>Shows the ad over the game once it has loaded; otherwise <see cref="FailedToShow"/> is
+    /// raised.</summary>
     void Show();
 
-    /// <summary>Loads the ad.</summary>
+    /// <summary>Starts loading the ad; <see cref="Loaded"/> or <see cref="FailedToLoad"/> follows
+    /// later.</summary>
     void Load(AdRequest request);
 }

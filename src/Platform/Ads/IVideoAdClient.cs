@@ -13,14 +13,16 @@ public interface IVideoAdClient
     /// <summary>True when the service can show an ad of its default placement now.</summary>
     bool IsReady();
 
-    /// <summary>The state of <paramref name="placementId"/>.</summary>
+    /// <summary>Where <paramref name="placementId"/> stands now; only <see cref="PlacementState.Ready"/> lets
+    /// <see cref="Show"/> play it.</summary>
     PlacementState GetPlacementState(string placementId);
 
     /// <summary>Shows <paramref name="placementId"/>; <paramref name="onResult"/> is called exactly
     /// once, on the main thread between frames, after the video closes.</summary>
     void Show(string placementId, Action<ShowResult> onResult);
 
-    /// <summary>Sets where the banner shows.</summary>
+    /// <summary>Sets the edge and corner of the screen the banner sits at; a banner already showing moves
+    /// there.</summary>
     void SetBannerPosition(BannerPosition position);
 
     /// <summary>Makes the banner of <paramref name="placementId"/> visible.</summary>

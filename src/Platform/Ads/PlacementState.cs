@@ -7,13 +7,13 @@ public enum PlacementState
     /// <summary>Loaded and can be shown now.</summary>
     Ready,
 
-    /// <summary>Not known to the service.</summary>
+    /// <summary>The service does not know this placement id, so it can neither load nor show it.</summary>
     NotAvailable,
 
-    /// <summary>Switched off at the network.</summary>
+    /// <summary>Switched off on the network's side, so it cannot be shown.</summary>
     Disabled,
 
-    /// <summary>Still loading.</summary>
+    /// <summary>Asked to load and not ready yet; the state changes on a later frame.</summary>
     Waiting,
 
     /// <summary>The network had no ad to offer.</summary>

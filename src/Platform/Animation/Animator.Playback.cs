@@ -26,14 +26,14 @@ public sealed partial class Animator
     /// <summary>True when the current clip does not loop and has reached its end.</summary>
     public bool IsClipFinished => Controller?.GetClip(CurrentClip) is { Loop: false } clip && ClipTime >= clip.Length;
 
-    /// <summary>Sets an integer parameter.</summary>
+    /// <summary>Sets an integer parameter; the controller's rules read it at the next advance.</summary>
     public void SetInteger(string name, int value) => integers[name] = value;
 
     /// <summary>The value of an integer parameter.</summary>
     public int GetInteger(string name) =>
         integers.TryGetValue(name, out var value) ? value : Controller?.InitialInteger(name) ?? 0;
 
-    /// <summary>Sets a boolean parameter.</summary>
+    /// <summary>Sets a boolean parameter; the controller's rules read it at the next advance.</summary>
     public void SetBool(string name, bool value) => bools[name] = value;
 
     /// <summary>The value of a boolean parameter.</summary>

@@ -10,13 +10,14 @@ public sealed partial class AnimatorController
     private readonly Dictionary<string, int> integerDefaults = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> boolDefaults = new(StringComparer.Ordinal);
 
-    /// <summary>The clips by name.</summary>
+    /// <summary>Every clip added, keyed by its <see cref="AnimationClip.Name"/> (case-sensitive).</summary>
     public IReadOnlyDictionary<string, AnimationClip> Clips => clips;
 
     /// <summary>The clip played when no rule holds, or null for none.</summary>
     public string? DefaultClip { get; set; }
 
-    /// <summary>Adds (or replaces) a clip.</summary>
+    /// <summary>Adds a clip under its name, replacing one added before with the same name; returns this
+    /// controller for chaining.</summary>
     public AnimatorController Add(AnimationClip clip)
     {
         clips[clip.Name] = clip;

@@ -11,7 +11,7 @@ public sealed record ClipRule
         Clip = clip;
     }
 
-    /// <summary>The parameter's name.</summary>
+    /// <summary>Name of the animator parameter tested (case-sensitive).</summary>
     public string Parameter { get; }
 
     /// <summary>True when the rule tests a boolean parameter, false for an integer one.</summary>
@@ -20,7 +20,7 @@ public sealed record ClipRule
     /// <summary>The integer value the rule wants (1 or 0 for a boolean rule).</summary>
     public int Value { get; }
 
-    /// <summary>The clip the rule chooses.</summary>
+    /// <summary>Name of the clip played while the rule holds.</summary>
     public string Clip { get; }
 
     /// <summary>A rule on an integer parameter.</summary>

@@ -9,7 +9,8 @@ public sealed partial class AudioSource : Component
     /// <summary>The main clip's id, or null.</summary>
     public string? Clip { get; set; }
 
-    /// <summary>Whether the main clip loops.</summary>
+    /// <summary>Whether the main clip starts over at its end; when false the host reports the end and
+    /// <see cref="IsPlaying"/> turns false.</summary>
     public bool Loop { get; set; }
 
     /// <summary>Volume 0..1; values below 0 are silence, above 1 full volume.</summary>

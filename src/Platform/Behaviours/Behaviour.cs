@@ -8,7 +8,7 @@ namespace SistersRoom.Platform.Behaviours;
 /// method name and timed routines. Hooks run only while the object is active in the hierarchy.</summary>
 public abstract class Behaviour : Component
 {
-    /// <summary>True once <see cref="Start"/> has run.</summary>
+    /// <summary>Set by the runtime just before <see cref="Start"/> runs; true from then on.</summary>
     public bool HasStarted { get; internal set; }
 
     /// <summary>Runs once, on the first frame the behaviour is active, before its first <see cref="Update"/>.</summary>
@@ -16,7 +16,8 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Runs every frame while active.</summary>
+    /// <summary>Runs once a frame while active, after the frame's fixed steps and before delayed calls,
+    /// routines and tweens.</summary>
     public virtual void Update()
     {
     }

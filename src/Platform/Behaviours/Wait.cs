@@ -9,7 +9,7 @@ public sealed class Wait
     /// <summary>Seconds of game time to wait; 0 means the next frame.</summary>
     public double Seconds { get; }
 
-    /// <summary>Resume in the next frame.</summary>
+    /// <summary>Resume in the next frame, whatever its duration.</summary>
     public static Wait NextFrame { get; } = new(0);
 
     /// <summary>Resume once <paramref name="seconds"/> of game time have passed.</summary>

@@ -11,7 +11,7 @@ namespace SistersRoom.Platform.Cameras;
 /// <see cref="Forward"/>.</summary>
 public sealed partial class Camera
 {
-    /// <summary>The camera's world position.</summary>
+    /// <summary>The camera object's world position; perspective rays start from it.</summary>
     public Vector3 Position => Transform.Position;
 
     /// <summary>The world direction the camera looks along: its rotation applied to +z.</summary>

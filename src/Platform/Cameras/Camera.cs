@@ -16,10 +16,10 @@ public sealed partial class Camera : Component
     /// <summary>Vertical field of view in degrees (perspective).</summary>
     public float FieldOfView { get; set; } = 60;
 
-    /// <summary>Near clipping distance.</summary>
+    /// <summary>Distance in world units in front of the camera where drawing and screen rays begin.</summary>
     public float NearClip { get; set; } = 0.3f;
 
-    /// <summary>Far clipping distance.</summary>
+    /// <summary>Distance in world units in front of the camera beyond which nothing is drawn.</summary>
     public float FarClip { get; set; } = 1000;
 
     /// <summary>The camera the scene is seen through; the first one created wins when several claim it.</summary>

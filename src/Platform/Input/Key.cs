@@ -12,7 +12,7 @@ public enum Key
     /// <summary>Turns the room to the right.</summary>
     Right,
 
-    /// <summary>Confirms.</summary>
+    /// <summary>Enter or keypad Enter; with Alt the host toggles fullscreen.</summary>
     Enter,
 
     /// <summary>Toggles fullscreen (handled by the host).</summary>
@@ -21,6 +21,6 @@ public enum Key
     /// <summary>Held: outlines what reacts in the current view.</summary>
     Space,
 
-    /// <summary>Opens or closes the notebook.</summary>
+    /// <summary>Opens the notebook when its button can be reached, or closes it when open.</summary>
     N,
 }

@@ -21,7 +21,7 @@ public readonly record struct KeyboardState
     /// <summary>The state with exactly these <see cref="Masks"/>.</summary>
     public static KeyboardState FromMasks(int pressed, int held, int released) => new(pressed, held, released);
 
-    /// <summary>No key activity.</summary>
+    /// <summary>No key pressed, held or released: the state before any input.</summary>
     public static KeyboardState None => default;
 
     /// <summary>True when no key is pressed, held or released.</summary>
@@ -30,7 +30,7 @@ public readonly record struct KeyboardState
     /// <summary>True in the frame <paramref name="key"/> went down.</summary>
     public bool WasPressed(Key key) => (pressed & Bit(key)) != 0;
 
-    /// <summary>True while <paramref name="key"/> is down.</summary>
+    /// <summary>True while <paramref name="key"/> is down, including the frame it went down.</summary>
     public bool IsHeld(Key key) => (held & Bit(key)) != 0;
 
     /// <summary>True in the frame <paramref name="key"/> came up.</summary>
@@ -39,7 +39,8 @@ public readonly record struct KeyboardState
     /// <summary>This state with <paramref name="key"/> going down this frame (and so held).</summary>
     public KeyboardState WithPressed(Key key) => new(pressed | Bit(key), held | Bit(key), released);
 
-    /// <summary>This state with <paramref name="key"/> held.</summary>
+    /// <summary>This state with <paramref name="key"/> also held; its pressed and released bits stay as they
+    /// are.</summary>
     public KeyboardState WithHeld(Key key) => new(pressed, held | Bit(key), released);
 
     /// <summary>This state with <paramref name="key"/> coming up this frame.</summary>

@@ -6,7 +6,8 @@ namespace SistersRoom.Platform.Input;
 /// <summary>The primary pointer as behaviours read it; the host or a test sets it each frame.</summary>
 public sealed class Pointer
 {
-    /// <summary>This frame's state.</summary>
+    /// <summary>This frame's state, as given to the runtime's frame step; it holds for the whole
+    /// frame.</summary>
     public PointerState State { get; internal set; } = PointerState.Idle(VirtualScreen.Centre);
 
     /// <summary>True in the frame the pointer went down.</summary>

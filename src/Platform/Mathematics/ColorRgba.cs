@@ -10,10 +10,12 @@ public readonly record struct ColorRgba(float R, float G, float B, float A)
     /// <summary>Opaque black.</summary>
     public static ColorRgba Black => new(0, 0, 0, 1);
 
-    /// <summary>Fully transparent white.</summary>
+    /// <summary>Fully transparent white: a fade from it to <see cref="White"/> changes only the
+    /// alpha.</summary>
     public static ColorRgba Clear => new(1, 1, 1, 0);
 
-    /// <summary>This colour with another alpha.</summary>
+    /// <summary>This colour with its alpha replaced by <paramref name="alpha"/>; red, green and blue
+    /// stay.</summary>
     public ColorRgba WithAlpha(float alpha) => this with { A = alpha };
 
     /// <summary>Each channel clamped to 0..1, as the display shows it.</summary>

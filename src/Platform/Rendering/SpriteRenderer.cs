@@ -23,7 +23,8 @@ public sealed class SpriteRenderer : Component
     /// <summary>Draw order among sprites; higher is drawn later (in front).</summary>
     public int SortingOrder { get; set; }
 
-    /// <summary>The alpha channel of <see cref="Color"/>.</summary>
+    /// <summary>The alpha channel of <see cref="Color"/>: 0 is invisible, 1 opaque; setting it keeps the
+    /// colour's other channels.</summary>
     public float Alpha
     {
         get => Color.A;

@@ -18,7 +18,7 @@ public static class VirtualScreen
     /// <summary>Half the height: canvas y = 0 lies here.</summary>
     public const float CentreY = Height / 2f;
 
-    /// <summary>Width over height.</summary>
+    /// <summary>Width over height: 0.5625, a portrait screen.</summary>
     public const float Aspect = Width / (float)Height;
 
     /// <summary>Width of the window the game opens in, half the virtual screen.</summary>

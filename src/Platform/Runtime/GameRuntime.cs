@@ -60,7 +60,8 @@ public sealed class GameRuntime
         UiEvents = new UiEventSystem(this);
     }
 
-    /// <summary>The development log.</summary>
+    /// <summary>The development log: where the runtime writes caught exceptions and the game its info, warnings
+    /// and errors.</summary>
     public DevLog Log { get; } = new();
 
     /// <summary>The primary pointer of the current frame.</summary>
@@ -73,16 +74,17 @@ public sealed class GameRuntime
     /// reacts to a tap or a drag, an arrow elsewhere.</summary>
     public CursorShape RequestedCursor => UiReactivity.CursorAt(this, Pointer.Position);
 
-    /// <summary>Uniform random integers, seedable.</summary>
+    /// <summary>The game's random numbers, started from the seed the runtime was created with.</summary>
     public GameRandom Random { get; }
 
-    /// <summary>Data directories, web pages, quitting.</summary>
+    /// <summary>The data directories, opening web pages and quitting; the host sets the real actions.</summary>
     public AppServices App { get; } = new();
 
-    /// <summary>All tweens of this runtime.</summary>
+    /// <summary>Every tween of this runtime; advanced once a frame, after the routines.</summary>
     public TweenEngine Tweens { get; }
 
-    /// <summary>The UI pointer-event router.</summary>
+    /// <summary>Sends the pointer's press, drag and release to the UI handlers each frame, after the
+    /// behaviours' starts.</summary>
     public UiEventSystem UiEvents { get; }
 
     /// <summary>Game time in seconds since the runtime was created.</summary>
@@ -108,7 +110,8 @@ public sealed class GameRuntime
     /// objects from earlier scenes that survived the load have lower ones.</summary>
     public long SceneFirstCreationIndex { get; private set; }
 
-    /// <summary>The root objects in order.</summary>
+    /// <summary>The root objects, in creation order unless moved since; a scene load drops those that do not
+    /// survive it.</summary>
     public IReadOnlyList<GameObject> Roots => roots;
 
     /// <summary>The names of the registered scenes.</summary>

@@ -30,7 +30,8 @@ public sealed class GameObject
     /// <summary>Order of creation within the runtime; behaviours start in this order.</summary>
     public long CreationIndex { get; }
 
-    /// <summary>The object's own active flag.</summary>
+    /// <summary>The object's own active flag, as <see cref="SetActive"/> left it; an inactive ancestor does not
+    /// change it.</summary>
     public bool ActiveSelf => activeSelf;
 
     /// <summary>True when this object and every ancestor is active and it has not been destroyed.</summary>
@@ -64,7 +65,8 @@ public sealed class GameObject
     /// <summary>Attaches a new component of type <typeparamref name="T"/>.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
-    /// <summary>Attaches <paramref name="component"/> to this object.</summary>
+    /// <summary>Attaches <paramref name="component"/> after the components already there; a behaviour starts on
+    /// its first active frame.</summary>
     public T AddComponent<T>(T component) where T : Component
     {
         component.Attach(this);
@@ -91,7 +93,8 @@ public sealed class GameObject
     public T Require<T>() where T : class =>
         GetComponent<T>() ?? throw new InvalidOperationException($"Object '{Name}' has no {typeof(T).Name}.");
 
-    /// <summary>Every component assignable to <typeparamref name="T"/>.</summary>
+    /// <summary>Every component assignable to <typeparamref name="T"/>, in the order they were added; empty
+    /// when none.</summary>
     public IEnumerable<T> GetComponents<T>() where T : class => components.OfType<T>();
 
     /// <summary>Components of type <typeparamref name="T"/> on this object and all its descendants, depth first.</summary>

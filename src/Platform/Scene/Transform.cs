@@ -20,16 +20,17 @@ public sealed class Transform
     /// <summary>The children in order; later children draw in front.</summary>
     public IReadOnlyList<Transform> Children => children;
 
-    /// <summary>Number of children.</summary>
+    /// <summary>Number of direct children (not their descendants).</summary>
     public int ChildCount => children.Count;
 
-    /// <summary>Position relative to the parent.</summary>
+    /// <summary>Position in the parent's space (world space for a root); under a canvas, in canvas
+    /// units.</summary>
     public Vector3 LocalPosition { get; set; }
 
-    /// <summary>Rotation relative to the parent.</summary>
+    /// <summary>Rotation in the parent's space (world space for a root); identity on creation.</summary>
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
 
-    /// <summary>Scale relative to the parent.</summary>
+    /// <summary>Scale per axis in the parent's space (world space for a root); one on creation.</summary>
     public Vector3 LocalScale { get; set; } = Vector3.One;
 
     /// <summary>Size of the UI rectangle in parent units (canvas units under a canvas).</summary>
@@ -45,7 +46,7 @@ public sealed class Transform
         set => LocalPosition = new Vector3(value.X, value.Y, LocalPosition.Z);
     }
 
-    /// <summary>Local y alone.</summary>
+    /// <summary>The y of <see cref="LocalPosition"/>; setting it keeps x and z.</summary>
     public float LocalY
     {
         get => LocalPosition.Y;
@@ -79,14 +80,16 @@ public sealed class Transform
     /// <summary>The matrix from world space to this object's local space.</summary>
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 
-    /// <summary>Position in world space.</summary>
+    /// <summary>Position in world space; setting it moves the local position so the object lands there under
+    /// its parent.</summary>
     public Vector3 Position
     {
         get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.LocalToWorld);
         set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
-    /// <summary>Rotation in world space.</summary>
+    /// <summary>Rotation in world space: the parent's rotation after the local one; setting it solves for the
+    /// local rotation.</summary>
     public Quaternion Rotation
     {
         // a * b applies b first: the local rotation, then the parent's.
@@ -100,7 +103,8 @@ public sealed class Transform
     /// <summary>Index among the parent's children (among the roots for a root object).</summary>
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? GameObject.Runtime.RootIndexOf(GameObject);
 
-    /// <summary>The child at <paramref name="index"/>.</summary>
+    /// <summary>The direct child at <paramref name="index"/> in <see cref="Children"/>; throws when out of
+    /// range.</summary>
     public Transform GetChild(int index) => children[index];
 
     /// <summary>The direct child named <paramref name="name"/>, or a path of names separated by "/"; null if none.</summary>

@@ -19,7 +19,8 @@ public sealed class AppServices
     /// <summary>The pages asked for so far, in order.</summary>
     public List<string> OpenedUrls { get; } = [];
 
-    /// <summary>True once <see cref="Quit"/> was called.</summary>
+    /// <summary>True once <see cref="Quit"/> was called, whether or not a handler quit; it never goes back to
+    /// false.</summary>
     public bool QuitRequested { get; private set; }
 
     /// <summary>Opens <paramref name="url"/> in the system browser.</summary>
@@ -29,7 +30,8 @@ public sealed class AppServices
         UrlOpener?.Invoke(url);
     }
 
-    /// <summary>Asks the application to quit.</summary>
+    /// <summary>Records the request in <see cref="QuitRequested"/>, then runs <see cref="QuitHandler"/> if the
+    /// host set one.</summary>
     public void Quit()
     {
         QuitRequested = true;

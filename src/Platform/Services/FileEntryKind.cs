@@ -3,13 +3,13 @@ namespace SistersRoom.Platform.Services;
 /// <summary>What a path names, as <see cref="FileProbe"/> tells it.</summary>
 public enum FileEntryKind
 {
-    /// <summary>Nothing is there.</summary>
+    /// <summary>Nothing exists under the name.</summary>
     Missing,
 
     /// <summary>A regular file: the only kind the game opens as a file.</summary>
     RegularFile,
 
-    /// <summary>A directory.</summary>
+    /// <summary>A directory; a read that expects a file refuses it.</summary>
     Directory,
 
     /// <summary>A symbolic link (to anything, or to nothing); only told when links are not followed.</summary>

@@ -56,7 +56,8 @@ public sealed class FileLock : IDisposable
         }
     }
 
-    /// <summary>Lets the lock go.</summary>
+    /// <summary>Releases the lock so another copy of the game can take it; the lock file stays. Calling it
+    /// again does nothing.</summary>
     public void Dispose()
     {
         stream?.Dispose();

@@ -55,7 +55,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    /// <summary>The log file's path.</summary>
+    /// <summary>The log file's path, as given when the sink was opened.</summary>
     public string Path { get; }
 
     /// <summary>False once the sink has turned itself off (or was disposed).</summary>

@@ -5,7 +5,8 @@ public sealed class GameRandom
 {
     private Random random;
 
-    /// <summary>Creates a generator with <paramref name="seed"/>.</summary>
+    /// <summary>Creates a generator started from <paramref name="seed"/>: the same seed gives the same numbers,
+    /// with no draws yet.</summary>
     public GameRandom(int seed)
     {
         Seed = seed;

@@ -8,6 +8,6 @@ public sealed class NotRegularFileException(string path, FileEntryKind kind)
     /// <summary>The path that was to be read.</summary>
     public string Path { get; } = path;
 
-    /// <summary>What it is instead.</summary>
+    /// <summary>What the path names instead: a pipe, a socket, a device or a directory.</summary>
     public FileEntryKind Kind { get; } = kind;
 }

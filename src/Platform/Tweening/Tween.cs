@@ -44,7 +44,8 @@ public abstract class Tween
     /// <summary>Number of plays; -1 for endless.</summary>
     public int Loops { get; private set; } = 1;
 
-    /// <summary>How a further play starts.</summary>
+    /// <summary>How a further play starts: from the start value again, or back from the end;
+    /// <see cref="LoopType.Restart"/> unless set.</summary>
     public LoopType LoopType { get; private set; }
 
     /// <summary>Whether the target is an offset from the value at the start.</summary>
@@ -120,7 +121,8 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Sets the easing curve.</summary>
+    /// <summary>Sets the easing curve of every play; a value tween eases with <see cref="Ease.OutQuad"/> unless
+    /// set, a sequence linearly.</summary>
     public Tween SetEase(Ease ease)
     {
         Ease = ease;

@@ -11,19 +11,21 @@ namespace SistersRoom.Platform.Tweening;
 /// component it is called on (what <see cref="TweenEngine.Kill(object)"/> takes) and owned by its object.</summary>
 public static class TweenExtensions
 {
-    /// <summary>Local position to <paramref name="endValue"/>.</summary>
+    /// <summary>Local position to <paramref name="endValue"/>, from where it is when the play starts (after any
+    /// delay).</summary>
     public static Tween TweenLocalMove(this Transform transform, Vector3 endValue, float duration) =>
         Tag(Engine(transform).To(() => transform.LocalPosition, v => transform.LocalPosition = v, endValue, duration, transform.GameObject, transform), "LocalMove");
 
-    /// <summary>Local x alone to <paramref name="endValue"/>.</summary>
+    /// <summary>Local x alone to <paramref name="endValue"/>; y and z stay as they are.</summary>
     public static Tween TweenLocalMoveX(this Transform transform, float endValue, float duration) =>
         Tag(Engine(transform).To(() => transform.LocalPosition.X, v => transform.LocalPosition = transform.LocalPosition with { X = v }, endValue, duration, transform.GameObject, transform), "LocalMoveX");
 
-    /// <summary>Local y alone to <paramref name="endValue"/>.</summary>
+    /// <summary>Local y alone to <paramref name="endValue"/>; x and z stay as they are.</summary>
     public static Tween TweenLocalMoveY(this Transform transform, float endValue, float duration) =>
         Tag(Engine(transform).To(() => transform.LocalY, v => transform.LocalY = v, endValue, duration, transform.GameObject, transform), "LocalMoveY");
 
-    /// <summary>World position to <paramref name="world"/>.</summary>
+    /// <summary>World position to <paramref name="world"/>, interpolated in world space; the local position is
+    /// set to match.</summary>
     public static Tween TweenMove(this Transform transform, Vector3 world, float duration) =>
         Tag(Engine(transform).To(() => transform.Position, v => transform.Position = v, world, duration, transform.GameObject, transform), "Move");
 
@@ -51,7 +53,7 @@ public static class TweenExtensions
     public static Tween TweenScale(this Transform transform, float endValue, float duration) =>
         transform.TweenScale(new Vector3(endValue), duration);
 
-    /// <summary>Local scale to <paramref name="endValue"/>.</summary>
+    /// <summary>Local scale to <paramref name="endValue"/>, per axis.</summary>
     public static Tween TweenScale(this Transform transform, Vector3 endValue, float duration) =>
         Tag(Engine(transform).To(() => transform.LocalScale, v => transform.LocalScale = v, endValue, duration, transform.GameObject, transform), "Scale");
 

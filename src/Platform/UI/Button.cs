@@ -9,10 +9,10 @@ public sealed class Button : Scene.Component, IPointerClickHandler
     /// <summary>Whether clicks call the listeners; true on creation.</summary>
     public bool Interactable { get; set; } = true;
 
-    /// <summary>Adds a click listener.</summary>
+    /// <summary>Adds a listener called on each click, after those added before it.</summary>
     public void AddListener(Action listener) => listeners.Add(listener);
 
-    /// <summary>Number of click listeners.</summary>
+    /// <summary>How many listeners a click calls.</summary>
     public int ListenerCount => listeners.Count;
 
     /// <summary>Clicks the button as the pointer would (nothing happens while not interactable or disabled);

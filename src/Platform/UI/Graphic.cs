@@ -10,7 +10,8 @@ public abstract class Graphic : Component
     /// <summary>Colour and alpha; clamped to 0..1 only when drawn.</summary>
     public ColorRgba Color { get; set; } = ColorRgba.White;
 
-    /// <summary>The alpha channel of <see cref="Color"/>.</summary>
+    /// <summary>The alpha channel of <see cref="Color"/>: 0 is invisible, 1 opaque; setting it keeps the
+    /// colour's other channels.</summary>
     public float Alpha
     {
         get => Color.A;

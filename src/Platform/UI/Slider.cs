@@ -15,13 +15,13 @@ public sealed class Slider : Scene.Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Whether the pointer can drag it; true on creation.</summary>
     public bool Interactable { get; set; } = true;
 
-    /// <summary>Colour of the track.</summary>
+    /// <summary>Colour of the track, the bar the knob runs along.</summary>
     public ColorRgba TrackColor { get; set; } = new(0.3f, 0.27f, 0.25f, 0.6f);
 
     /// <summary>Colour of the filled part, left of the knob.</summary>
     public ColorRgba FillColor { get; set; } = new(0.79f, 0.55f, 0.55f, 1f);
 
-    /// <summary>Colour of the knob.</summary>
+    /// <summary>Colour of the round knob at the current value.</summary>
     public ColorRgba KnobColor { get; set; } = new(0.93f, 0.89f, 0.82f, 1f);
 
     /// <summary>True while the pointer drags the knob.</summary>
@@ -37,7 +37,8 @@ public sealed class Slider : Scene.Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Sets the value without notifying the listeners.</summary>
     public void SetValueWithoutNotify(float newValue) => SetValue(newValue, notify: false);
 
-    /// <summary>Adds a value-changed listener.</summary>
+    /// <summary>Adds a listener called with the new value each time it changes, by drag or by setting
+    /// <see cref="Value"/>.</summary>
     public void AddListener(Action<float> listener) => listeners.Add(listener);
 
     /// <summary>Starts a drag (while interactable) and moves the value to the pointer.</summary>

@@ -9,10 +9,12 @@ public sealed class Text : Graphic
     /// <summary>The text shown; "\n" breaks a line.</summary>
     public string Content { get; set; } = "";
 
-    /// <summary>Font size in canvas units.</summary>
+    /// <summary>Em size of the font in canvas units (virtual-screen pixels); lines sit
+    /// <see cref="LineSpacing"/> times this apart.</summary>
     public float FontSize { get; set; } = 40;
 
-    /// <summary>Alignment in the rectangle.</summary>
+    /// <summary>Where the block of lines sits in the rectangle and how each line lines up; centred both ways by
+    /// default.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
     /// <summary>Whether long lines wrap at the rectangle's width.</summary>

@@ -7,10 +7,10 @@ namespace SistersRoom.Platform.UI;
 /// canvas groups make it and whether touches can reach it.</summary>
 public readonly struct UiElement(GameObject obj, Matrix4x4 toCanvas, float alpha, bool touchable)
 {
-    /// <summary>The element's object.</summary>
+    /// <summary>The object met in the walk.</summary>
     public GameObject Object { get; } = obj;
 
-    /// <summary>The element's transform.</summary>
+    /// <summary>The object's transform, which holds its UI rectangle's size and pivot.</summary>
     public Transform Transform => Object.Transform;
 
     /// <summary>From the element's local space to its canvas's units (identity for a canvas object).</summary>

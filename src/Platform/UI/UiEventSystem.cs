@@ -42,7 +42,8 @@ public sealed class UiEventSystem
         }
     }
 
-    /// <summary>Dispatches this frame's pointer events.</summary>
+    /// <summary>Sends this frame's press, drag and release to the UI handlers; the runtime calls it each frame
+    /// after the behaviours' starts.</summary>
     internal void Process()
     {
         var pointer = Runtime.Pointer;
