@@ -9,7 +9,7 @@ public sealed class HouseRewardedAd : IRewardedAd
     /// <summary>The kind of reward a watched clip earns.</summary>
     public const string RewardType = "Thanks";
 
-    /// <summary>How much of it.</summary>
+    /// <summary>How many of <see cref="RewardType"/> a watched clip earns.</summary>
     public const double RewardAmount = 1;
 
     private readonly SponsorClipM clip;

@@ -28,7 +28,8 @@ public sealed class HouseVideoAdClient : Behaviour, IVideoAdClient
     public SponsorClipM? clip;
     public Transform? bannerLayer;
 
-    /// <summary>True once <see cref="Initialize"/> was called.</summary>
+    /// <summary>True once <see cref="Initialize"/> was called; the service is ready
+    /// <see cref="StartUpSeconds"/> later.</summary>
     public bool IsInitialized => !double.IsPositiveInfinity(readyAt);
 
     public void Initialize(string gameId, bool testMode)

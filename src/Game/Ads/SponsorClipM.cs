@@ -22,7 +22,7 @@ public sealed class SponsorClipM : Behaviour
     private float elapsed;
     private float? cardRestY;
 
-    /// <summary>The overlay, inactive between clips.</summary>
+    /// <summary>The overlay over the whole screen: active while a clip plays, inactive between clips.</summary>
     public GameObject? clipObj;
     public Image? backdrop;
     public CanvasGroup? card;

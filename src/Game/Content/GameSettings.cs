@@ -12,7 +12,8 @@ public static class GameSettings
     /// <summary>The game's seven-digit identifier at the video-ad service.</summary>
     public const string VideoAdGameId = "4820137";
 
-    /// <summary>The video-ad service's banner placement.</summary>
+    /// <summary>Placement id of the video-ad service's banner, loaded at start and shown in the bottom-right
+    /// corner.</summary>
     public const string BannerPlacementId = "Banner_Android";
 
     /// <summary>The video-ad service's rewarded placement, through which hints are unlocked.</summary>

@@ -45,7 +45,7 @@ public static class HintTexts
         "The pieces I find around the room must fit them.\n" +
         "Once all four are in, maybe she will come back.\n";
 
-    /// <summary>The six hints by number.</summary>
+    /// <summary>The six hints, indexed by hint number 0 to 5.</summary>
     public static readonly IReadOnlyList<string> All = [Hint0, Hint1, Hint2, Hint3, Hint4, Hint5];
 
     /// <summary>Title of the ad panel and the tips panel.</summary>

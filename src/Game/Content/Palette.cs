@@ -20,7 +20,8 @@ public static class Palette
     /// <summary>Teal accent.</summary>
     public static readonly ColorRgba Teal = Hex(0x4F7C82);
 
-    /// <summary>An opaque colour from 0xRRGGBB.</summary>
+    /// <summary>The colour 0xRRGGBB of <paramref name="rgb"/>, opaque unless <paramref name="alpha"/> is
+    /// given.</summary>
     public static ColorRgba Hex(int rgb, float alpha = 1) =>
         new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
 }

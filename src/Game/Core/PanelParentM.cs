@@ -11,7 +11,8 @@ namespace SistersRoom.Game.Core;
 /// turn the room, and the move upwards into the black-cat ending.</summary>
 public sealed class PanelParentM : Behaviour
 {
-    /// <summary>The four room views.</summary>
+    /// <summary>The four room views, by their number: the left arrow counts up and the right arrow down,
+    /// wrapping round.</summary>
     public enum PlayerDirection
     {
         WINDOW = 0,

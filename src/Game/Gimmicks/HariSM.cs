@@ -23,7 +23,7 @@ public sealed class HariSM : GimmickP
     /// <summary>One step clockwise, about the hand's own axis.</summary>
     public void HariSMoveR() => Turn(-StepDegrees);
 
-    /// <summary>One step counter-clockwise.</summary>
+    /// <summary>One step counter-clockwise, about the hand's own axis.</summary>
     public void HariSMoveL() => Turn(StepDegrees);
 
     /// <summary>True when the hand stands between 15° and 40° clockwise of twelve (both exclusive).</summary>

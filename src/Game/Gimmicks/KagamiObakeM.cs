@@ -39,6 +39,7 @@ public sealed class KagamiObakeM : Behaviour
         image.Alpha = stageAlpha[x - 1];
     }
 
-    /// <summary>Shows or hides the ghost.</summary>
+    /// <summary>Shows the ghost (with <paramref name="x"/> true) or hides it, keeping its stage's picture and
+    /// alpha.</summary>
     public void obakeView(bool x) => GetComponent<Image>()!.Enabled = x;
 }

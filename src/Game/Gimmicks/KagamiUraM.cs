@@ -33,7 +33,8 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
     internal GameObject? KagamiObakeObj;
     internal GameObject? KagamiBtnObj;
 
-    /// <summary>Whether the girl is shown.</summary>
+    /// <summary>Whether the girl is shown now: from the hand mirror going into the box until it comes out or
+    /// she is taken away.</summary>
     public bool Shown => Image().Enabled;
 
     public override void Start()

@@ -16,7 +16,7 @@ public sealed class MoniterM : Behaviour
     /// <summary>"monitorCh" of the monitor panel's idle animation.</summary>
     public const int IdleAnimation = 3;
 
-    /// <summary>The counter's upper limit.</summary>
+    /// <summary>The highest <see cref="moniterLevel"/>: each step stops rising here.</summary>
     public const int LastLevel = 9;
 
     /// <summary>The intercom's state: 0 not started (the story 1 event sets it to 1), 1, 3, 5, 7

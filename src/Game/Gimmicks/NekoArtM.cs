@@ -17,7 +17,7 @@ public sealed class NekoArtM : GimmickP
     public bool isMashing;
     public float second;
 
-    /// <summary>Taps that make a burst.</summary>
+    /// <summary>Taps, each within <see cref="interval"/> of the last, that make the cat hiss.</summary>
     public int startCount = 3;
 
     /// <summary>Longest pause, in seconds, between two taps of a burst.</summary>

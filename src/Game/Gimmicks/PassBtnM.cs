@@ -26,7 +26,8 @@ public sealed class PassBtnM : Behaviour
 
     public override void Start() => image = GetComponent<Image>();
 
-    /// <summary>The button's click.</summary>
+    /// <summary>The button's click: counts once per try, pressing the key in and passing its place in the order
+    /// to the lock.</summary>
     public void PassBtnOn()
     {
         if (!btnJuge)

@@ -15,7 +15,8 @@ public sealed class PassDotsM : Behaviour
     public GameObject? passPanelObj;
     public List<Image> dots = [];
 
-    /// <summary>Dots filled now.</summary>
+    /// <summary>Dots filled now: the lock's press count, at most the number of dots; set each frame while the
+    /// lock shows.</summary>
     public int filled;
 
     public override void Update()

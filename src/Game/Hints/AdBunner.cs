@@ -27,7 +27,8 @@ public sealed class AdBunner : Behaviour
         bannerView.Load(AdRequest.Empty);
     }
 
-    /// <summary>Removes the banner for good.</summary>
+    /// <summary>Destroys the banner; no other shows until <see cref="RequestBanner"/> is called
+    /// again.</summary>
     public void NotViewBunner()
     {
         bannerView?.Destroy();

@@ -6,6 +6,6 @@ public interface IMirrorGirl
     /// <summary>The girl shows in the mirror world.</summary>
     void girlView();
 
-    /// <summary>The girl disappears.</summary>
+    /// <summary>The girl goes from the mirror world, with the ghost and the hint.</summary>
     void girlNoView();
 }

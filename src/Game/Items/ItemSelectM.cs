@@ -36,7 +36,8 @@ public sealed class ItemSelectM : Behaviour, IBackHandler
     // A button of the item box (a slot's return button) pressed through the veil: it works as usual.
     private Button? buttonAtPress;
 
-    /// <summary>The selected slot, if any.</summary>
+    /// <summary>The selected slot, or null; set by a click on a filled slot, cleared by the next click or by
+    /// going back.</summary>
     public GameObject? Selected { get; private set; }
 
     /// <summary>True while the close look of an item is open.</summary>

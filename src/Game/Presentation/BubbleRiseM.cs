@@ -12,7 +12,8 @@ public sealed class BubbleRiseM : Behaviour
     public float topY;
     public float baseX;
 
-    /// <summary>Canvas units per second.</summary>
+    /// <summary>Rising speed in canvas units per second of game time; the bubble starts again at the bottom on
+    /// reaching the surface.</summary>
     public float speed = 40;
 
     /// <summary>Where in its rise the bubble starts, 0 to 1, so that the bubbles keep apart.</summary>

@@ -10,7 +10,7 @@ namespace SistersRoom.Game.Presentation;
 /// touches), turning a little, and is gone after <see cref="Seconds"/>.</summary>
 public static class Glint
 {
-    /// <summary>How long a glint lasts.</summary>
+    /// <summary>Seconds from the flare until the glint has faded and its object is destroyed.</summary>
     public const float Seconds = 0.9f;
 
     /// <summary>The name of the glint's object, a child of what glints.</summary>

@@ -95,7 +95,8 @@ public sealed class SceneFadeM : Behaviour
         alfa = a;
     }
 
-    /// <summary>Scene-loaded receiver: starts the fade-in.</summary>
+    /// <summary>Runs when the next scene has loaded: this overlay, carried over from the last scene, clears and
+    /// then destroys itself.</summary>
     public void fadeInStart(string scene)
     {
         isFadeIn = true;

@@ -3,7 +3,7 @@ namespace SistersRoom.Game.Save;
 /// <summary>What a read found of one of the game's JSON files.</summary>
 public enum FileCondition
 {
-    /// <summary>There is no such file.</summary>
+    /// <summary>Nothing is at the path, or it went away while being read.</summary>
     Missing,
 
     /// <summary>The file was read and is of this kind and format version.</summary>

@@ -10,7 +10,7 @@ public static class SavePaths
     /// <summary>Folder of the hint-unlock file, under the persistent data directory.</summary>
     public const string HintFolder = "Script\\Save\\SubFolder1";
 
-    /// <summary>Name of the hint-unlock file.</summary>
+    /// <summary>Name of the hint-unlock file inside <see cref="HintFolder"/>.</summary>
     public const string HintFile = "data1.txt";
 
     /// <summary>The hint-unlock file of a new game: the guard digit and five locked hints.</summary>
@@ -19,15 +19,17 @@ public static class SavePaths
     /// <summary>Folder of the cleared-flag file, under the persistent data directory.</summary>
     public const string ClearedFolder = "Script\\Save\\SubFolderC";
 
-    /// <summary>Name of the cleared-flag file.</summary>
+    /// <summary>Name of the cleared-flag file inside <see cref="ClearedFolder"/>.</summary>
     public const string ClearedFile = "dataC.txt";
 
     /// <summary>What the cleared-flag file holds; only its presence is ever tested.</summary>
     public const string ClearedMark = "1";
 
-    /// <summary>The hint-unlock folder under <paramref name="persistentDataPath"/>.</summary>
+    /// <summary>The hint-unlock folder under <paramref name="persistentDataPath"/>, joined without changing its
+    /// backslashes.</summary>
     public static string HintFolderPath(string persistentDataPath) => FileService.Combine(persistentDataPath, HintFolder);
 
-    /// <summary>The cleared-flag folder under <paramref name="persistentDataPath"/>.</summary>
+    /// <summary>The cleared-flag folder under <paramref name="persistentDataPath"/>, joined without changing
+    /// its backslashes.</summary>
     public static string ClearedFolderPath(string persistentDataPath) => FileService.Combine(persistentDataPath, ClearedFolder);
 }

@@ -20,7 +20,7 @@ public static partial class MainPanels
     /// <summary>Local x of the left, middle and right drawer: over the three openings of the cabinet.</summary>
     public static readonly float[] HikiX = [-386, -146, 94];
 
-    /// <summary>Size of a drawer front.</summary>
+    /// <summary>Width of a drawer front in canvas units; <see cref="HikiH"/> is its height.</summary>
     public const float HikiW = 220;
 
     public const float HikiH = 200;

@@ -10,7 +10,7 @@ namespace SistersRoom.Game.SceneData;
 /// them under their volume sliders: a row each, its name on the left and its switch on the right.</summary>
 public static class OptionsPanel
 {
-    /// <summary>Distance between two rows.</summary>
+    /// <summary>Distance in canvas units between the centres of two rows, downwards from the first.</summary>
     public const float RowStep = 105;
 
     /// <summary>Each switch's object name, the option it turns and its name in the row.</summary>

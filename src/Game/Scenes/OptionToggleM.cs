@@ -12,7 +12,7 @@ public sealed class OptionToggleM : Behaviour
 {
     public PlayerOption option;
 
-    /// <summary>The text that shows <see cref="Label"/>.</summary>
+    /// <summary>The text that shows <see cref="Label"/>; written only while a frame is drawn.</summary>
     public Text? valueText;
 
     /// <summary>Whether the option is on now.</summary>
@@ -23,7 +23,7 @@ public sealed class OptionToggleM : Behaviour
         ? IsOn ? OptionTexts.Large : OptionTexts.Normal
         : IsOn ? OptionTexts.On : OptionTexts.Off;
 
-    /// <summary>The switch's press.</summary>
+    /// <summary>The switch's press: turns its option over for this run.</summary>
     public void Toggle() => Set(option, !IsOn);
 
     /// <summary>The option's value in this run.</summary>
