@@ -110,6 +110,8 @@ public static class Launcher
         }
         using var fileSink = OpenLogFile(runtime, options.Verbose);
         runtime.Log.Info($"seed {seed}");
+        // Where the saves and this log live, for a bug report: the room's own lines naming it are debug lines.
+        runtime.Log.Info($"data directory {runtime.App.PersistentDataPath}");
         if (jitProblem != null)
         {
             runtime.Log.Warning(jitProblem);

@@ -35,6 +35,7 @@ public sealed class VerboseLogTests : IDisposable
         {
             var lines = printed.ReplaceLineEndings("\n").Split('\n');
             Assert.Contains("[info] seed 1", lines);
+            Assert.Contains($"[info] data directory {data}", lines);
             Assert.Equal(verbose, lines.Any(l => l.StartsWith("[debug] ", StringComparison.Ordinal) && l.EndsWith(DebugLine, StringComparison.Ordinal)));
             Assert.Equal(verbose, lines.Any(l => l.StartsWith("[debug] ", StringComparison.Ordinal)));
         }
