@@ -38,7 +38,7 @@ public sealed class Art2M : GimmickP
     /// <summary>An item dropped on the painting; it uses the sea bream up itself.</summary>
     public override void SwipeOnEvent(GameObject itemBoxObj, int itemID)
     {
-        Runtime.Log.Info("SwipeOnEvent()を子クラスで実行しました" + itemID);
+        Runtime.Log.Debug("SwipeOnEvent()を子クラスで実行しました" + itemID);
         if (baking)
         {
             return;

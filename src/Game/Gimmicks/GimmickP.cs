@@ -20,7 +20,7 @@ public abstract class GimmickP : Behaviour
 
     /// <summary>An item from the slot <paramref name="itemBoxObj"/> was dropped on this gimmick.</summary>
     public virtual void SwipeOnEvent(GameObject itemBoxObj, int itemID) =>
-        Runtime.Log.Info("SwipeOnEvent()を実行しました" + itemBoxObj);
+        Runtime.Log.Debug("SwipeOnEvent()を実行しました" + itemBoxObj);
 
     protected void GimmickInfoSet(int ID, string name)
     {

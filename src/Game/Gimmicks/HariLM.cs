@@ -128,16 +128,16 @@ public sealed class HariLM : GimmickP
         {
             return;
         }
-        Runtime.Log.Info("Event");
+        Runtime.Log.Debug("Event");
         var l = HariSM.Angle(Transform);
-        Runtime.Log.Info("l" + l.ToString(CultureInfo.InvariantCulture));
+        Runtime.Log.Debug("l" + l.ToString(CultureInfo.InvariantCulture));
         if (!(l > 347 || l < 18))
         {
             return;
         }
         if (HariSObj!.Require<HariSM>().HariSJuge())
         {
-            Runtime.Log.Info("時計ok");
+            Runtime.Log.Debug("時計ok");
             PieceBedObj!.Require<PieceBed>().PieceBedView();
             // The right setting shows on the clock itself: its face glints under the hands.
             SolveCue.Play(Runtime, Transform.Parent?.GameObject, PieceBedObj);
@@ -152,7 +152,7 @@ public sealed class HariLM : GimmickP
         }
         else
         {
-            Runtime.Log.Info("時計no");
+            Runtime.Log.Debug("時計no");
         }
     }
 }

@@ -30,7 +30,7 @@ public sealed class HariSM : GimmickP
     public bool HariSJuge()
     {
         var s = Angle(Transform);
-        Runtime.Log.Info("s" + s.ToString(CultureInfo.InvariantCulture));
+        Runtime.Log.Debug("s" + s.ToString(CultureInfo.InvariantCulture));
         return s > 320 && s < 345;
     }
 

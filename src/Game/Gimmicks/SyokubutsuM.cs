@@ -19,16 +19,16 @@ public sealed class SyokubutsuM : GimmickP, IReactivity
 
     public override void SwipeOnEvent(GameObject itemBoxObj, int itemID)
     {
-        Runtime.Log.Info("SwipeOnEvent()を子クラスで実行しました" + itemBoxObj + "アイテムID");
+        Runtime.Log.Debug("SwipeOnEvent()を子クラスで実行しました" + itemBoxObj + "アイテムID");
         if (itemID == (int)ItemId.Syasin)
         {
             EvenRun1();
         }
         else
         {
-            Runtime.Log.Info("イベントは発生しませんでした");
+            Runtime.Log.Debug("イベントは発生しませんでした");
         }
     }
 
-    private void EvenRun1() => Runtime.Log.Info("イベントを実行します");
+    private void EvenRun1() => Runtime.Log.Debug("イベントを実行します");
 }

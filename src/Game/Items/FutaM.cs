@@ -56,14 +56,14 @@ public sealed class FutaM : GimmickP
         {
             FutaTap();
         }
-        Runtime.Log.Info("SwipeOnEvent()を子クラスで実行しました" + itemBoxObj + "アイテムID");
+        Runtime.Log.Debug("SwipeOnEvent()を子クラスで実行しました" + itemBoxObj + "アイテムID");
         if (itemID is >= (int)Items.Piece01 and <= (int)Items.Piece04)
         {
             EvenRun1(itemID);
         }
         else
         {
-            Runtime.Log.Info("イベントは発生しませんでした");
+            Runtime.Log.Debug("イベントは発生しませんでした");
         }
     }
 

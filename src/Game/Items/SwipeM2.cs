@@ -43,21 +43,21 @@ public sealed class SwipeM2 : Behaviour
         }
         var oldest = moveRireki[0];
         var newest = moveRireki[^1];
-        Runtime.Log.Info("TouchNow()" + VectorText.Of(oldest) + "//" + VectorText.Of(newest));
+        Runtime.Log.Debug("TouchNow()" + VectorText.Of(oldest) + "//" + VectorText.Of(newest));
         count++;
         if (count != SamplesPerMove)
         {
             return;
         }
-        Runtime.Log.Info("ok");
+        Runtime.Log.Debug("ok");
         var d = newest - oldest;
-        Runtime.Log.Info("calcu" + VectorText.Of(d));
+        Runtime.Log.Debug("calcu" + VectorText.Of(d));
         var rect = thisRect!;
         // The pointer moved d screen pixels: the element moves as far on the screen, whatever the
         // scale and place of its canvas and parents.
         var screen = ScreenPlacement.ToScreen(rect.GameObject, rect.Position);
         rect.Position = ScreenPlacement.ToWorld(rect.GameObject, screen + d);
-        Runtime.Log.Info("thisRect.position" + VectorText.Of(rect.Position));
+        Runtime.Log.Debug("thisRect.position" + VectorText.Of(rect.Position));
         count = 0;
     }
 
@@ -68,7 +68,7 @@ public sealed class SwipeM2 : Behaviour
     {
         if (Runtime.Pointer.Pressed)
         {
-            Runtime.Log.Info("TouchStart()");
+            Runtime.Log.Debug("TouchStart()");
             isTouch = true;
         }
     }
@@ -78,7 +78,7 @@ public sealed class SwipeM2 : Behaviour
     {
         if (Runtime.Pointer.Released)
         {
-            Runtime.Log.Info("TouchEnd()");
+            Runtime.Log.Debug("TouchEnd()");
             moveRireki.Clear();
             isTouch = false;
         }

@@ -22,7 +22,7 @@ public sealed class SwipeM4 : Behaviour
     {
         var foundCamera = Find("Main Camera");
         Find("Canvas");
-        Runtime.Log.Info(foundCamera?.Name ?? "Null");
+        Runtime.Log.Debug(foundCamera?.Name ?? "Null");
         myRectTfm = Transform;
     }
 
@@ -37,14 +37,14 @@ public sealed class SwipeM4 : Behaviour
         {
             return;
         }
-        Runtime.Log.Info("mousePos" + VectorText.Of(mousePos));
+        Runtime.Log.Debug("mousePos" + VectorText.Of(mousePos));
         mousePosNext = Convert(pointer.Position);
-        Runtime.Log.Info("mousePosNext" + VectorText.Of(mousePosNext));
+        Runtime.Log.Debug("mousePosNext" + VectorText.Of(mousePosNext));
         var diff = mousePosNext - mousePos;
         mousePos = mousePosNext;
-        Runtime.Log.Info("mouseDiff" + VectorText.Of(diff));
+        Runtime.Log.Debug("mouseDiff" + VectorText.Of(diff));
         var newPos = mousePosNext + (diff * speed);
-        Runtime.Log.Info("newPos" + VectorText.Of(newPos));
+        Runtime.Log.Debug("newPos" + VectorText.Of(newPos));
         var rect = myRectTfm!;
         rect.Position = ScreenPlacement.ToWorld(rect.GameObject, newPos);
     }

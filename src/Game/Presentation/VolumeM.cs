@@ -57,7 +57,7 @@ public sealed class VolumeM : Behaviour
         if (IsFadeOut)
         {
             FadeDeltaTime += DeltaTime;
-            Runtime.Log.Info(TextService.FormatNumber(FadeDeltaTime));
+            Runtime.Log.Debug(TextService.FormatNumber(FadeDeltaTime));
             if (FadeDeltaTime >= FadeOutSeconds)
             {
                 IsFadeOut = false;

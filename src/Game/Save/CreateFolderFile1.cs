@@ -10,8 +10,8 @@ public sealed class CreateFolderFile1 : Behaviour
     public override void Start()
     {
         var data = Runtime.App.DataPath;
-        Runtime.Log.Info(data);
-        Runtime.Log.Info(Runtime.App.PersistentDataPath);
+        Runtime.Log.Debug(data);
+        Runtime.Log.Debug(Runtime.App.PersistentDataPath);
         var folderA = FileService.Combine(data, "Scripts\\File\\SubFolder1");
         var folderB = FileService.Combine(data, "Scripts\\File\\SubFolder2");
         var folderC = FileService.Combine(folderB, "SubSubFolder");

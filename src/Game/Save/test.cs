@@ -36,11 +36,11 @@ public sealed class test : Behaviour
 
     public override void Start()
     {
-        Runtime.Log.Info(Runtime.App.DataPath);
-        Runtime.Log.Info(Runtime.App.PersistentDataPath);
+        Runtime.Log.Debug(Runtime.App.DataPath);
+        Runtime.Log.Debug(Runtime.App.PersistentDataPath);
         UseDataDirectory();
-        Runtime.Log.Info(folderPath1);
-        Runtime.Log.Info(filePath1);
+        Runtime.Log.Debug(folderPath1);
+        Runtime.Log.Debug(filePath1);
         try
         {
             FileCheckCreate();
@@ -98,12 +98,12 @@ public sealed class test : Behaviour
         {
             return false;
         }
-        Runtime.Log.Info("該当ディレクトあり");
+        Runtime.Log.Debug("該当ディレクトあり");
         if (!FileService.FileExists(filePath1))
         {
             return false;
         }
-        Runtime.Log.Info("該当ファイルあり");
+        Runtime.Log.Debug("該当ファイルあり");
         return true;
     }
 

@@ -18,7 +18,7 @@ public sealed class TitleLogoM : Behaviour
         filePathC = FileService.Combine(folderPathC, SavePaths.ClearedFile);
         if (FileCheck())
         {
-            Runtime.Log.Info(folderPathC + "クリアしています。");
+            Runtime.Log.Debug(folderPathC + "クリアしています。");
             GameObject.Require<Image>().Picture = clearLogo;
         }
     }

@@ -44,4 +44,8 @@ public sealed class DevLog
 
     /// <summary>The line as runners print it: "[info] …", "[warning] …", "[error] …", "[exception] …".</summary>
     public static string Format(LogLevel level, string message) => $"[{level.ToString().ToLowerInvariant()}] {message}";
+
+    /// <summary>Writes a debug line ("[debug] …"): one that tells the game's developers how a step
+    /// went, which the player's log leaves out unless asked for.</summary>
+    public void Debug(string message) => Write(LogLevel.Debug, message);
 }

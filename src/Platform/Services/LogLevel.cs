@@ -14,4 +14,9 @@ public enum LogLevel
 
     /// <summary>An exception caught by the runtime; written as "[exception] Type.Method: message".</summary>
     Exception,
+
+    /// <summary>A line for the game's developers (a hand's angle, a touch's positions): kept in memory
+    /// for scripts and tests, printed only when asked for. Below <see cref="Info"/>, so a sink that
+    /// drops what is below a level drops it first.</summary>
+    Debug = -1,
 }

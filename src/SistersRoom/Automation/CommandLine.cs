@@ -11,7 +11,7 @@ public static class CommandLine
         usage: SistersRoom [--data-dir DIR] [--headless] [--script FILE] [--seed N]
                            [--monkey N] [--bench] [--window WxH] [--scene NAME]
                            [--contact-sheet FILE] [--export-sounds DIR] [--version] [--help]
-                           [--window-library sdl|raylib]
+                           [--window-library sdl|raylib] [--verbose]
           --data-dir DIR        use DIR as the persistent data directory (created if missing)
           --headless            no window: frames of 1/60 s as fast as the machine allows
           --script FILE         play FILE, then exit
@@ -24,6 +24,7 @@ public static class CommandLine
           --export-sounds DIR   write every sound as a WAV file into DIR and exit
           --version             print the game's version and exit
           --window-library LIB  the window library: raylib (default) or sdl
+          --verbose             also print the debug lines of the log (to stdout and player.log)
           --help, -h            print this text and exit
         """;
 
@@ -65,6 +66,7 @@ public static class CommandLine
                 "--export-sounds" => options with { ExportSoundsDir = NonEmpty(arg, Value()) },
                 "--version" => options with { Version = true },
                 "--window-library" => options with { WindowLibrary = Library(arg, Value()) },
+                "--verbose" => options with { Verbose = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new CommandLineException($"unknown option {arg}"),
             };

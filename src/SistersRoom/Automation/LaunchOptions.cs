@@ -44,4 +44,8 @@ public sealed record LaunchOptions
 
     /// <summary>Print the usage and exit successfully.</summary>
     public bool Help { get; init; }
+
+    /// <summary>Print the log's debug lines too, to standard output and the player's log file; a
+    /// script's <c>expect log</c> sees them either way.</summary>
+    public bool Verbose { get; init; }
 }

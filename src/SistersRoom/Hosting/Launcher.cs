@@ -60,14 +60,14 @@ public static class Launcher
         if (options.ContactSheetFile is { } sheet)
         {
             var sheetLog = new DevLog();
-            sheetLog.AddSink(new PrintableLogSink(new StreamLogSink(stdout)));
+            sheetLog.AddSink(Printed(new StreamLogSink(stdout), options.Verbose));
             // A sheet that could not be made is a bad command line: 1 is kept for a failed expect.
             return ContactSheet.Render(assetsRoot, Path.GetFullPath(sheet), sheetLog) == ExitCodes.Success ? ExitCodes.Success : ExitCodes.ScriptError;
         }
         if (options.ExportSoundsDir is { } soundsDir)
         {
             var soundLog = new DevLog();
-            soundLog.AddSink(new PrintableLogSink(new StreamLogSink(stdout)));
+            soundLog.AddSink(Printed(new StreamLogSink(stdout), options.Verbose));
             return SoundExport.WriteAll(Path.GetFullPath(soundsDir), soundLog);
         }
 
@@ -83,7 +83,7 @@ public static class Launcher
         var runtime = new GameRuntime(seed);
         var recorder = new MemoryLogSink();
         runtime.Log.AddSink(recorder);
-        runtime.Log.AddSink(new PrintableLogSink(new StreamLogSink(stdout)));
+        runtime.Log.AddSink(Printed(new StreamLogSink(stdout), options.Verbose));
 
         // The command line is checked whole before the log file is touched: a rejected run keeps the last run's log.
         (registerScenes ?? GameScenes.Register)(runtime);
@@ -108,8 +108,10 @@ public static class Launcher
         {
             return ExitCodes.ScriptError;
         }
-        using var fileSink = OpenLogFile(runtime);
+        using var fileSink = OpenLogFile(runtime, options.Verbose);
         runtime.Log.Info($"seed {seed}");
+        // Where the saves and this log live, for a bug report: the room's own lines naming it are debug lines.
+        runtime.Log.Info($"data directory {runtime.App.PersistentDataPath}");
         if (jitProblem != null)
         {
             runtime.Log.Warning(jitProblem);
@@ -276,7 +278,7 @@ public static class Launcher
     }
 
     // The last run's log is kept as player.log.1; the one before it goes.
-    private static FileLogSink OpenLogFile(GameRuntime runtime)
+    private static FileLogSink OpenLogFile(GameRuntime runtime, bool verbose)
     {
         var path = Path.Combine(runtime.App.PersistentDataPath, LogFileName);
         var kept = FileLogSink.KeepPrevious(path, out var keepFailure);
@@ -287,7 +289,7 @@ public static class Launcher
         }
         if (sink.IsEnabled)
         {
-            runtime.Log.AddSink(new PrintableLogSink(sink));
+            runtime.Log.AddSink(Printed(sink, verbose));
         }
         else
         {
@@ -305,6 +307,10 @@ public static class Launcher
             runtime.Log.Info($"Removed {removed} temporary file{(removed == 1 ? "" : "s")} of unfinished save writes");
         }
     }
+
+    // What is printed leaves out the debug lines unless asked for; the recorder scripts read keeps every line.
+    private static PrintableLogSink Printed(ILogSink sink, bool verbose) =>
+        new PrintableLogSink(verbose ? sink : new MinimumLevelLogSink(sink, LogLevel.Info));
 
     private static int TimeSeed() => unchecked((int)DateTime.UtcNow.Ticks) & int.MaxValue;
 }
