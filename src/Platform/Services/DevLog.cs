@@ -1,7 +1,8 @@
 namespace SistersRoom.Platform.Services;
 
-/// <summary>The development log: plain text lines at info, warning or error level, handed to every
-/// attached sink. Caught exceptions are their own level so that runners can count them.</summary>
+/// <summary>The development log: plain text lines at debug, info, warning or error level, handed to
+/// every attached sink (the host prints debug lines only when asked to). Caught exceptions are their
+/// own level so that runners can count them.</summary>
 public sealed class DevLog
 {
     private readonly List<ILogSink> sinks = [];
@@ -42,7 +43,7 @@ public sealed class DevLog
         }
     }
 
-    /// <summary>The line as runners print it: "[info] …", "[warning] …", "[error] …", "[exception] …".</summary>
+    /// <summary>The line as runners print it: "[debug] …", "[info] …", "[warning] …", "[error] …", "[exception] …".</summary>
     public static string Format(LogLevel level, string message) => $"[{level.ToString().ToLowerInvariant()}] {message}";
 
     /// <summary>Writes a debug line ("[debug] …"): one that tells the game's developers how a step
