@@ -4,7 +4,7 @@ namespace SistersRoom.Rendering.Sdl;
 
 /// <summary>Font atlases as SDL textures. The glyphs are rasterised and packed on the CPU (the
 /// window library's font code needs no GPU), the atlas kept in the same disk cache as Raylib's, and
-/// its full-size level uploaded.</summary>
+/// each of its levels uploaded (see <see cref="SdlTextures.UploadLevels"/>).</summary>
 public sealed unsafe class SdlFontBackend(SdlTextures textures) : IFontBackend
 {
     // The same as the Raylib atlases', so that both read each other's cache entries.
@@ -50,11 +50,7 @@ public sealed unsafe class SdlFontBackend(SdlTextures textures) : IFontBackend
             {
                 return default;
             }
-            // The atlas's first level as RGBA; the renderer has no mipmaps.
-            var level = Raylib.ImageFromImage(p.Image, new Rectangle(0, 0, p.Image.Width, p.Image.Height));
-            Raylib.ImageFormat(ref level, PixelFormat.UncompressedR8G8B8A8);
-            var texture = textures.Upload(level.Width, level.Height, (nint)level.Data, level.Width * 4);
-            Raylib.UnloadImage(level);
+            var (texture, width, height) = UploadLevels(textures, p.Image);
             var image = p.Image;
             Task.Run(() => Raylib.UnloadImage(image));
             return new Font
@@ -62,10 +58,32 @@ public sealed unsafe class SdlFontBackend(SdlTextures textures) : IFontBackend
                 BaseSize = PixelSize,
                 GlyphCount = p.Count,
                 GlyphPadding = GlyphPadding,
-                Texture = new Texture2D { Id = texture, Width = level.Width, Height = level.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+                Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = p.Image.Mipmaps, Format = PixelFormat.UncompressedR8G8B8A8 },
                 Recs = p.Recs,
                 Glyphs = p.Glyphs,
             };
+        }
+
+        // Each level of the atlas as RGBA, all under one number: the renderer has no mipmaps of its own.
+        private static (uint Id, int Width, int Height) UploadLevels(SdlTextures textures, Image atlas)
+        {
+            var levels = new List<Image>();
+            var (w, h, offset) = (atlas.Width, atlas.Height, 0);
+            for (var i = 0; i < Math.Max(1, atlas.Mipmaps); i++)
+            {
+                var view = new Image { Data = (byte*)atlas.Data + offset, Width = w, Height = h, Mipmaps = 1, Format = atlas.Format };
+                var level = Raylib.ImageCopy(view);
+                Raylib.ImageFormat(ref level, PixelFormat.UncompressedR8G8B8A8);
+                levels.Add(level);
+                offset += Raylib.GetPixelDataSize(w, h, atlas.Format);
+                (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
+            }
+            var id = textures.UploadLevels([.. levels.Select(l => (l.Width, l.Height, (nint)l.Data))]);
+            foreach (var level in levels)
+            {
+                Raylib.UnloadImage(level);
+            }
+            return (id, atlas.Width, atlas.Height);
         }
 
         private static FontAtlasCache.Atlas? Build(string? path, int pixelSize, string? cacheDirectory)
