@@ -187,6 +187,10 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         int x, y;
         SDL_GetWindowPosition(window, &x, &y);
         log.Info($"window: SDL {SDL_GetCurrentVideoDriver()} with the {SDL_GetRendererName(renderer)} renderer, {size.Width}x{size.Height} pixels at ({x}, {y}), display scale {contentScale:0.##}");
+        if (SDL_GetCurrentVideoDriver() == "x11")
+        {
+            X11ConnectionLoss.Install(OnDisplayLost, ExitCodes.NoWindow);
+        }
         lastFrameTimestamp = Stopwatch.GetTimestamp();
         Pump();
     }
@@ -194,6 +198,10 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
     /// <summary>Raised once, when the first two frames have been shown and before the work for the
     /// scenes to come starts.</summary>
     public event Action? StartShown;
+
+    /// <summary>Called on the game's thread when the display goes away for good, just before the
+    /// process ends with <see cref="ExitCodes.NoWindow"/> (the game's final save goes here).</summary>
+    public Action? DisplayLost { get; set; }
 
     /// <inheritdoc />
     public bool IsWindowed => true;
@@ -417,6 +425,14 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
                     break;
             }
         }
+    }
+
+    // Nothing of SDL may be touched here: every call to the display fails now.
+    private void OnDisplayLost()
+    {
+        var display = Printable.Escape(Environment.GetEnvironmentVariable("DISPLAY") ?? "");
+        log.Error($"window: the connection to the display {display} was lost; the game is saved and ends");
+        DisplayLost?.Invoke();
     }
 
     private void OnKey(in SDL_KeyboardEvent key)
