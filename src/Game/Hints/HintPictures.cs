@@ -14,6 +14,18 @@ public static class HintPictures
         "main/hints/tip_phone", "main/hints/tip_cat", "main/hints/tip_lid",
     ];
 
+    /// <summary>The next-step entry of the row, 150 × 150: footsteps on a teal rim.</summary>
+    public const string Next = "main/hints/tip_next";
+
+    /// <summary>The notebook's entry of the row, 150 × 150: a small notebook and pencil on a teal rim.</summary>
+    public const string NotebookButton = "main/hints/tip_notebook";
+
+    /// <summary>The notebook's open page, 900 × 1300: spiral rings along the top, ruled paper.</summary>
+    public const string NotebookPage = "main/hints/notebook_page";
+
+    /// <summary>The mark on the notebook's entry while a new clue is unread, 40 × 40.</summary>
+    public const string NotebookNew = "main/hints/notebook_new";
+
     /// <summary>The plate of the clip offer and of the hint text, 880 × 900.</summary>
     public const string Card = "main/hints/hint_card";
 

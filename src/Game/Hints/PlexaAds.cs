@@ -18,6 +18,9 @@ public sealed class PlexaAds : Behaviour
     private readonly string rewardedId = GameSettings.RewardedPlacementId;
 
     public GameObject? TipsMObj;
+
+    /// <summary>The counter of clips watched: a clip watched for a hint counts there too.</summary>
+    public GameObject? rewardObj;
     public GameObject? testObj;
 
     /// <summary>The video-ad service; the scene gives it.</summary>
@@ -81,6 +84,7 @@ public sealed class PlexaAds : Behaviour
             case ShowResult.Finished:
                 Runtime.Log.Info("The ad was successfully shown.");
                 TipsMObj!.Require<TipsM>().AdsArryCheck();
+                rewardObj?.GetComponent<AdReward>()?.ShowRewardResult();
                 break;
         }
     }

@@ -56,7 +56,11 @@ public sealed class CaptionM : Behaviour
     }
 
     /// <summary>Shows <paramref name="line"/>, taking the place of a line still showing.</summary>
-    public void Say(string line)
+    public void Say(string line) => Say(line, HoldSeconds);
+
+    /// <summary>Shows <paramref name="line"/> for <paramref name="holdSeconds"/> before it fades,
+    /// taking the place of a line still showing.</summary>
+    public void Say(string line, float holdSeconds)
     {
         Start();
         lineText!.Content = line;
@@ -64,7 +68,7 @@ public sealed class CaptionM : Behaviour
         var g = group!;
         Runtime.Tweens.Kill(g);
         g.TweenFade(1, FadeInSeconds).SetEase(Ease.OutSine);
-        g.TweenFade(0, FadeOutSeconds).SetDelay(FadeInSeconds + HoldSeconds).SetEase(Ease.InSine);
+        g.TweenFade(0, FadeOutSeconds).SetDelay(FadeInSeconds + holdSeconds).SetEase(Ease.InSine);
     }
 
     // Each candidate place is scored by the area of the touchable things under the band there.

@@ -7,7 +7,8 @@ namespace SistersRoom.Game.Presentation;
 
 /// <summary>The sound-effect player: one method per effect, each playing its clip once, layered,
 /// on the audio source of its own object; and the crow and cat background loops, which share one
-/// timer and run on the fixed step while their flags are set. The feedback effects (a touch, a
+/// timer and run on the fixed step while their flags are set; the crows, the cats and the intercom
+/// are also told on the sound captions. The feedback effects (a touch, a
 /// panel, an item, a drawer, the clock, the phone, a solve) are played by their ids.</summary>
 public sealed class SoundSE_M : Behaviour
 {
@@ -46,7 +47,11 @@ public sealed class SoundSE_M : Behaviour
 
     public void StartBtnClick() => PlayClip(5);
 
-    public void PinPonSE() => PlayClip(8);
+    public void PinPonSE()
+    {
+        PlayClip(8);
+        SoundCaptions.Say(Runtime, OptionTexts.IntercomCaption);
+    }
 
     public void peice4Cat() => PlayClip(9);
 
@@ -103,6 +108,7 @@ public sealed class SoundSE_M : Behaviour
         if (timeElapsed > timeOutCrow)
         {
             PlayClip(3);
+            SoundCaptions.Say(Runtime, OptionTexts.CrowsCaption);
             timeElapsed = -10;
         }
     }
@@ -126,12 +132,13 @@ public sealed class SoundSE_M : Behaviour
                 break;
             case 3:
                 timeElapsed = 6;
-                break;
+                return;
             default:
                 PlayClip(7);
                 timeElapsed = -5;
                 break;
         }
+        SoundCaptions.Say(Runtime, OptionTexts.CatsCaption);
     }
 
     private static float FixedStep => GameRuntime.FixedDeltaTime;

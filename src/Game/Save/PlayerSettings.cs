@@ -7,9 +7,22 @@ using SistersRoom.Platform.Services;
 namespace SistersRoom.Game.Save;
 
 /// <summary>What the player chose and finds again on the next run: the music and sound volumes
-/// (0 to 1), fullscreen, and the window's size in pixels when not fullscreen.</summary>
+/// (0 to 1), fullscreen, the window's size in pixels when not fullscreen, the options of
+/// <see cref="PlayerOptions"/>, and whether the help has been taught.</summary>
 public sealed record PlayerSettings(float MusicVolume, float SoundVolume, bool Fullscreen, int WindowWidth, int WindowHeight)
 {
+    /// <summary>Running text at its large size.</summary>
+    public bool LargeText { get; init; }
+
+    /// <summary>Captions for the sounds nothing on screen shows.</summary>
+    public bool Captions { get; init; }
+
+    /// <summary>No rocking walls, no shivering view.</summary>
+    public bool ReduceMotion { get; init; }
+
+    /// <summary>The line that teaches the help has been shown once.</summary>
+    public bool HelpShown { get; init; }
+
     /// <summary>The format version of the settings file.</summary>
     public const int FormatVersion = 1;
 
@@ -36,9 +49,15 @@ public sealed record PlayerSettings(float MusicVolume, float SoundVolume, bool F
         return new PlayerSettings(
             Volume(obj["musicVolume"], d.MusicVolume),
             Volume(obj["soundVolume"], d.SoundVolume),
-            obj["fullscreen"] is JsonValue f && f.TryGetValue<bool>(out var full) ? full : d.Fullscreen,
+            Flag(obj["fullscreen"], d.Fullscreen),
             Size(obj["windowWidth"], d.WindowWidth),
-            Size(obj["windowHeight"], d.WindowHeight));
+            Size(obj["windowHeight"], d.WindowHeight))
+        {
+            LargeText = obj["textSize"] is JsonValue t && t.TryGetValue<string>(out var size) ? size == LargeTextSize : d.LargeText,
+            Captions = Flag(obj["captions"], d.Captions),
+            ReduceMotion = Flag(obj["reduceMotion"], d.ReduceMotion),
+            HelpShown = Flag(obj["helpShown"], d.HelpShown),
+        };
     }
 
     /// <summary>True when the settings file exists (the player has run the game before).</summary>
@@ -67,16 +86,44 @@ public sealed record PlayerSettings(float MusicVolume, float SoundVolume, bool F
             return false;
         }
         keptBecause = null;
-        VersionedFile.Write(DataFiles.PathOf(persistentDataPath, DataFiles.Settings), Kind, FormatVersion, new JsonObject
+        var body = new JsonObject
         {
             ["musicVolume"] = MusicVolume,
             ["soundVolume"] = SoundVolume,
             ["fullscreen"] = Fullscreen,
             ["windowWidth"] = WindowWidth,
             ["windowHeight"] = WindowHeight,
-        }, read.Content);
+        };
+        // The options join the file once they leave their defaults, so a file of an earlier build
+        // keeps its bytes until the player changes one.
+        var d = Defaults;
+        Option(body, read.Content, "textSize", LargeText != d.LargeText, LargeText ? LargeTextSize : NormalTextSize);
+        Option(body, read.Content, "captions", Captions != d.Captions, Captions);
+        Option(body, read.Content, "reduceMotion", ReduceMotion != d.ReduceMotion, ReduceMotion);
+        Option(body, read.Content, "helpShown", HelpShown != d.HelpShown, HelpShown);
+        VersionedFile.Write(DataFiles.PathOf(persistentDataPath, DataFiles.Settings), Kind, FormatVersion, body, read.Content);
         return true;
     }
+
+    /// <summary>Makes these options the ones of this run (<see cref="PlayerOptions"/>).</summary>
+    public void ApplyOptions()
+    {
+        PlayerOptions.Fullscreen = Fullscreen;
+        PlayerOptions.LargeText = LargeText;
+        PlayerOptions.Captions = Captions;
+        PlayerOptions.ReduceMotion = ReduceMotion;
+        PlayerOptions.HelpShown = HelpShown;
+    }
+
+    /// <summary>These settings with the options as they stand in this run (<see cref="PlayerOptions"/>).</summary>
+    public PlayerSettings WithCurrentOptions() => this with
+    {
+        Fullscreen = PlayerOptions.Fullscreen,
+        LargeText = PlayerOptions.LargeText,
+        Captions = PlayerOptions.Captions,
+        ReduceMotion = PlayerOptions.ReduceMotion,
+        HelpShown = PlayerOptions.HelpShown,
+    };
 
     /// <summary>Makes these volumes the ones every scene of the run starts with, as if the player
     /// had just set them with the sliders.</summary>
@@ -87,6 +134,20 @@ public sealed record PlayerSettings(float MusicVolume, float SoundVolume, bool F
         VolumeSEM.volumeSE = SoundVolume;
         VolumeSEM.startVolumeSE = false;
     }
+
+    private const string NormalTextSize = "normal";
+    private const string LargeTextSize = "large";
+
+    private static void Option(JsonObject body, JsonObject? previous, string key, bool changed, JsonNode value)
+    {
+        if (changed || previous?.ContainsKey(key) == true)
+        {
+            body[key] = value;
+        }
+    }
+
+    private static bool Flag(JsonNode? node, bool fallback) =>
+        node is JsonValue v && v.TryGetValue<bool>(out var flag) ? flag : fallback;
 
     private static VersionedFileRead ReadFrom(string persistentDataPath) =>
         VersionedFile.ReadFile(DataFiles.PathOf(persistentDataPath, DataFiles.Settings), Kind, FormatVersion);

@@ -10,26 +10,33 @@ using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.SceneData;
 
-/// <summary>The hints of the main scene: the row of six hint buttons across the top, the four
-/// panels around them, the reward counter at the bottom left, and the house ad services that play
+/// <summary>The hints of the main scene: the row across the top (the free next step, the six hint
+/// buttons, the notebook), the four panels around the hints, the reward counter at the bottom left, and the house ad services that play
 /// the sponsor clip and the banner along the bottom edge.</summary>
 public static class MainHints
 {
     /// <summary>Centre height of the hint row on the canvas.</summary>
     public const float RowY = 800;
 
-    /// <summary>Side of a hint button.</summary>
-    public const float ButtonSize = 150;
+    /// <summary>Side of a button of the row.</summary>
+    public const float ButtonSize = 126;
 
-    /// <summary>Distance between the centres of neighbouring hint buttons.</summary>
-    public const float ButtonSpacing = 172;
+    /// <summary>Distance between the centres of neighbouring buttons of the row.</summary>
+    public const float ButtonSpacing = 132;
+
+    /// <summary>Places in the row: the next step, the six hints, the notebook.</summary>
+    public const int RowPlaces = 8;
+
+    /// <summary>Where the next-step line sits over the room: just under the row.</summary>
+    public static readonly Vector3 NudgeOverRoom = new(0, 540, 0);
 
     private static readonly Vector3 AdParked = new(0, -3000, 0);
     private static readonly Vector3 TipsParked = new(0, 3000, 0);
     private static readonly Vector3 WaiteParked = new(-3000, 0, 0);
 
     /// <summary>What the hints put into the main scene.</summary>
-    public sealed record Refs(TipsM Tips, PlexaAds Plexa, AdBunner Banner, AdReward Reward, HouseAdOverlay.Services Services);
+    public sealed record Refs(TipsM Tips, PlexaAds Plexa, AdBunner Banner, AdReward Reward, HouseAdOverlay.Services Services,
+        TipsNextM Next, GameObject NotebookBtn, Transform PanelLayer);
 
     /// <summary>Builds the hints on <paramref name="canvas"/> (the main canvas) and the house ad
     /// overlay as a root of <paramref name="rt"/>. <paramref name="saveObj"/> carries the save
@@ -47,12 +54,16 @@ public static class MainHints
         plexa.TipsMObj = tipsObj;
         tips.plexaAdsObj = plexaObj;
 
-        var row = SceneKit.Node(canvas, "HintRow", 0, RowY, 6 * ButtonSpacing, ButtonSize).Transform;
+        var row = SceneKit.Node(canvas, "HintRow", 0, RowY, RowPlaces * ButtonSpacing, ButtonSize).Transform;
+        var nextBtn = RowButton(row, "TipsNext", HintPictures.Next, 0, NextSteps.Label);
+        var next = nextBtn.AddComponent<TipsNextM>();
+        nextBtn.AddComponent<Button>().AddListener(next.Tell);
         var buttons = new GameObject[6];
         for (var n = 0; n < buttons.Length; n++)
         {
             buttons[n] = HintButton(row, n, tips);
         }
+        var notebookBtn = RowButton(row, "NotebookBtn", HintPictures.NotebookButton, RowPlaces - 1, NotebookTexts.ButtonLabel);
         tips.Tips0Obj = buttons[0];
         tips.Tips1Obj = buttons[1];
         tips.Tips2Obj = buttons[2];
@@ -68,6 +79,7 @@ public static class MainHints
         // What the counter counts, over its button.
         SceneKit.Text(canvas, "AdRewardLabel", HintTexts.RewardCounterLabel, -400, -770, 300, 56, 40, Palette.Cream);
         rewardBtn.AddComponent<Button>().AddListener(reward.UserChoseToWatchAd);
+        plexa.rewardObj = rewardBtn;
 
         var layer = SceneKit.Node(canvas, "HintPanels", 0, 0, VirtualScreen.Width, VirtualScreen.Height).Transform;
         var ad = Panel(layer, "AdPanel", HintPictures.Card, 880, 900, AdParked, 0.9f);
@@ -102,6 +114,9 @@ public static class MainHints
         tips.nudgeObj = nudge;
         tips.nudgeOverAdPos = new Vector3(0, 560, 0);
         tips.nudgeOverAllPos = new Vector3(0, 370, 0);
+        next.nudgeObj = nudge;
+        next.nudgeText = tips.nudgeText;
+        next.nudgeOverRoomPos = NudgeOverRoom;
 
         // Reads the saved unlocks once the save behaviour has its paths, before the first tap.
         tipsObj.AddComponent<TipsDataStart>().TipsMObj = tipsObj;
@@ -110,18 +125,29 @@ public static class MainHints
         var banner = bannerObj.AddComponent<AdBunner>();
         banner.adService = services.Mobile;
 
-        return new Refs(tips, plexa, banner, reward, services);
+        return new Refs(tips, plexa, banner, reward, services, next, notebookBtn, layer);
     }
 
     private static GameObject HintButton(Transform row, int n, TipsM tips)
     {
-        var x = (n - 2.5f) * ButtonSpacing;
-        var obj = SceneKit.Image(row, $"Tips{n}", HintPictures.Topics[n], x, 0, ButtonSize, ButtonSize);
+        var obj = SceneKit.Image(row, $"Tips{n}", HintPictures.Topics[n], PlaceX(n + 1), 0, ButtonSize, ButtonSize);
         obj.AddComponent<AdBtn>().AdBtnNo = n;
         obj.AddComponent<Button>().AddListener(() => tips.PrintSenderName(obj));
-        SceneKit.Text(obj.Transform, $"Tips{n}Label", TextService.FormatInt32(n + 1, "0"), 37, -37, 56, 56, 34, Palette.Ink);
+        // The number sits in the picture's round place at its lower right.
+        var badge = ButtonSize * 37 / 150;
+        SceneKit.Text(obj.Transform, $"Tips{n}Label", TextService.FormatInt32(n + 1, "0"), badge, -badge, 48, 48, 30, Palette.Ink);
         return obj;
     }
+
+    // A free entry of the row: its picture, and a word under it that says what it does.
+    private static GameObject RowButton(Transform row, string name, string picture, int place, string label)
+    {
+        var obj = SceneKit.Image(row, name, picture, PlaceX(place), 0, ButtonSize, ButtonSize);
+        SceneKit.Text(obj.Transform, name + "Label", label, 0, -(ButtonSize / 2) - 10, ButtonSize + 10, 34, 26, Palette.Cream);
+        return obj;
+    }
+
+    private static float PlaceX(int place) => (place - ((RowPlaces - 1) / 2f)) * ButtonSpacing;
 
     // A panel is a node that pops in and out as a whole: a veil that dims the screen and catches
     // every touch around the plate, so the room stays still while a panel is up, then the plate.

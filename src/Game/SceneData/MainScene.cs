@@ -86,10 +86,11 @@ public static class MainScene
         MainRoom.BindRoomButtons(game, walls);
 
         var menu = BuildMenu(canvas, fade.GameObject, gameObj);
-        var musicSlider = SharedObjects.AddVolumeSlider(menu, "BgmSlider", "Music", 0, 220);
-        var effectSlider = SharedObjects.AddVolumeSlider(menu, "SeSlider", "Sound", 0, 20);
+        var musicSlider = SharedObjects.AddVolumeSlider(menu, "BgmSlider", "Music", 0, 275);
+        var effectSlider = SharedObjects.AddVolumeSlider(menu, "SeSlider", "Sound", 0, 135);
         var music = SharedObjects.AddMusic(rt, musicSlider, SoundIds.MainTracks);
         var sound = SharedObjects.AddSoundEffects(rt, effectSlider);
+        OptionsPanel.Build(menu, 20, sound);
         var saveObj = SharedObjects.AddSaveObject(rt);
         rt.CreateObject("Progress").AddComponent<Save.ProgressKeeperM>();
         game.audioObj = music.GameObject;
@@ -120,6 +121,7 @@ public static class MainScene
         warnings.wallObj = scenery.BackgroundObj[0];
         warnings.roomViewObj = roomView;
         warnings.panelLayerObj = panelLayer;
+        RoomOptions.Build(rt, panelLayer.Transform);
 
         var items = MainItems.Build(canvas, walls, camera, panels.Hiki[2].Transform, game.CatObj);
         MainPuzzles.ClockDrawersLock.Wire(game, panels, camera, items.PieceBed, items.Syashin, items.PieceTana);
@@ -147,6 +149,7 @@ public static class MainScene
         hakoIn.KagamiPanelObj = panels.KagamiPanel.GameObject;
 
         var hints = MainHints.Build(rt, canvas, saveObj);
+        MainNotebook.Build(hints, panels, items, box, gameObj);
 
         // The pause menu is the front-most layer of the room.
         menu.GameObject.Transform.SetAsLastSibling();
@@ -167,7 +170,7 @@ public static class MainScene
     // close-up panels (only the open one can be reached by a tap).
     private static readonly string[] EscapeClosers =
     [
-        "WaitePanelClose", "AllPanelClose", "TipsPanelClose", "AdPanelClose", "MenuCloseBtn",
+        "NotebookClose", "WaitePanelClose", "AllPanelClose", "TipsPanelClose", "AdPanelClose", "MenuCloseBtn",
         "TanaBack", "TokeiBack", "PhoneBack", "SyashinBack", "KagamiBack", "ArtBack", "Art2Back",
         "MoniterBack", "DoorBack", "HakoBack", "SyokubutsuBack",
     ];
@@ -183,14 +186,14 @@ public static class MainScene
         mark.AddComponent<ClickImgM>().mainCamera = camera;
     }
 
-    /// <summary>The pause menu: volumes and the way back to the title, behind a small button in the
+    /// <summary>The pause menu: volumes, options and the way back to the title, behind a small button in the
     /// bottom corner. It pops in over the room like the endings' return-to-title panel.</summary>
     private static Transform BuildMenu(Transform canvas, GameObject fade, GameObject gameM)
     {
         var opener = SceneKit.Image(canvas, "MenuBtn", PictureIds.ButtonSmall, 400, -860, 200, 110);
         SceneKit.Text(opener.Transform, "MenuBtnLabel", "Menu", 0, 0, 200, 110, 40, Palette.Ink);
-        // Laid out like the title's settings: the heading on the band, the two sliders, a small
-        // button in the middle and the wide one that closes at the bottom.
+        // Laid out like the title's settings: the heading on the band, the two sliders, the options,
+        // and two buttons side by side at the bottom.
         var panel = SceneKit.Node(canvas, "MenuPanel", 0, -3000, 920, 1200);
         panel.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
         // A shade over the whole screen travels with the menu, so that nothing behind it (the hint
@@ -206,8 +209,8 @@ public static class MainScene
         var menu = panel.AddComponent<Scenes.GameMenuM>();
         menu.gameMObj = gameM;
         menu.titleControlObj = opener;
-        menu.titleBtnObj = SceneKit.LabelledButton(panel.Transform, "MenuTitleBtn", PictureIds.ButtonSmall, "Title", 0, -200, 260, 130, 44, menu.ToTitle);
-        menu.closeBtnObj = SceneKit.LabelledButton(panel.Transform, "MenuCloseBtn", PictureIds.Button, "Close", 0, -440, 560, 150, 54, control.TitlePanelOut);
+        menu.titleBtnObj = SceneKit.LabelledButton(panel.Transform, "MenuTitleBtn", PictureIds.ButtonSmall, "Title", -200, -445, 320, 130, 44, menu.ToTitle);
+        menu.closeBtnObj = SceneKit.LabelledButton(panel.Transform, "MenuCloseBtn", PictureIds.ButtonSmall, "Close", 200, -445, 320, 130, 44, control.TitlePanelOut);
         return panel.Transform;
     }
 }

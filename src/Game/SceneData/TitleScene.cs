@@ -8,7 +8,7 @@ using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.SceneData;
 
-/// <summary>The title: logo, start, config page with the volume sliders, web links, quit.</summary>
+/// <summary>The title: logo, start, config page with the volume sliders and the options, web links, quit.</summary>
 public static class TitleScene
 {
     public static void Build(GameRuntime rt)
@@ -27,11 +27,12 @@ public static class TitleScene
         var configPage = SceneKit.Node(pages, "ConfigPage", 1900, 0, VirtualScreen.Width, VirtualScreen.Height).Transform;
         SceneKit.Image(configPage, "ConfigPlate", PictureIds.Panel, 0, 0, 920, 1200, touches: false);
         SceneKit.Text(configPage, "ConfigTitle", "Settings", 0, 460, 800, 120, 72, Palette.Ink);
-        var bgmSlider = SharedObjects.AddVolumeSlider(configPage, "BgmSlider", "Music", 0, 220);
-        var seSlider = SharedObjects.AddVolumeSlider(configPage, "SeSlider", "Sound", 0, 20);
+        var bgmSlider = SharedObjects.AddVolumeSlider(configPage, "BgmSlider", "Music", 0, 275);
+        var seSlider = SharedObjects.AddVolumeSlider(configPage, "SeSlider", "Sound", 0, 135);
 
         SharedObjects.AddMusic(rt, bgmSlider, [SoundIds.BgmTitle]);
         var sound = SharedObjects.AddSoundEffects(rt, seSlider);
+        OptionsPanel.Build(configPage, 20, sound);
 
         var menu = SceneKit.Node(titlePage, "TitleMenu", 0, -420, VirtualScreen.Width, 900).Transform;
         var buttons = menu.GameObject.AddComponent<TitlePanelBtnM>();
@@ -61,8 +62,8 @@ public static class TitleScene
         SceneKit.Text(about.Transform, "AboutText", Texts.AboutWithVersion(GameVersion.Current), 0, 30, 800, 760, 44, Palette.Ink);
         Click(SceneKit.LabelledButton(about.Transform, "AboutCloseBtn", PictureIds.ButtonSmall, "Close", 0, -440, 260, 130, 44, aboutPanel.ConfigNotView), sound);
 
-        Click(SceneKit.LabelledButton(configPage, "AboutBtn", PictureIds.ButtonSmall, "About", 0, -200, 260, 130, 44, aboutPanel.ConfigView), sound);
-        Click(SceneKit.LabelledButton(configPage, "ReBtn", PictureIds.Button, "Back", 0, -440, 560, 150, 54, buttons.ReBtnRun), sound);
+        Click(SceneKit.LabelledButton(configPage, "AboutBtn", PictureIds.ButtonSmall, "About", -200, -445, 320, 130, 44, aboutPanel.ConfigView), sound);
+        Click(SceneKit.LabelledButton(configPage, "ReBtn", PictureIds.ButtonSmall, "Back", 200, -445, 320, 130, 44, buttons.ReBtnRun), sound);
         // The about panel is drawn over the config page's own buttons.
         about.Transform.SetAsLastSibling();
 

@@ -20,4 +20,7 @@ public enum Key
 
     /// <summary>Held: outlines what reacts in the current view.</summary>
     Space,
+
+    /// <summary>Opens or closes the notebook.</summary>
+    N,
 }

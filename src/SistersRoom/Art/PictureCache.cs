@@ -45,18 +45,51 @@ public sealed partial class PictureCache
     /// <summary>The most the cache keeps on disk after <see cref="Prune"/>, in bytes.</summary>
     public long ByteBudget { get; }
 
-    /// <summary><c>$XDG_CACHE_HOME/SistersRoom/pictures</c>, else <c>~/.cache/SistersRoom/pictures</c>.</summary>
+    /// <summary><c>SistersRoom/pictures</c> in the user's cache folder: <c>%LOCALAPPDATA%</c> on Windows,
+    /// <c>~/Library/Caches</c> on macOS, else <c>$XDG_CACHE_HOME</c> or <c>~/.cache</c>.</summary>
     public static string DefaultDirectory()
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        var root = !string.IsNullOrEmpty(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        var platform = OperatingSystem.IsWindows() ? OSPlatform.Windows
+            : OperatingSystem.IsMacOS() ? OSPlatform.OSX
+            : OSPlatform.Linux;
+        var root = CacheRoot(platform, Environment.GetEnvironmentVariable("XDG_CACHE_HOME"),
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
         return Path.Combine(root, "SistersRoom", "pictures");
     }
 
-    /// <summary>The hash of an SVG's bytes, the content half of a key.</summary>
-    public static string ContentHash(byte[] svg) => Convert.ToHexString(SHA256.HashData(svg)).ToLowerInvariant();
+    /// <summary>The user's cache folder on <paramref name="platform"/>. A relative <c>XDG_CACHE_HOME</c> is
+    /// ignored, as the base directory rules say, so the cache never lands in the working folder.</summary>
+    internal static string CacheRoot(OSPlatform platform, string? xdgCacheHome, string home, string localAppData)
+    {
+        if (platform == OSPlatform.Windows)
+        {
+            return localAppData;
+        }
+        if (platform == OSPlatform.OSX)
+        {
+            return Path.Combine(home, "Library", "Caches");
+        }
+        return !string.IsNullOrEmpty(xdgCacheHome) && Path.IsPathRooted(xdgCacheHome)
+            ? xdgCacheHome
+            : Path.Combine(home, ".cache");
+    }
+
+    /// <summary>What else than the SVG's bytes decides its raster: the rasteriser's way of drawing and
+    /// the font its text is set in. Changed whenever either changes, so that rasters made before are
+    /// made again (pictures with text made with a system's font, say).</summary>
+    public const string RasterEdition = "shipped-font-1";
+
+    private static readonly byte[] EditionBytes = System.Text.Encoding.UTF8.GetBytes(RasterEdition);
+
+    /// <summary>The hash of an SVG's bytes and the raster edition, the content half of a key.</summary>
+    public static string ContentHash(byte[] svg)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(svg);
+        hash.AppendData(EditionBytes);
+        return Convert.ToHexString(hash.GetHashAndReset()).ToLowerInvariant();
+    }
 
     /// <summary>The key of the raster of <paramref name="svg"/> at <paramref name="width"/> × <paramref name="height"/>.</summary>
     public static string KeyFor(byte[] svg, int width, int height) => KeyFor(ContentHash(svg), width, height);

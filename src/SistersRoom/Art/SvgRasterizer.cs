@@ -3,7 +3,7 @@ using Svg.Skia;
 
 namespace SistersRoom.Art;
 
-/// <summary>Draws an SVG stretched to a pixel size with Svg.Skia.</summary>
+/// <summary>Draws an SVG stretched to a pixel size with Svg.Skia, its text in the game's own font.</summary>
 public static class SvgRasterizer
 {
     static SvgRasterizer()
@@ -39,6 +39,8 @@ public static class SvgRasterizer
             throw new InvalidDataException(refusal);
         }
         using var document = new SKSvg();
+        // Text in pictures is drawn from the game's font whatever family it names, never the system's.
+        document.Settings.TypefaceProviders = [GameTypefaceProvider.Instance];
         SKPicture? picture;
         try
         {

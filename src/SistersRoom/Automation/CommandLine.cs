@@ -10,7 +10,7 @@ public static class CommandLine
         """
         usage: SistersRoom [--data-dir DIR] [--headless] [--script FILE] [--seed N]
                            [--monkey N] [--bench] [--window WxH] [--scene NAME]
-                           [--contact-sheet FILE] [--export-sounds DIR] [--version]
+                           [--contact-sheet FILE] [--export-sounds DIR] [--version] [--help]
                            [--window-library sdl|raylib]
           --data-dir DIR        use DIR as the persistent data directory (created if missing)
           --headless            no window: frames of 1/60 s as fast as the machine allows
@@ -24,6 +24,7 @@ public static class CommandLine
           --export-sounds DIR   write every sound as a WAV file into DIR and exit
           --version             print the game's version and exit
           --window-library LIB  the window library: raylib (default) or sdl
+          --help, -h            print this text and exit
         """;
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="CommandLineException"/> naming the fault.</summary>

@@ -3,9 +3,10 @@ using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Hosting;
 
-/// <summary>Keeps the player's settings across runs: about once a second (and when the loop ends)
-/// it compares the volumes of the run and the window's fullscreen and size with what the settings
-/// file holds, and writes the file whole when they differ. A file that could not be written, or
+/// <summary>Keeps the player's settings across runs: it makes the loaded options the run's, and
+/// about once a second (and when the loop ends) compares the volumes and options of the run and the
+/// window's fullscreen and size with what the settings file holds, and writes the file whole when
+/// they differ. A file that could not be written, or
 /// must be kept as it is, is said once and tried again only when the settings change.</summary>
 public sealed class SettingsKeeper
 {
@@ -20,21 +21,23 @@ public sealed class SettingsKeeper
     private bool toldKept;
     private int frames;
 
-    /// <summary>Creates the keeper for <paramref name="dataDirectory"/>, starting from the <paramref name="loaded"/> settings;
-    /// without a <paramref name="window"/> the window settings stay as they were loaded.</summary>
+    /// <summary>Creates the keeper for <paramref name="dataDirectory"/>, starting from the <paramref name="loaded"/> settings,
+    /// whose options it applies; without a <paramref name="window"/> the window's size stays as it was
+    /// loaded and fullscreen is what the player last chose.</summary>
     public SettingsKeeper(string dataDirectory, PlayerSettings loaded, IWindowSettings? window, DevLog log)
     {
         this.dataDirectory = dataDirectory;
         this.window = window;
         this.log = log;
         written = loaded;
+        loaded.ApplyOptions();
     }
 
     /// <summary>The settings as they are now in the running game.</summary>
     public PlayerSettings Current()
     {
         var (music, sound) = PlayerSettings.CurrentVolumes(written);
-        var s = written with { MusicVolume = music, SoundVolume = sound };
+        var s = written.WithCurrentOptions() with { MusicVolume = music, SoundVolume = sound };
         if (window != null)
         {
             s = s with { Fullscreen = window.IsFullscreen };

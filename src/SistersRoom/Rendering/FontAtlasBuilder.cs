@@ -1,25 +1,27 @@
 using Raylib_cs;
+using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Rendering;
 
-/// <summary>The CPU half of loading a font: finding the file, rasterising its glyphs and packing the
+/// <summary>The CPU half of loading a font: reading the file, rasterising its glyphs and packing the
 /// atlas image, which needs no GPU and so runs on a worker thread while the window opens. The main
 /// thread then only uploads the atlas and its mipmaps (<see cref="Finish"/>).</summary>
 internal sealed unsafe class FontAtlasBuilder
 {
-    private const int GlyphPadding = 4;
+    /// <summary>Room around each glyph in the atlas, the same for every renderer so that they share the cache.</summary>
+    internal const int GlyphPadding = 4;
+    private const int MaxFontBytes = 64 << 20;
 
     private readonly Task<FontAtlasCache.Atlas?> work;
 
-    /// <summary>Starts building the atlas of the font at <paramref name="path"/> (null: the system's
-    /// sans-serif, looked up on the worker too) at <paramref name="pixelSize"/>, read back from
-    /// <paramref name="cacheDirectory"/> when an earlier run kept it there.</summary>
-    public FontAtlasBuilder(string? path, int pixelSize, string? cacheDirectory)
+    /// <summary>Starts building the atlas of the font at <paramref name="path"/> at <paramref name="pixelSize"/>,
+    /// read back from <paramref name="cacheDirectory"/> when an earlier run kept it there.</summary>
+    public FontAtlasBuilder(string path, int pixelSize, string? cacheDirectory)
     {
         PixelSize = pixelSize;
         work = Task.Run(() =>
         {
-            var parts = Cached(cacheDirectory, path, pixelSize) ?? Build(path ?? SystemFont.FindSansSerif(), pixelSize, cacheDirectory);
+            var parts = MakeAtlas(path, pixelSize, cacheDirectory);
             Hosting.StartPhases.Mark("font-atlas-made");
             return parts;
         });
@@ -28,13 +30,10 @@ internal sealed unsafe class FontAtlasBuilder
     /// <summary>The glyph size the atlas is made at.</summary>
     public int PixelSize { get; }
 
-    /// <summary>Waits for the atlas and uploads it; a font with no glyphs when the file is missing or unreadable.
-    /// <paramref name="path"/> is the file that was used (null when none was found).</summary>
-    public Font Finish(out string? path)
+    /// <summary>Waits for the atlas and uploads it; a font with no glyphs when the file is missing or unreadable.</summary>
+    public Font Finish()
     {
-        var parts = work.Result;
-        path = parts?.FontPath;
-        if (parts is not { } p || p.Glyphs == null)
+        if (work.Result is not { } p || p.Glyphs == null)
         {
             return default;
         }
@@ -53,47 +52,35 @@ internal sealed unsafe class FontAtlasBuilder
         };
     }
 
-    private static FontAtlasCache.Atlas? Cached(string? cacheDirectory, string? path, int pixelSize) =>
+    /// <summary>The atlas of the font at <paramref name="path"/>: read back from the cache, or rasterised
+    /// and kept there. Needs no GPU; a renderer uploads it.</summary>
+    internal static FontAtlasCache.Atlas? MakeAtlas(string path, int pixelSize, string? cacheDirectory) =>
+        Cached(cacheDirectory, path, pixelSize) ?? Build(path, pixelSize, cacheDirectory);
+
+    private static FontAtlasCache.Atlas? Cached(string? cacheDirectory, string path, int pixelSize) =>
         cacheDirectory != null && FontAtlasCache.TryRead(cacheDirectory, path, pixelSize, GlyphPadding, TextDrawer.Codepoints) is { } kept
             ? kept
             : null;
 
-    private static FontAtlasCache.Atlas? Build(string? path, int pixelSize, string? cacheDirectory)
+    private static FontAtlasCache.Atlas? Build(string path, int pixelSize, string? cacheDirectory)
     {
-        if (path is null)
-        {
-            return null;
-        }
-        byte[] data;
+        byte[]? data;
         try
         {
-            data = File.ReadAllBytes(path);
+            data = FileProbe.ReadAllBytesAtMost(path, MaxFontBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new FontAtlasCache.Atlas(path, null, null, 0, default);
+            data = null;
         }
-        var codepoints = TextDrawer.Codepoints;
-        GlyphInfo* glyphs;
-        fixed (byte* file = data)
-        fixed (int* points = codepoints)
-        {
-            glyphs = Raylib.LoadFontData(file, data.Length, pixelSize, points, codepoints.Length, FontType.Default);
-        }
-        if (glyphs == null)
+        if (data is null || GlyphAtlasRasterizer.Make(path, data, pixelSize, GlyphPadding, TextDrawer.Codepoints) is not { } made)
         {
             return new FontAtlasCache.Atlas(path, null, null, 0, default);
         }
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, GlyphPadding, 0);
-        // Mipmaps made here on the CPU: the GPU's mipmap pass is slow to start on a software renderer.
-        Raylib.ImageMipmaps(&atlas);
-        var made = new FontAtlasCache.Atlas(path, glyphs, recs, codepoints.Length, atlas);
         if (cacheDirectory != null)
         {
-            FontAtlasCache.Write(cacheDirectory, made, pixelSize, GlyphPadding, codepoints);
+            FontAtlasCache.Write(cacheDirectory, made, pixelSize, GlyphPadding, TextDrawer.Codepoints);
         }
         return made;
     }
-
 }

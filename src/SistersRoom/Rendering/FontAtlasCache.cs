@@ -10,9 +10,10 @@ using SistersRoom.Platform.Services;
 namespace SistersRoom.Rendering;
 
 /// <summary>Font atlases kept on disk between runs, one file per glyph size, so that a later start
-/// reads the glyph metrics and the atlas with its mipmaps back instead of asking fontconfig and
-/// rasterising every glyph again. An entry names the font file it was made from and is used only
-/// while that file is unchanged (same length and time); it carries a checksum, its lengths are
+/// reads the glyph metrics and the atlas with its mipmaps back instead of rasterising every glyph
+/// again. An entry names the font file it was made from and the identity of its content (length and
+/// checksum), and is used only while that file holds the same font: a font replaced by another, even
+/// of the same length and time, makes the atlas anew. An entry carries a checksum, its lengths are
 /// checked before anything is read, and it is written whole to a temporary file that is then
 /// renamed. Any failure is just a miss. The two most recently written sizes are kept.</summary>
 internal static unsafe class FontAtlasCache
@@ -20,7 +21,7 @@ internal static unsafe class FontAtlasCache
     /// <summary>Glyph sizes kept (a resize makes a new one).</summary>
     public const int KeptSizes = 2;
 
-    private const uint Magic = 0x31414653; // "SFA1"
+    private const uint Magic = 0x32414653; // "SFA2"
     private const int HeaderBytes = 64;
     private const int GlyphBytes = 16;
     private const int RectBytes = 16;
@@ -51,8 +52,8 @@ internal static unsafe class FontAtlasCache
     /// <summary><c>fonts</c> beside the picture cache.</summary>
     public static string DefaultDirectory() => Path.Combine(Path.GetDirectoryName(PictureCache.DefaultDirectory())!, "fonts");
 
-    /// <summary>The atlas of <paramref name="pixelSize"/> for <paramref name="codepoints"/> made from
-    /// <paramref name="fontPath"/> (null: whichever font the entry was made from), or null.</summary>
+    /// <summary>The atlas of <paramref name="pixelSize"/> for <paramref name="codepoints"/> (those of them
+    /// the font has) made from <paramref name="fontPath"/> (null: whichever font the entry was made from), or null.</summary>
     public static Atlas? TryRead(string directory, string? fontPath, int pixelSize, int padding, ReadOnlySpan<int> codepoints)
     {
         try
@@ -96,12 +97,12 @@ internal static unsafe class FontAtlasCache
         string? temp = null;
         try
         {
-            if (FontStamp(atlas.FontPath) is not { } stamp)
+            if (FontIdentity(atlas.FontPath) is not { } identity)
             {
                 return;
             }
             Directory.CreateDirectory(directory);
-            var bytes = Serialise(atlas, stamp);
+            var bytes = Serialise(atlas, identity);
             var path = PathOf(directory, pixelSize, padding, codepoints);
             temp = $"{path}.{Environment.ProcessId}.tmp";
             File.WriteAllBytes(temp, bytes);
@@ -139,10 +140,17 @@ internal static unsafe class FontAtlasCache
         return Path.Combine(directory, $"{pixelSize}-{set:x16}.atlas");
     }
 
-    private static (long Length, long Ticks)? FontStamp(string path)
+    // The whole file is read: a few hundred kilobytes, checked in well under a millisecond.
+    private static (long Length, ulong Checksum)? FontIdentity(string path)
     {
-        var info = new FileInfo(path);
-        return info.Exists ? (info.Length, info.LastWriteTimeUtc.Ticks) : null;
+        try
+        {
+            return FileProbe.ReadAllBytesAtMost(path, MaxFileBytes) is { } bytes ? (bytes.Length, PictureCache.Checksum(bytes)) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private static int ImageBytes(Image image)
@@ -157,7 +165,7 @@ internal static unsafe class FontAtlasCache
         return bytes;
     }
 
-    private static byte[] Serialise(Atlas atlas, (long Length, long Ticks) stamp)
+    private static byte[] Serialise(Atlas atlas, (long Length, ulong Checksum) identity)
     {
         var name = Encoding.UTF8.GetBytes(atlas.FontPath);
         var imageBytes = ImageBytes(atlas.Image);
@@ -193,8 +201,8 @@ internal static unsafe class FontAtlasCache
         BinaryPrimitives.WriteInt32LittleEndian(header[20..], (int)atlas.Image.Format);
         BinaryPrimitives.WriteInt32LittleEndian(header[24..], name.Length);
         BinaryPrimitives.WriteInt32LittleEndian(header[28..], imageBytes);
-        BinaryPrimitives.WriteInt64LittleEndian(header[32..], stamp.Length);
-        BinaryPrimitives.WriteInt64LittleEndian(header[40..], stamp.Ticks);
+        BinaryPrimitives.WriteInt64LittleEndian(header[32..], identity.Length);
+        BinaryPrimitives.WriteUInt64LittleEndian(header[40..], identity.Checksum);
         BinaryPrimitives.WriteUInt64LittleEndian(header[48..], PictureCache.Checksum(body));
         body.CopyTo(file, HeaderBytes);
         return file;
@@ -210,7 +218,7 @@ internal static unsafe class FontAtlasCache
         var format = (PixelFormat)BinaryPrimitives.ReadInt32LittleEndian(header[20..]);
         var nameLength = BinaryPrimitives.ReadInt32LittleEndian(header[24..]);
         var imageBytes = BinaryPrimitives.ReadInt32LittleEndian(header[28..]);
-        if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic || count != expectedCount
+        if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic || count <= 0 || count > expectedCount
             || width is <= 0 or > 16384 || height is <= 0 or > 16384 || mipmaps is <= 0 or > 15
             || format != PixelFormat.UncompressedGrayAlpha || nameLength is <= 0 or > 4096)
         {
@@ -224,8 +232,8 @@ internal static unsafe class FontAtlasCache
             return null;
         }
         var path = Encoding.UTF8.GetString(body[..nameLength]);
-        var stamp = (BinaryPrimitives.ReadInt64LittleEndian(header[32..]), BinaryPrimitives.ReadInt64LittleEndian(header[40..]));
-        if ((fontPath != null && fontPath != path) || FontStamp(path) != stamp)
+        var identity = (BinaryPrimitives.ReadInt64LittleEndian(header[32..]), BinaryPrimitives.ReadUInt64LittleEndian(header[40..]));
+        if ((fontPath != null && fontPath != path) || FontIdentity(path) != identity)
         {
             return null; // another font, or the font file changed since
         }

@@ -9,6 +9,6 @@ public interface IFontLoad
     int PixelSize { get; }
 
     /// <summary>Waits for the atlas and uploads it; a font with no glyphs when the file is missing or
-    /// unreadable. <paramref name="path"/> is the file that was used (null when none was found).</summary>
-    Font Finish(out string? path);
+    /// unreadable.</summary>
+    Font Finish();
 }

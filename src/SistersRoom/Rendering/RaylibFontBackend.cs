@@ -9,7 +9,7 @@ public sealed class RaylibFontBackend : IFontBackend
     public Font Fallback => Raylib.GetFontDefault();
 
     /// <inheritdoc />
-    public IFontLoad Start(string? path, int pixelSize, string? cacheDirectory) => new Load(new FontAtlasBuilder(path, pixelSize, cacheDirectory));
+    public IFontLoad Start(string path, int pixelSize, string? cacheDirectory) => new Load(new FontAtlasBuilder(path, pixelSize, cacheDirectory));
 
     /// <inheritdoc />
     public void Unload(Font font) => Raylib.UnloadFont(font);
@@ -18,9 +18,9 @@ public sealed class RaylibFontBackend : IFontBackend
     {
         public int PixelSize => builder.PixelSize;
 
-        public Font Finish(out string? path)
+        public Font Finish()
         {
-            var font = builder.Finish(out path);
+            var font = builder.Finish();
             if (font.GlyphCount > 0 && font.Texture.Id != 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);

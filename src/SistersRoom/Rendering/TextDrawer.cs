@@ -7,8 +7,8 @@ using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Rendering;
 
-/// <summary>Draws UI texts with the system's sans-serif font (Raylib's built-in font when there is
-/// none): glyph quads laid out in the text's rectangle and carried through the same transform as
+/// <summary>Draws UI texts with the game's own font (Raylib's built-in font when its file cannot be
+/// read): glyph quads laid out in the text's rectangle and carried through the same transform as
 /// images, so texts move, rotate and scale with their element. The font is loaded at a pixel size
 /// that suits the window and reloaded when that changes.</summary>
 public sealed class TextDrawer : IGlyphMetrics, IDisposable
@@ -17,23 +17,22 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
     private readonly Dictionary<int, int> glyphIndex = [];
     private readonly string? cacheDirectory;
-    private string? fontPath;
+    private readonly string fontPath;
     private readonly IFontBackend backend;
     private IFontLoad? building;
-    private bool pathKnown;
     private Font font;
     private bool ownsFont;
     private bool loaded;
     private int fallbackGlyph;
 
-    /// <summary>A drawer using the font at <paramref name="path"/> (null: find the system font, on a
-    /// worker thread together with the first atlas); atlases are kept in <paramref name="cacheDirectory"/>
-    /// for later runs when one is given; <paramref name="backend"/> puts them on the GPU (Raylib's by default).</summary>
+    /// <summary>A drawer using the font at <paramref name="path"/> (null: the game's regular face);
+    /// atlases are kept in <paramref name="cacheDirectory"/> for later runs when one is given;
+    /// <paramref name="backend"/> puts them on the GPU (Raylib's by default).</summary>
     public TextDrawer(DevLog log, string? path = null, string? cacheDirectory = null, IFontBackend? backend = null)
     {
         this.log = log;
         this.backend = backend ?? new RaylibFontBackend();
-        fontPath = path;
+        fontPath = path ?? GameFont.PathOf(FontFace.Regular);
         this.cacheDirectory = cacheDirectory;
     }
 
@@ -43,8 +42,8 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
     /// <summary>Counts font loads; layouts made with an older font are redone.</summary>
     public int Generation { get; private set; }
 
-    /// <summary>The characters the atlas holds: Latin, Latin-1 and Latin Extended-A, typographic
-    /// punctuation and a few symbols the texts use.</summary>
+    /// <summary>The characters the atlas is made for (those of them the font has): Latin, Latin-1 and
+    /// Latin Extended-A, typographic punctuation and a few symbols the texts use.</summary>
     public static int[] Codepoints { get; } = BuildCodepoints();
 
     /// <summary>The glyph atlas pixel size for a window scale: big enough that on-screen text is
@@ -73,19 +72,10 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
         {
             LoadInBackground(pixelSize);
         }
-        var next = building!.Finish(out var usedPath);
+        var next = building!.Finish();
         building = null;
-        if (!pathKnown)
-        {
-            pathKnown = true;
-            fontPath = usedPath;
-            if (usedPath is null)
-            {
-                log.Warning("text: no system sans-serif font found, using the built-in font");
-            }
-        }
         Unload();
-        if (fontPath != null && (next.GlyphCount == 0 || next.Texture.Id == 0))
+        if (next.GlyphCount == 0 || next.Texture.Id == 0)
         {
             log.Warning($"text: could not load {fontPath}, using the built-in font");
             next = default;

@@ -67,6 +67,7 @@ public static class KeyMap
         Key.Enter => [KeyboardKey.Enter, KeyboardKey.KpEnter],
         Key.F11 => [KeyboardKey.F11],
         Key.Space => [KeyboardKey.Space],
+        Key.N => [KeyboardKey.N],
         _ => [],
     };
 }

@@ -15,7 +15,7 @@ namespace SistersRoom.Window;
 
 /// <summary>The game's desktop window: a resizable Raylib window titled "Sister's Room" showing the
 /// portrait virtual screen letterboxed, drawn at the window's own resolution with vsync; F11 and
-/// Alt+Enter toggle (borderless) fullscreen; mouse and touch drive the primary pointer (on X11 a
+/// Alt+Enter toggle (borderless) fullscreen, as the options' switch does; mouse and touch drive the primary pointer (on X11 a
 /// click pressed and released within one frame still counts, learnt from the raw presses); the game's
 /// keys go to the game; the mouse cursor takes the shape the game asks for; the scene's audio
 /// sources play on the audio device. Pictures are rasterised for the window's scale (again, shortly
@@ -78,6 +78,10 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
     private bool resizePending;
     private bool disposed;
 
+    // What the options asked for last; the window follows a change of it.
+    private bool fullscreenAsked;
+    private readonly DrawnOptions drawnOptions = new();
+
     /// <summary>Opens the window (and the audio device, in the background). Throws
     /// <see cref="InvalidOperationException"/> when no window can be opened (no display), and
     /// <see cref="WindowSizeException"/> when the size asked for is bigger than the display.</summary>
@@ -139,6 +143,7 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         {
             Raylib.ToggleBorderlessWindowed();
         }
+        PlayerOptions.Fullscreen = fullscreenAsked = IsFullscreen;
         target.Fit(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         pictures.SetScale(RasterScale);
         text.Load(TextDrawer.PixelSizeFor(target.Letterbox.Scale));
@@ -240,7 +245,16 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
 
         var (width, height) = (target.Letterbox.Width, target.Letterbox.Height);
         recording.Clear(pictures.TextureChanges, text.Generation, width, height);
-        renderer.Record(runtime, width, height, recording);
+        // The options change only what is drawn; the scene is put back before the next frame.
+        drawnOptions.Apply(runtime);
+        try
+        {
+            renderer.Record(runtime, width, height, recording);
+        }
+        finally
+        {
+            drawnOptions.Restore();
+        }
         var unchanged = DrawChanges(runtime, width, height, out var clip);
         var textureBudget = (long)(TextureBudgetBytesAtScaleOne * pictures.Scale * pictures.Scale);
         pictures.TrimTextures(textureBudget, nextScenePictures, TrimBudgetMs);
@@ -474,14 +488,18 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         }
     }
 
-    private static void HandleWindowKeys(GameRuntime runtime)
+    private void HandleWindowKeys(GameRuntime runtime)
     {
         // F11 comes through the frame's keys, so that a script can press it too.
-        if (runtime.Keyboard.WasPressed(Key.F11) || KeyMap.AltEnterPressed())
+        var keys = runtime.Keyboard.WasPressed(Key.F11) || KeyMap.AltEnterPressed();
+        var asked = PlayerOptions.Fullscreen != fullscreenAsked && PlayerOptions.Fullscreen != IsFullscreen;
+        if (keys || asked)
         {
             // Borderless at the desktop's resolution: no video-mode switch, the letterbox does the rest.
             Raylib.ToggleBorderlessWindowed();
         }
+        // The options show what the window is, however it was toggled.
+        PlayerOptions.Fullscreen = fullscreenAsked = IsFullscreen;
     }
 
     private void FollowWindowSize()

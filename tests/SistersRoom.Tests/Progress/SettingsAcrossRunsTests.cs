@@ -6,13 +6,51 @@ using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Tests.Progress;
 
-/// <summary>The volumes the player sets are there again on the next run, as the studio's scripts check.</summary>
+/// <summary>The volumes and options the player sets are there again on the next run, as the studio's scripts check.</summary>
 [Collection(SerialCollection.Name)]
 public sealed class SettingsAcrossRunsTests : IDisposable
 {
     private readonly LauncherRuns runs = new("sr-settings-");
 
-    public void Dispose() => runs.Dispose();
+    public void Dispose()
+    {
+        runs.Dispose();
+        // As a run without the player's settings has them, for the tests that follow.
+        PlayerOptions.Fullscreen = PlayerOptions.LargeText = PlayerOptions.Captions = PlayerOptions.ReduceMotion = false;
+        PlayerOptions.HelpShown = true;
+    }
+
+    // From the title into the room, its fade cleared.
+    private const string IntoTheRoom = "wait 1\ntap StartBtn\nwait 3\ntap SkipBtn\nwait 3\nexpect scene main\nwait 1.5\n";
+
+    [Theory]
+    [InlineData("FullscreenToggle", "fullscreen", "true")]
+    [InlineData("TextSizeToggle", "textSize", "\"large\"")]
+    [InlineData("CaptionsToggle", "captions", "true")]
+    [InlineData("ReduceMotionToggle", "reduceMotion", "true")]
+    public void An_option_switched_in_the_title_settings_is_on_in_the_next_run_and_off_again_from_the_room_menu(string toggle, string key, string json)
+    {
+        Assert.Equal(0, Run($"wait 1\ntap ConfigBtn\nwait 0.5\nexpect field {toggle} OptionToggleM.IsOn false\ntap {toggle}\nexpect field {toggle} OptionToggleM.IsOn true\nwait 1.5\nquit\n"));
+        Assert.Equal(json, JsonNode.Parse(File.ReadAllText(Path.Combine(runs.Dir, "settings.json")))![key]!.ToJsonString());
+
+        // The next run starts with it on, in the room's menu too, where it is switched off again.
+        Assert.Equal(0, Run($"{IntoTheRoom}tap MenuBtn\nwait 0.5\nexpect field {toggle} OptionToggleM.IsOn true\ntap {toggle}\nwait 1.5\nquit\n"));
+        Assert.Equal(0, Run($"wait 1\ntap ConfigBtn\nwait 0.5\nexpect field {toggle} OptionToggleM.IsOn false\nquit\n"));
+    }
+
+    [Fact]
+    public void The_help_is_taught_on_the_first_run_that_shows_the_room_and_on_no_later_one()
+    {
+        // A run that never shows the room teaches nothing and keeps nothing.
+        Assert.Equal(0, Run("wait 1\nquit\n"));
+        Assert.False(File.Exists(Path.Combine(runs.Dir, "settings.json")));
+
+        Assert.Equal(0, Run($"{IntoTheRoom}expect text-contains CaptionText \"Hold Space\"\nwait 1.5\nquit\n"));
+        Assert.True((bool)JsonNode.Parse(File.ReadAllText(Path.Combine(runs.Dir, "settings.json")))!["helpShown"]!);
+
+        // A new game over the one in progress: its room is fresh, and says nothing by itself.
+        Assert.Equal(0, Run("wait 1\ntap StartBtn\nwait 0.5\ntap StartYesBtn\nwait 3\ntap SkipBtn\nwait 3\nexpect scene main\nwait 1.5\nexpect field Caption CaptionM.Showing false\nwait 3\nexpect field Caption CaptionM.Showing false\nquit\n"));
+    }
 
     [Fact]
     public void The_volumes_set_on_one_run_are_the_volumes_of_the_next()

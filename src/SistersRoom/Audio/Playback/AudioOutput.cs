@@ -47,6 +47,7 @@ public sealed unsafe class AudioOutput : IDisposable
     /// <summary>Opens the audio device (once per process); logs one line and goes silent when there is none.</summary>
     public static AudioOutput Open(DevLog log)
     {
+        AlsaChatter.Silence();
         Raylib.InitAudioDevice();
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready)

@@ -2,19 +2,17 @@ using Raylib_cs;
 
 namespace SistersRoom.Rendering.Sdl;
 
-/// <summary>Font atlases as SDL textures. The glyphs are rasterised and packed on the CPU (the
-/// window library's font code needs no GPU), the atlas kept in the same disk cache as Raylib's, and
-/// each of its levels uploaded (see <see cref="SdlTextures.UploadLevels"/>).</summary>
+/// <summary>Font atlases as SDL textures: the atlas the Raylib renderer makes too (rasterised on the
+/// CPU, kept in the same disk cache), each of its levels uploaded (see <see cref="SdlTextures.UploadLevels"/>).</summary>
 public sealed unsafe class SdlFontBackend(SdlTextures textures) : IFontBackend
 {
-    // The same as the Raylib atlases', so that both read each other's cache entries.
-    private const int GlyphPadding = 4;
+    private const int GlyphPadding = FontAtlasBuilder.GlyphPadding;
 
     /// <inheritdoc />
     public Font Fallback => default;
 
     /// <inheritdoc />
-    public IFontLoad Start(string? path, int pixelSize, string? cacheDirectory) => new Load(textures, path, pixelSize, cacheDirectory);
+    public IFontLoad Start(string path, int pixelSize, string? cacheDirectory) => new Load(textures, path, pixelSize, cacheDirectory);
 
     /// <inheritdoc />
     public void Unload(Font font)
@@ -29,23 +27,18 @@ public sealed unsafe class SdlFontBackend(SdlTextures textures) : IFontBackend
         private readonly SdlTextures textures;
         private readonly Task<FontAtlasCache.Atlas?> work;
 
-        public Load(SdlTextures textures, string? path, int pixelSize, string? cacheDirectory)
+        public Load(SdlTextures textures, string path, int pixelSize, string? cacheDirectory)
         {
             this.textures = textures;
             PixelSize = pixelSize;
-            work = Task.Run(() =>
-            {
-                var kept = cacheDirectory is null ? null : FontAtlasCache.TryRead(cacheDirectory, path, pixelSize, GlyphPadding, TextDrawer.Codepoints);
-                return kept ?? Build(path ?? SystemFont.FindSansSerif(), pixelSize, cacheDirectory);
-            });
+            work = Task.Run(() => FontAtlasBuilder.MakeAtlas(path, pixelSize, cacheDirectory));
         }
 
         public int PixelSize { get; }
 
-        public Font Finish(out string? path)
+        public Font Finish()
         {
             var parts = work.Result;
-            path = parts?.FontPath;
             if (parts is not { } p || p.Glyphs == null)
             {
                 return default;
@@ -84,43 +77,6 @@ public sealed unsafe class SdlFontBackend(SdlTextures textures) : IFontBackend
                 Raylib.UnloadImage(level);
             }
             return (id, atlas.Width, atlas.Height);
-        }
-
-        private static FontAtlasCache.Atlas? Build(string? path, int pixelSize, string? cacheDirectory)
-        {
-            if (path is null)
-            {
-                return null;
-            }
-            byte[] data;
-            try
-            {
-                data = File.ReadAllBytes(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return new FontAtlasCache.Atlas(path, null, null, 0, default);
-            }
-            var codepoints = TextDrawer.Codepoints;
-            GlyphInfo* glyphs;
-            fixed (byte* file = data)
-            fixed (int* points = codepoints)
-            {
-                glyphs = Raylib.LoadFontData(file, data.Length, pixelSize, points, codepoints.Length, FontType.Default);
-            }
-            if (glyphs == null)
-            {
-                return new FontAtlasCache.Atlas(path, null, null, 0, default);
-            }
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, GlyphPadding, 0);
-            Raylib.ImageMipmaps(&atlas);
-            var made = new FontAtlasCache.Atlas(path, glyphs, recs, codepoints.Length, atlas);
-            if (cacheDirectory != null)
-            {
-                FontAtlasCache.Write(cacheDirectory, made, pixelSize, GlyphPadding, codepoints);
-            }
-            return made;
         }
     }
 }

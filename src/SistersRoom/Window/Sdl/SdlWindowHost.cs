@@ -449,6 +449,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
             SDL_Scancode.SDL_SCANCODE_RETURN or SDL_Scancode.SDL_SCANCODE_KP_ENTER => Platform.Input.Key.Enter,
             SDL_Scancode.SDL_SCANCODE_F11 => Platform.Input.Key.F11,
             SDL_Scancode.SDL_SCANCODE_SPACE => Platform.Input.Key.Space,
+            SDL_Scancode.SDL_SCANCODE_N => Platform.Input.Key.N,
             _ => null,
         };
         if (game is not { } k)
