@@ -82,6 +82,10 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
     private long pressesPlayed;
     private bool disposed;
 
+    // What the options asked for last; the window follows a change of it.
+    private bool fullscreenAsked;
+    private readonly DrawnOptions drawnOptions = new();
+
     /// <summary>Opens the window (and the audio device, in the background). Throws
     /// <see cref="InvalidOperationException"/> when no window can be opened, with SDL's words, and
     /// <see cref="WindowSizeException"/> when the size asked for is bigger than the display.</summary>
@@ -171,6 +175,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
             SDL_SetWindowFullscreen(window, true);
         }
         SDL_ShowWindow(window);
+        PlayerOptions.Fullscreen = fullscreenAsked = IsFullscreen;
         var size = PixelSize();
         WindowedSize = LogicalSize();
         target.Fit(Letterbox.Fit(size.Width, size.Height));
@@ -252,12 +257,16 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
     {
         var start = Stopwatch.GetTimestamp();
         Watch(runtime);
-        // F11 comes through the frame's keys, so that a script can press it too.
-        if (runtime.Keyboard.WasPressed(Platform.Input.Key.F11) || toggleFullscreen)
+        // F11 comes through the frame's keys, so that a script can press it too; the options' switch asks too.
+        var asked = PlayerOptions.Fullscreen != fullscreenAsked && PlayerOptions.Fullscreen != IsFullscreen;
+        if (runtime.Keyboard.WasPressed(Platform.Input.Key.F11) || toggleFullscreen || asked)
         {
             toggleFullscreen = false;
             SDL_SetWindowFullscreen(window, !IsFullscreen);
+            SDL_SyncWindow(window);
         }
+        // The options show what the window is, however it was toggled.
+        PlayerOptions.Fullscreen = fullscreenAsked = IsFullscreen;
         cursor.Follow(runtime);
         FollowWindowSize();
 
@@ -280,7 +289,16 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
 
         var (width, height) = (target.Letterbox.Width, target.Letterbox.Height);
         recording.Clear(pictures.TextureChanges, text.Generation, width, height);
-        renderer2D.Record(runtime, width, height, recording);
+        // The options change only what is drawn; the scene is put back before the next frame.
+        drawnOptions.Apply(runtime);
+        try
+        {
+            renderer2D.Record(runtime, width, height, recording);
+        }
+        finally
+        {
+            drawnOptions.Restore();
+        }
         var unchanged = minimised || DrawChanges(runtime, width, height);
         var textureBudget = (long)(TextureBudgetBytesAtScaleOne * pictures.Scale * pictures.Scale);
         pictures.TrimTextures(textureBudget, nextScenePictures, TrimBudgetMs);
