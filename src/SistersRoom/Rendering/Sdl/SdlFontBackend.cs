@@ -25,27 +25,40 @@ public sealed unsafe class SdlFontBackend(SdlTextures textures) : IFontBackend
     private sealed class Load : IFontLoad
     {
         private readonly SdlTextures textures;
-        private readonly Task<FontAtlasCache.Atlas?> work;
+        private readonly Task<(FontAtlasCache.Atlas? Atlas, List<Image> Levels)> work;
 
         public Load(SdlTextures textures, string path, int pixelSize, string? cacheDirectory)
         {
             this.textures = textures;
             PixelSize = pixelSize;
-            work = Task.Run(() => FontAtlasBuilder.MakeAtlas(path, pixelSize, cacheDirectory));
+            // The levels are made RGBA on the worker too: the window's thread only uploads them.
+            work = Task.Run(() =>
+            {
+                var atlas = FontAtlasBuilder.MakeAtlas(path, pixelSize, cacheDirectory);
+                return (atlas, atlas is { Glyphs: not null } a ? RgbaLevels(a.Image) : []);
+            });
         }
 
         public int PixelSize { get; }
 
         public Font Finish()
         {
-            var parts = work.Result;
+            var (parts, levels) = work.Result;
             if (parts is not { } p || p.Glyphs == null)
             {
                 return default;
             }
-            var (texture, width, height) = UploadLevels(textures, p.Image);
+            var texture = textures.UploadLevels([.. levels.Select(l => (l.Width, l.Height, (nint)l.Data))]);
+            var (width, height) = (p.Image.Width, p.Image.Height);
             var image = p.Image;
-            Task.Run(() => Raylib.UnloadImage(image));
+            Task.Run(() =>
+            {
+                Raylib.UnloadImage(image);
+                foreach (var level in levels)
+                {
+                    Raylib.UnloadImage(level);
+                }
+            });
             return new Font
             {
                 BaseSize = PixelSize,
@@ -57,8 +70,8 @@ public sealed unsafe class SdlFontBackend(SdlTextures textures) : IFontBackend
             };
         }
 
-        // Each level of the atlas as RGBA, all under one number: the renderer has no mipmaps of its own.
-        private static (uint Id, int Width, int Height) UploadLevels(SdlTextures textures, Image atlas)
+        // Each level of the atlas as RGBA: the renderer has no mipmaps of its own.
+        private static List<Image> RgbaLevels(Image atlas)
         {
             var levels = new List<Image>();
             var (w, h, offset) = (atlas.Width, atlas.Height, 0);
@@ -71,12 +84,7 @@ public sealed unsafe class SdlFontBackend(SdlTextures textures) : IFontBackend
                 offset += Raylib.GetPixelDataSize(w, h, atlas.Format);
                 (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
             }
-            var id = textures.UploadLevels([.. levels.Select(l => (l.Width, l.Height, (nint)l.Data))]);
-            foreach (var level in levels)
-            {
-                Raylib.UnloadImage(level);
-            }
-            return (id, atlas.Width, atlas.Height);
+            return levels;
         }
     }
 }
