@@ -1,8 +1,6 @@
-using System.Numerics;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Items;
 using SistersRoom.Platform.Scene;
-using SistersRoom.Platform.Tweening;
 
 namespace SistersRoom.Game.Core;
 

@@ -4,7 +4,6 @@ using SistersRoom.Game.Presentation;
 using SistersRoom.Game.Save;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Scene;
-using SistersRoom.Platform.Services;
 using SistersRoom.Platform.Tweening;
 using SistersRoom.Platform.UI;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
@@ -94,6 +95,7 @@ public sealed class FutaM : GimmickP
         }
     }
 
+    [SuppressMessage("Style", "IDE0051", Justification = "Kept as one of the lid's operations; no operation of the game calls it.")]
     private void GameClearTo()
     {
         GameManagerObj!.Require<GManager>().EndVarSet(1);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Scene;
@@ -62,6 +63,7 @@ public sealed class SwipeM2 : Behaviour
 
     // Kept for the touch start and end hooks of the element; nothing calls them, so the samples
     // and the count carry over between touches.
+    [SuppressMessage("Style", "IDE0051", Justification = "Kept uncalled on purpose: the samples carry over between touches.")]
     private void TouchStart()
     {
         if (Runtime.Pointer.Pressed)
@@ -71,6 +73,7 @@ public sealed class SwipeM2 : Behaviour
         }
     }
 
+    [SuppressMessage("Style", "IDE0051", Justification = "Kept uncalled on purpose: the samples carry over between touches.")]
     private void TouchEnd()
     {
         if (Runtime.Pointer.Released)

@@ -60,7 +60,7 @@ public static class ChaptersFile
         {
             if (!chapters.ContainsKey(chapter.Key) && taken.TryGetValue(chapter.Key, out var record))
             {
-                chapters[chapter.Key] = new JsonObject { ["digest"] = record.Digest, ["snapshot"] = record.Snapshot.DeepClone() };
+                chapters[chapter.Key] = new JsonObject { ["digest"] = record.Digest, ["snapshot"] = JsonNode.Parse(record.Text) };
                 added = true;
             }
         }

@@ -93,10 +93,19 @@ public static class ProgressFile
 
     /// <summary>Writes <paramref name="snapshot"/> as the game in progress, with its <paramref name="digest"/>
     /// and the <paramref name="frames"/> played after it.</summary>
-    public static void Save(string persistentDataPath, JsonObject snapshot, string digest, IReadOnlyList<FrameInput>? frames = null)
+    public static void Save(string persistentDataPath, JsonObject snapshot, string digest, IReadOnlyList<FrameInput>? frames = null) =>
+        Save(persistentDataPath, snapshot.ToJsonString(), digest, frames);
+
+    /// <summary>Writes the snapshot whose compact JSON is <paramref name="snapshotText"/> as the game in
+    /// progress, with its <paramref name="digest"/> and the <paramref name="frames"/> played after it;
+    /// the file's bytes are those of the same object written as a whole.</summary>
+    internal static void Save(string persistentDataPath, string snapshotText, string digest, IReadOnlyList<FrameInput>? frames = null)
     {
-        var node = snapshot.Parent is null ? snapshot : snapshot.DeepClone();
-        var body = new JsonObject { ["digest"] = digest, ["snapshot"] = node };
+        var file = new StringBuilder(snapshotText.Length + 256);
+        file.Append("{\"file\":").Append(JsonValue.Create(Kind).ToJsonString())
+            .Append(",\"version\":").Append(FormatVersion.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Append(",\"digest\":").Append(JsonValue.Create(digest).ToJsonString())
+            .Append(",\"snapshot\":").Append(snapshotText);
         if (frames is { Count: > 0 })
         {
             var array = new JsonArray();
@@ -104,19 +113,18 @@ public static class ProgressFile
             {
                 array.Add(frame.Encode());
             }
-            body["framesDigest"] = FramesDigest(array);
-            body["frames"] = array;
+            var framesText = array.ToJsonString();
+            file.Append(",\"framesDigest\":").Append(JsonValue.Create(FramesDigest(framesText)).ToJsonString())
+                .Append(",\"frames\":").Append(framesText);
         }
-        VersionedFile.Write(PathIn(persistentDataPath), Kind, FormatVersion, body);
-        // The caller keeps its snapshot free to be written again with later frames.
-        if (ReferenceEquals(node, snapshot))
-        {
-            snapshot.Parent?.AsObject().Remove("snapshot");
-        }
+        file.Append('}');
+        FileService.WriteAllTextAtomic(PathIn(persistentDataPath), file.ToString());
     }
 
-    private static string FramesDigest(JsonArray frames) =>
-        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(frames.ToJsonString())));
+    private static string FramesDigest(JsonArray frames) => FramesDigest(frames.ToJsonString());
+
+    private static string FramesDigest(string framesText) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(framesText)));
 
     /// <summary>What a progress file that cannot be continued is renamed with.</summary>
     public const string SetAsideSuffix = ".bad";

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
-using System.Text.Json.Nodes;
 using SistersRoom.Platform.Audio;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Runtime;
@@ -193,7 +192,7 @@ public sealed class ProgressKeeperM : Behaviour
         var dir = Runtime.App.PersistentDataPath;
         ProgressWriter.Post(ProgressFile.PathIn(dir), () =>
         {
-            ProgressFile.Save(dir, record.Snapshot, record.Digest, played);
+            ProgressFile.Save(dir, record.Text, record.Digest, played);
             Volatile.Write(ref succeededSinceWarning, 1);
         }, WriteFailed);
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
-using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Mathematics;
 using SistersRoom.Platform.Rendering;

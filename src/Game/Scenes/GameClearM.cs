@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Save;
@@ -103,5 +104,6 @@ public sealed class GameClearM : Behaviour
 
     private static void GirlFadeIn2(GameObject obj) => obj.Require<Image>().TweenFade(1, 2).SetEase(Ease.OutSine);
 
+    [SuppressMessage("Style", "IDE0051", Justification = "One of the ending's fades; its sequence fades the title button in with GirlFadeIn2 instead.")]
     private static void BtnFadeIn(GameObject obj) => obj.Require<Image>().TweenFade(1, 2).SetDelay(3).SetEase(Ease.OutSine);
 }

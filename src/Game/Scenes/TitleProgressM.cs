@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using SistersRoom.Game.Save;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Scene;

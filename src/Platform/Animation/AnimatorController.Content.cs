@@ -13,9 +13,6 @@ public sealed partial class AnimatorController
     /// <summary>The clips by name.</summary>
     public IReadOnlyDictionary<string, AnimationClip> Clips => clips;
 
-    /// <summary>The rules in the order they are tried.</summary>
-    public IReadOnlyList<ClipRule> Rules => rules;
-
     /// <summary>The clip played when no rule holds, or null for none.</summary>
     public string? DefaultClip { get; set; }
 

@@ -52,12 +52,6 @@ public abstract class Behaviour : Component
     public Routine StartRoutine(IEnumerator routine, string? name = null) =>
         Runtime.StartRoutine(this, routine, name ?? routine.GetType().Name);
 
-    /// <summary>Stops one routine of this behaviour.</summary>
-    public void StopRoutine(Routine routine) => routine.IsDone = true;
-
-    /// <summary>Stops every routine this behaviour started.</summary>
-    public void StopAllRoutines() => Runtime.StopRoutines(this);
-
     /// <summary>Finds an active object by name, as <see cref="Runtime.GameRuntime.Find"/>.</summary>
     protected GameObject? Find(string name) => Runtime.Find(name);
 

@@ -56,8 +56,5 @@ public readonly record struct KeyboardState
         return new KeyboardState(now & ~held, now, held & ~now);
     }
 
-    /// <summary>The keys held, for logs and tests.</summary>
-    public IEnumerable<Key> HeldKeys() => Enum.GetValues<Key>().Where(IsHeld);
-
     private static int Bit(Key key) => 1 << (int)key;
 }

@@ -187,9 +187,6 @@ public sealed class GameRuntime
     /// <summary>The first active object tagged <paramref name="tag"/>, or null.</summary>
     public GameObject? FindWithTag(string tag) => AllObjects().FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy);
 
-    /// <summary>Every active object tagged <paramref name="tag"/>.</summary>
-    public List<GameObject> FindAllWithTag(string tag) => AllObjects().Where(o => o.Tag == tag && o.ActiveInHierarchy).ToList();
-
     /// <summary>Every component of type <typeparamref name="T"/> on live objects, active or not.</summary>
     public IEnumerable<T> FindComponents<T>() where T : class => AllObjects().SelectMany(o => o.GetComponents<T>());
 
@@ -432,8 +429,6 @@ public sealed class GameRuntime
 
     internal IReadOnlyList<DelayedCall> PendingDelayedCalls => delayedCalls;
 
-    internal int RunningRoutineCount => routines.Count(r => !r.IsDone);
-
     internal IEnumerable<Routine> RunningRoutines => routines.Where(r => !r.IsDone);
 
     internal void StopRoutinesWhere(Func<Routine, bool> match)
@@ -467,15 +462,6 @@ public sealed class GameRuntime
     {
         delayedCalls.Clear();
         delayedCalls.AddRange(calls);
-    }
-
-    internal void StopAllRoutines()
-    {
-        foreach (var r in routines)
-        {
-            r.IsDone = true;
-        }
-        routines.Clear();
     }
 
     /// <summary>Lists again, in creation order, every live behaviour that has not started.</summary>

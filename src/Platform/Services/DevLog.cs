@@ -12,9 +12,6 @@ public sealed class DevLog
     /// <summary>Adds a sink; it receives every later line.</summary>
     public void AddSink(ILogSink sink) => sinks.Add(sink);
 
-    /// <summary>Removes a sink.</summary>
-    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
-
     /// <summary>Writes an info line.</summary>
     public void Info(string message) => Write(LogLevel.Info, message);
 

@@ -73,8 +73,6 @@ public abstract class Tween
     /// name without "Tween"); null for other tweens and sequences. A snapshot rebuilds a tween by it.</summary>
     internal string? Property { get; set; }
 
-    internal bool HasCompletion => onComplete != null;
-
     /// <summary>The call made when the tween completes, for a snapshot to write down.</summary>
     internal Action? Completion => onComplete;
 

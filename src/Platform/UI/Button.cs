@@ -12,9 +12,6 @@ public sealed class Button : Scene.Component, IPointerClickHandler
     /// <summary>Adds a click listener.</summary>
     public void AddListener(Action listener) => listeners.Add(listener);
 
-    /// <summary>Removes every click listener.</summary>
-    public void RemoveAllListeners() => listeners.Clear();
-
     /// <summary>Number of click listeners.</summary>
     public int ListenerCount => listeners.Count;
 

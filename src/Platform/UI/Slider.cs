@@ -40,9 +40,6 @@ public sealed class Slider : Scene.Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Adds a value-changed listener.</summary>
     public void AddListener(Action<float> listener) => listeners.Add(listener);
 
-    /// <summary>Removes every value-changed listener.</summary>
-    public void RemoveAllListeners() => listeners.Clear();
-
     /// <summary>Starts a drag (while interactable) and moves the value to the pointer.</summary>
     public void OnPointerDown(PointerEventData data)
     {

@@ -19,9 +19,6 @@ public sealed class UiEventSystem
 
     internal Runtime.GameRuntime Runtime { get; }
 
-    /// <summary>True between a press and its release, or while a slider follows the pointer.</summary>
-    internal bool PressOpen => pressOpen || draggedSlider is { IsDragging: true };
-
     /// <summary>The front-most hit of the last press, or null when it hit nothing. It stays after
     /// the release, for diagnostics.</summary>
     public GameObject? PressedObject { get; private set; }

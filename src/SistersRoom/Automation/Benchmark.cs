@@ -91,13 +91,6 @@ public sealed class Benchmark : IPointerDriver
         return process.WorkingSet64 / (1024.0 * 1024.0);
     }
 
-    /// <summary>Milliseconds since this process started.</summary>
-    public static double MillisecondsSinceProcessStart()
-    {
-        using var process = Process.GetCurrentProcess();
-        return (DateTime.Now - process.StartTime).TotalMilliseconds;
-    }
-
     /// <summary>The value below which <paramref name="fraction"/> of <paramref name="sorted"/> lies (nearest rank).</summary>
     public static double Percentile(IReadOnlyList<double> sorted, double fraction)
     {
@@ -113,7 +106,7 @@ public sealed class Benchmark : IPointerDriver
     {
         if (FirstFrameMs is null)
         {
-            FirstFrameMs = MillisecondsSinceProcessStart();
+            FirstFrameMs = StartPhases.Now;
             StartPhases.Mark("first-frame");
         }
         frameMs.Add(timing.TotalMs);

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using SistersRoom.Hosting;
-using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
@@ -252,13 +251,13 @@ public sealed class ScriptPlayer : IPointerDriver
                 break;
             case "expect file":
                 {
-                    var path = DataFiles.Resolve(runtime.App.PersistentDataPath, a[0]) ?? throw OutsideData(c, a[0]);
+                    var path = ScriptDataFiles.Resolve(runtime.App.PersistentDataPath, a[0]) ?? throw OutsideData(c, a[0]);
                     if (!File.Exists(path))
                     {
                         throw Failed(c, $"file {a[0]} {ValueMatcher.Describe(a[1])}", "no such file");
                     }
                     // Decoded without dropping a byte-order mark, so a stray one shows as a difference.
-                    var content = DataFiles.ReadStart(path, Encoding.UTF8.GetByteCount(a[1]), out var whole);
+                    var content = ScriptDataFiles.ReadStart(path, Encoding.UTF8.GetByteCount(a[1]), out var whole);
                     if (!whole || content != a[1])
                     {
                         throw Failed(c, $"file {a[0]} {ValueMatcher.Describe(a[1])}", ValueMatcher.Describe(content) + (whole ? "" : " and more"));
@@ -266,7 +265,7 @@ public sealed class ScriptPlayer : IPointerDriver
                     break;
                 }
             case "expect no-file":
-                if (File.Exists(DataFiles.Resolve(runtime.App.PersistentDataPath, a[0]) ?? throw OutsideData(c, a[0])))
+                if (File.Exists(ScriptDataFiles.Resolve(runtime.App.PersistentDataPath, a[0]) ?? throw OutsideData(c, a[0])))
                 {
                     throw Failed(c, $"no-file {a[0]}", "a file");
                 }

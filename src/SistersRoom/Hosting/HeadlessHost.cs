@@ -1,4 +1,3 @@
-using System.Numerics;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;

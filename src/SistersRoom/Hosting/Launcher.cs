@@ -5,9 +5,9 @@ using SistersRoom.Automation;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Save;
 using SistersRoom.Game.SceneData;
-using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
+using SistersRoom.Platform.Snapshots;
 using SistersRoom.Window;
 using SistersRoom.Window.Sdl;
 
@@ -34,6 +34,7 @@ public static class Launcher
         string? jitProfileDirectory = null)
     {
         StartPhases.Begin();
+        SnapshotWarmUp.UseRehearsal(SnapshotWarmUpScene.Rehearsal);
         LaunchOptions options;
         try
         {

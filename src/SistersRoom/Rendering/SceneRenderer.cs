@@ -5,7 +5,6 @@ using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
-using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
 using Color = Raylib_cs.Color;
 using PlatformImage = SistersRoom.Platform.UI.Image;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SistersRoom.Platform.Rendering;
-using SistersRoom.Rendering;
 
 namespace SistersRoom.Window;
 

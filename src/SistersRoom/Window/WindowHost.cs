@@ -8,7 +8,6 @@ using SistersRoom.Hosting;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
-using SistersRoom.Platform.UI;
 using SistersRoom.Rendering;
 
 namespace SistersRoom.Window;

@@ -1,5 +1,4 @@
 using SistersRoom.Game.Content;
-using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Scenes;
 using SistersRoom.Game.Tests.Support;
 using SistersRoom.Platform.Rendering;

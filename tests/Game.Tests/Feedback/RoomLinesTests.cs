@@ -2,7 +2,6 @@ using System.Numerics;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Gimmicks;
-using SistersRoom.Game.Items;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Items;

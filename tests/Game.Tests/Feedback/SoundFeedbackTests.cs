@@ -1,6 +1,5 @@
 using System.Numerics;
 using SistersRoom.Game.Content;
-using SistersRoom.Game.Gimmicks;
 using SistersRoom.Game.Items;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Game.SceneData;

@@ -1,5 +1,4 @@
 using SistersRoom.Game.Core;
-using SistersRoom.Game.Items;
 using SistersRoom.Game.Tests.Puzzles;
 using static SistersRoom.Game.Core.PanelParentM;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Game.SceneData;
-using SistersRoom.Platform.Scene;
 
 namespace SistersRoom.Game.Tests.Gimmicks;
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using SistersRoom.Game.Ads;
-using SistersRoom.Game.Hints;
 using SistersRoom.Game.Save;
 using SistersRoom.Game.Tests.Save;
 using SistersRoom.Game.Tests.Support;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Game.SceneData;

@@ -5,7 +5,6 @@ using SistersRoom.Game.Gimmicks;
 using SistersRoom.Game.Items;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Items;
-using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.Tests.Puzzles;

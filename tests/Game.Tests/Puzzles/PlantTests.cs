@@ -1,7 +1,5 @@
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Game.Tests.Items;
-using SistersRoom.Game.Tests.Support;
-using SistersRoom.Platform.Input;
 using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Game.Tests.Puzzles;

@@ -3,7 +3,6 @@ using SistersRoom.Game.Save;
 using SistersRoom.Game.Tests.Puzzles;
 using SistersRoom.Game.Tests.Support;
 using SistersRoom.Platform.Input;
-using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Snapshots;
 using static SistersRoom.Game.Core.PanelParentM;
 

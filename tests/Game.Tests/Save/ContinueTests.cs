@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Gimmicks;
 using SistersRoom.Game.Save;
-using SistersRoom.Game.Scenes;
 using SistersRoom.Game.Tests.Support;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.Snapshots;

@@ -4,7 +4,6 @@ using System.Text.Json.Nodes;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Hints;
 using SistersRoom.Game.Save;
-using SistersRoom.Game.Scenes;
 using SistersRoom.Game.Tests.Support;
 using SistersRoom.Platform.Snapshots;
 
@@ -200,6 +199,25 @@ public sealed class ProgressFileHardeningTests : IDisposable
         var title = new GameHarness("title", data.Path);
         Assert.Null(title.Runtime.Find("ContinueBtn"));
         Assert.Single(title.Log.Lines, l => l.Message == "progress.json: no Continue: it is damaged (a frame cannot be read).");
+    }
+
+    [Fact]
+    public void The_file_written_from_a_snapshots_text_has_the_bytes_of_the_whole_object()
+    {
+        var snapshot = JsonNode.Parse("""{"scene":"main","time":1.5,"note":"caf\u00e9 \u304a","objects":[]}""")!.AsObject();
+        var frames = new[] { new FrameInput(1 / 60f, Platform.Input.PointerState.Idle(new System.Numerics.Vector2(3, 4)), Platform.Input.KeyboardState.None) };
+        ProgressFile.Save(data.Path, snapshot, "ABC", frames);
+        var framesArray = new JsonArray(frames[0].Encode());
+        var whole = new JsonObject
+        {
+            ["file"] = "sistersroom-progress",
+            ["version"] = ProgressFile.FormatVersion,
+            ["digest"] = "ABC",
+            ["snapshot"] = snapshot.DeepClone(),
+            ["framesDigest"] = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(framesArray.ToJsonString()))),
+            ["frames"] = framesArray,
+        };
+        Assert.Equal(whole.ToJsonString(), File.ReadAllText(ProgressPath));
     }
 
     [Fact]

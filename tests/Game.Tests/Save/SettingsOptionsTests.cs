@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using SistersRoom.Game.Save;
-using SistersRoom.Game.Tests.Support;
 using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Game.Tests.Save;

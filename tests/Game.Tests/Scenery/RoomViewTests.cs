@@ -1,6 +1,4 @@
-using System.Numerics;
 using SistersRoom.Game.Gimmicks;
-using SistersRoom.Game.SceneData;
 using SistersRoom.Game.Tests.Puzzles;
 using SistersRoom.Platform.Mathematics;
 using SistersRoom.Platform.Scene;

@@ -1,5 +1,5 @@
 using System.Collections;
-using System.Numerics;
+using System.Diagnostics.CodeAnalysis;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Rendering;
@@ -204,8 +204,10 @@ public class FrameOrderTests
             TickCount++;
         }
 
+        [SuppressMessage("Style", "IDE0051", Justification = "Called by name through Invoke.")]
         private void First() => Calls.Add("First");
 
+        [SuppressMessage("Style", "IDE0051", Justification = "Called by name through Invoke.")]
         private void Second() => Calls.Add("Second");
     }
 

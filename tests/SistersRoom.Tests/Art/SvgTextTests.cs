@@ -1,6 +1,5 @@
 using System.Text;
 using SistersRoom.Art;
-using SkiaSharp;
 
 namespace SistersRoom.Tests.Art;
 

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using SistersRoom.Automation;
 using SistersRoom.Hosting;
 using SistersRoom.Tests.Hosting;
 using SistersRoom.Tests.Window;

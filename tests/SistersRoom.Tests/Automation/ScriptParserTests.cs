@@ -52,7 +52,7 @@ public class ScriptParserTests
     [InlineData("tap-at 10", "tap-at takes NUMBER NUMBER, got 1 argument")]
     [InlineData("drag-by Btn 1 x", "drag-by: \"x\" is not a number")]
     [InlineData("release now", "release takes no arguments")]
-    [InlineData("key Tab", "key: \"Tab\" is not a key (one of Escape, Left, Right, Enter, F11, Space)")]
+    [InlineData("key Tab", "key: \"Tab\" is not a key (one of Escape, Left, Right, Enter, F11, Space, N)")]
     [InlineData("key escape", "key: \"escape\" is not a key")]
     [InlineData("key 0", "key: \"0\" is not a key")]
     [InlineData("key", "key takes KEY, got 0 arguments")]

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using SistersRoom.Audio.Synthesis;
-using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.SceneData;
 using SistersRoom.Platform.Animation;

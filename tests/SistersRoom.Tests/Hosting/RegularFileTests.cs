@@ -1,4 +1,3 @@
-using System.Net.Sockets;
 using SistersRoom.Platform.Services;
 using SistersRoom.Tests.Window;
 

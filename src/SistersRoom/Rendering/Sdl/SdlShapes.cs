@@ -1,5 +1,4 @@
 using Raylib_cs;
-using SistersRoom.Rendering;
 
 namespace SistersRoom.Rendering.Sdl;
 

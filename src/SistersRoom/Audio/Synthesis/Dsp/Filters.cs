@@ -66,20 +66,6 @@ internal static class Filters
         return output;
     }
 
-    /// <summary>Runs <paramref name="filter"/> over a loop twice and keeps the second pass, so the
-    /// filter's memory at the start is what the end leaves behind and the seam stays smooth.</summary>
-    public static Signal Circular(Signal loop, Biquad filter)
-    {
-        Span<float> loopSpan = loop;
-        foreach (var sample in loopSpan)
-        {
-            filter.Process(sample);
-        }
-
-        filter.Process(loop);
-        return loop;
-    }
-
     /// <summary>Removes DC and rumble with a gentle high-pass at 25 Hz, in place. Keeps a silent
     /// start silent (unlike subtracting the mean).</summary>
     public static Signal RemoveRumble(Signal samples, int sampleRate)

@@ -20,24 +20,6 @@ internal static class Mix
         }
     }
 
-    /// <summary>Adds like <see cref="Add"/>, but what runs past the end comes round to the start:
-    /// a note's tail near the end of a loop rings on into its beginning.</summary>
-    public static void AddWrapped(Signal loop, Signal source, int offset, double gain = 1)
-    {
-        Span<float> loopSpan = loop;
-        Span<float> sourceSpan = source;
-        int length = loopSpan.Length;
-        int at = ((offset % length) + length) % length;
-        for (int i = 0; i < sourceSpan.Length; i++)
-        {
-            loopSpan[at] += (float)(sourceSpan[i] * gain);
-            if (++at == length)
-            {
-                at = 0;
-            }
-        }
-    }
-
     /// <summary>Multiplies <paramref name="samples"/> by <paramref name="curve"/> sample by sample, in place.</summary>
     public static Signal Multiply(Signal samples, Signal curve)
     {
@@ -83,25 +65,6 @@ internal static class Mix
         return current > 0 ? Scale(samples, peak / current) : samples;
     }
 
-    /// <summary>Subtracts the mean, in place. For loops, where a constant shift leaves the seam intact.</summary>
-    public static Signal RemoveMean(Signal samples)
-    {
-        Span<float> samplesSpan = samples;
-        double sum = 0;
-        foreach (var sample in samplesSpan)
-        {
-            sum += sample;
-        }
-
-        float mean = (float)(sum / Math.Max(1, samplesSpan.Length));
-        for (int i = 0; i < samplesSpan.Length; i++)
-        {
-            samplesSpan[i] -= mean;
-        }
-
-        return samples;
-    }
-
     /// <summary>Fades the first <paramref name="seconds"/> in, in place.</summary>
     public static Signal FadeIn(Signal samples, int sampleRate, double seconds)
     {
@@ -131,20 +94,6 @@ internal static class Mix
 
     /// <summary>A buffer of <paramref name="seconds"/> of silence.</summary>
     public static Signal Silence(double seconds, int sampleRate) => Signal.Zeroed(Samples(seconds, sampleRate));
-
-    /// <summary>Adds a repeating echo of <paramref name="samples"/> into itself, in place.</summary>
-    public static Signal Echo(Signal samples, int sampleRate, double delaySeconds, double feedback)
-    {
-        Span<float> samplesSpan = samples;
-        int delay = Math.Max(1, Samples(delaySeconds, sampleRate));
-        for (int i = delay; i < samplesSpan.Length; i++)
-        {
-            samplesSpan[i] += (float)(samplesSpan[i - delay] * feedback);
-        }
-
-        return samples;
-    }
-
     /// <summary>Ends a one-shot clip cleanly: no rumble or DC, a short fade to zero, peak set to
     /// <paramref name="peak"/>.</summary>
     public static Signal FinishEffect(Signal samples, int sampleRate, float peak)

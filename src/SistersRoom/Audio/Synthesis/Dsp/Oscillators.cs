@@ -116,14 +116,6 @@ internal static class Oscillators
         return samples;
     }
 
-    /// <summary>The frequency nearest <paramref name="frequency"/> that fits a whole number of
-    /// cycles into <paramref name="count"/> samples, so a held tone joins its loop without a seam.</summary>
-    public static double LoopFrequency(double frequency, int count, int sampleRate)
-    {
-        double cycles = Math.Max(1, Math.Round(frequency * count / sampleRate));
-        return cycles * sampleRate / count;
-    }
-
     private static double PolyBlep(double phase, double step)
     {
         if (step <= 0)

@@ -42,25 +42,6 @@ internal sealed class Reverb
         return samples;
     }
 
-    /// <summary>Like <see cref="Apply"/> for a loop: the tail of the end rings into the start, as it
-    /// will when the loop plays round.</summary>
-    public static Signal ApplyCircular(Signal loop, int sampleRate, double size, double damping, double wet)
-    {
-        Span<float> loopSpan = loop;
-        var reverb = new Reverb(sampleRate, size, damping);
-        foreach (var sample in loopSpan)
-        {
-            reverb.Process(sample);
-        }
-
-        for (int i = 0; i < loopSpan.Length; i++)
-        {
-            loopSpan[i] += (float)(wet * reverb.Process(loopSpan[i]));
-        }
-
-        return loop;
-    }
-
     /// <summary>The reverberated part of one input sample.</summary>
     public float Process(float input)
     {

@@ -7,9 +7,9 @@ using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.Tweening;
 using SistersRoom.Platform.UI;
 
-namespace SistersRoom.Platform.Snapshots;
+namespace SistersRoom.Hosting;
 
-/// <summary>A component of the warm-up's own that holds one field of each kind the game's
+/// <summary>A component of the snapshot warm-up's scene that holds one field of each kind the game's
 /// behaviours hold, so that a snapshot of it runs every path a snapshot of a room runs.</summary>
 internal sealed class SnapshotWarmUpSample : Behaviour
 {

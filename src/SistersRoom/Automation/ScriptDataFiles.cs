@@ -4,7 +4,7 @@ namespace SistersRoom.Automation;
 
 /// <summary>The files a script may look at: only those inside the data directory, whatever the
 /// path or the links on the way say.</summary>
-public static class DataFiles
+public static class ScriptDataFiles
 {
     /// <summary>The path of <paramref name="relativePath"/> (split on "/" only: a backslash is an
     /// ordinary character of a name here) under <paramref name="dataDirectory"/>; null when it is
