@@ -1,7 +1,7 @@
 namespace SistersRoom.Tests.Window;
 
 /// <summary>A fact that starts an X server of its own (xvfb-run -a) for the game: it skips itself,
-/// saying why, when xvfb-run or one of <paramref name="tools"/> is not on the PATH.</summary>
+/// saying why, when xvfb-run or one of the tools named is not on the PATH.</summary>
 public sealed class OwnDisplayFactAttribute : FactAttribute
 {
     public OwnDisplayFactAttribute(params string[] tools)
