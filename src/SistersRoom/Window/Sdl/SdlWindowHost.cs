@@ -120,13 +120,18 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         // The game's own signal handling saves on SIGTERM and SIGINT; a click that focuses the window also counts.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        // The X library prints a refused connection on stderr itself: it joins the one line below.
+        if (!NativeStderr.Capture(() => SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO), out var printed))
         {
             var why = Printable.Escape(SDL_GetError() ?? "no reason given");
             var where = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } named ? $" on display {Printable.Escape(named)}" : "";
+            var server = printed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) is [var first, ..]
+                ? $"the X library says \"{Printable.Escape(first)}\"; "
+                : "";
             making.Result.Dispose();
-            throw new InvalidOperationException($"window: cannot open a window{where}: SDL says \"{why}\"");
+            throw new InvalidOperationException($"window: cannot open a window{where}: {server}SDL says \"{why}\"");
         }
+        NativeStderr.PassOn(printed);
         var display = SDL_GetPrimaryDisplay();
         // X11 and Windows report the display's scale, not a pixel density: the window is made that much bigger.
         contentScale = Math.Clamp(SDL_GetDisplayContentScale(display), 1f, 8f);
