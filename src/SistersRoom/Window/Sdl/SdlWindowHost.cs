@@ -175,6 +175,10 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         arrow = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT);
         hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
         cursor = new CursorFollower(shape => SDL_SetCursor(shape == CursorShape.Hand ? hand : arrow));
+        if (options.Position is { } place && WindowPlacement.IsReachable(place, (int)MathF.Round(logical.W * contentScale), Displays()))
+        {
+            SDL_SetWindowPosition(window, place.X, place.Y);
+        }
         if (options.Fullscreen)
         {
             SDL_SetWindowFullscreen(window, true);
@@ -227,6 +231,9 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
 
     /// <inheritdoc />
     public (int Width, int Height)? WindowedSize { get; private set; }
+
+    /// <inheritdoc />
+    public (int X, int Y)? WindowedPosition { get; private set; }
 
     /// <summary>How many frames were drawn anew.</summary>
     public long FramesRedrawn { get; private set; }
@@ -494,6 +501,27 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         }
     }
 
+    private static List<(int X, int Y, int Width, int Height)> Displays()
+    {
+        var found = new List<(int X, int Y, int Width, int Height)>();
+        int count;
+        var ids = SDL_GetDisplays(&count);
+        if (ids == null)
+        {
+            return found;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            SDL_Rect r;
+            if (SDL_GetDisplayUsableBounds(ids[i], &r))
+            {
+                found.Add((r.x, r.y, r.w, r.h));
+            }
+        }
+        SDL_free(ids);
+        return found;
+    }
+
     private (int Width, int Height) PixelSize()
     {
         int w, h;
@@ -651,6 +679,12 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         if (!IsFullscreen)
         {
             WindowedSize = LogicalSize();
+            if (!minimised)
+            {
+                int x, y;
+                SDL_GetWindowPosition(window, &x, &y);
+                WindowedPosition = (x, y);
+            }
         }
         var fit = Letterbox.Fit(w, h);
         if (fit != target.Letterbox)
