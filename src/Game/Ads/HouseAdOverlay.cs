@@ -12,16 +12,13 @@ namespace SistersRoom.Game.Ads;
 /// banners and the sponsor clip, with both services on it.</summary>
 public static class HouseAdOverlay
 {
-    /// <summary>Sort order of the canvas: in front of the game, behind the fade.</summary>
-    public const int SortOrder = SceneKit.FadeSortOrder - 100;
-
     /// <summary>What the overlay gives the game: the clip player and the two services.</summary>
     public sealed record Services(SponsorClipM Clip, HouseVideoAdClient Video, HouseMobileAdClient Mobile);
 
     /// <summary>Builds the overlay canvas "SponsorCanvas" as a root of <paramref name="rt"/>.</summary>
     public static Services Build(GameRuntime rt)
     {
-        var canvasObj = SceneKit.Canvas(rt, "SponsorCanvas", SortOrder);
+        var canvasObj = SceneKit.Canvas(rt, "SponsorCanvas", CanvasLayers.HouseAds);
         var root = canvasObj.Transform;
         var banners = SceneKit.Node(root, "HouseBanners", 0, 0, VirtualScreen.Width, VirtualScreen.Height).Transform;
         var clip = canvasObj.AddComponent<SponsorClipM>();

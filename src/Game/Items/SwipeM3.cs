@@ -12,16 +12,13 @@ namespace SistersRoom.Game.Items;
 
 /// <summary>Dragging a slot out of the item box: the slot follows the pointer, centred under it and
 /// drawn in front of everything at <see cref="CarriedScale"/> of its size, and, at release, hands
-/// its item to the gimmick under the pointer if it is one of the five that take items.
+/// its item to the gimmick under the pointer as its <see cref="DropRule"/> says.
 /// The slot always flies back to its place.</summary>
 public sealed class SwipeM3 : Behaviour
 {
     /// <summary>The scale of a carried slot: small enough to see what it is carried over, large
     /// enough to see what is carried.</summary>
     public const float CarriedScale = 0.7f;
-
-    /// <summary>The names of the gimmicks that take dropped items.</summary>
-    public static readonly IReadOnlyList<string> TargetNames = [ObjectNames.HakoIn, ObjectNames.CorkBoard, ObjectNames.Art2, ObjectNames.Cat, ObjectNames.Futa];
 
     /// <summary>How far, in virtual pixels, a press may move and still count as a click on the slot.</summary>
     public const float ClickSlop = 24;
@@ -158,49 +155,13 @@ public sealed class SwipeM3 : Behaviour
         }
     }
 
-    /// <summary>Hands the item to one of the five gimmicks that take items, by name. A target
-    /// without its gimmick behaviour takes nothing.</summary>
+    /// <summary>Hands the item to the gimmick on <paramref name="obj"/> as its drop rule says. A
+    /// target without its rule or its gimmick behaviour takes nothing.</summary>
     private void MoveEndEventFlag(GameObject obj)
     {
-        var slot = Slot();
-        var id = slot.setItemID;
-        if (obj.GetComponent<GimmickP>() is not { } gimmick)
+        if (DropRules.Of(obj) is { } rule && obj.GetComponent<GimmickP>() is { } gimmick)
         {
-            return;
-        }
-        switch (obj.Name)
-        {
-            case ObjectNames.HakoIn:
-                if (obj.GetComponent<HakoInM>() is { itemId: (int)Items.kara })
-                {
-                    gimmick.SwipeOnEvent(GameObject, id);
-                    slot.ItemReturnHako();
-                }
-                break;
-            case ObjectNames.CorkBoard:
-                if (id == (int)Items.Syasin)
-                {
-                    gimmick.SwipeOnEvent(GameObject, id);
-                    slot.ItemReturnHako();
-                }
-                break;
-            case ObjectNames.Art2:
-                gimmick.SwipeOnEvent(GameObject, id);
-                break;
-            case ObjectNames.Cat:
-                gimmick.SwipeOnEvent(GameObject, id);
-                if (slot.setItemID == (int)Items.Souseigi)
-                {
-                    slot.ItemReturnHako();
-                }
-                break;
-            case ObjectNames.Futa:
-                gimmick.SwipeOnEvent(GameObject, id);
-                if (id is >= (int)Items.Piece01 and <= (int)Items.Piece04)
-                {
-                    slot.ItemReturnHako();
-                }
-                break;
+            rule.Apply(obj, gimmick, Slot());
         }
     }
 

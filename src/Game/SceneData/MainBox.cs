@@ -26,11 +26,11 @@ public static class MainBox
     {
         var panel = boxPanel.Transform;
 
-        var hako = SceneKit.Image(panel, "Hako", ItemPictures.BoxInside, -52, 45, 500, 300);
+        var hako = SceneKit.Image(panel, "Hako", ItemPictures.BoxInside, new(-52, 45, 500, 300));
         hako.Tag = ObjectNames.GimmickTag;
         hako.AddComponent<HakoM>();
 
-        var hakoIn = SceneKit.Image(panel, ObjectNames.HakoIn, ItemPictures.CatFigure, -52, 30, 240, 240);
+        var hakoIn = SceneKit.Image(panel, ObjectNames.HakoIn, ItemPictures.CatFigure, new(-52, 30, 240, 240));
         hakoIn.Tag = ObjectNames.GimmickTag;
         var inside = hakoIn.AddComponent<HakoInM>();
         inside.GameMObj = gameM;
@@ -44,7 +44,7 @@ public static class MainBox
         hakoIn.AddComponent<Button>().AddListener(inside.TouchRun);
 
         // The lid lies on the box, over its inside; pushed aside it uncovers the inside.
-        var futa = SceneKit.Image(panel, ObjectNames.Futa, ItemPictures.Lid, -52, 45, 620, 420);
+        var futa = SceneKit.Image(panel, ObjectNames.Futa, ItemPictures.Lid, new(-52, 45, 620, 420));
         futa.Tag = ObjectNames.GimmickTag;
         var lid = futa.AddComponent<FutaM>();
         lid.pieceRedImg = ItemPictures.LidPiece;
@@ -64,14 +64,14 @@ public static class MainBox
         lid.holeImgs = [.. holes.Select(h => h.Piece)];
         for (var i = 0; i < holes.Length; i++)
         {
-            SceneKit.Image(futa.Transform, $"FutaHole{i + 1}", ItemPictures.Toumei, holes[i].X, holes[i].Y, 225, 225, touches: false);
+            SceneKit.Image(futa.Transform, $"FutaHole{i + 1}", ItemPictures.Toumei, new(holes[i].X, holes[i].Y, 225, 225), touches: false);
         }
 
         var view = catView.Transform;
-        var futaCat = SceneKit.Image(view, "FutaCat", ItemPictures.LidCat, 0, -260, 420, 320, touches: false);
+        var futaCat = SceneKit.Image(view, "FutaCat", ItemPictures.LidCat, new(0, -260, 420, 320), touches: false);
         futaCat.AddComponent<Animator>().Controller = LidCatController();
 
-        var hakoFuta = SceneKit.Image(view, "HakoFuta", ItemPictures.LidClosing, 0, HakoFutaStartY, VirtualScreen.Width, 600, touches: false);
+        var hakoFuta = SceneKit.Image(view, "HakoFuta", ItemPictures.LidClosing, new(0, HakoFutaStartY, VirtualScreen.Width, 600), touches: false);
         var closing = hakoFuta.AddComponent<HakoFutaM>();
         closing.GameManagerObj = gameM;
         closing.fadeSceneObj = fade;

@@ -20,11 +20,11 @@ public static class MainItemSelect
         var select = selectObj.AddComponent<ItemSelectM>();
         select.mainCamera = mainCamera;
 
-        var ring = SceneKit.Image(items.ItemBoxParent.Transform, "SlotSelected", ItemPictures.SlotSelected, 0, 0, MainItems.SlotSize + 84, MainItems.SlotSize + 84, touches: false);
+        var ring = SceneKit.Image(items.ItemBoxParent.Transform, "SlotSelected", ItemPictures.SlotSelected, new(0, 0, MainItems.SlotSize + 84, MainItems.SlotSize + 84), touches: false);
         ring.SetActive(false);
         select.ringObj = ring;
 
-        var veil = SceneKit.Image(canvas, "SelectionVeil", null, 0, 0, VirtualScreen.Width, VirtualScreen.Height, ColorRgba.White.WithAlpha(0));
+        var veil = SceneKit.Image(canvas, "SelectionVeil", null, new(0, 0, VirtualScreen.Width, VirtualScreen.Height), ColorRgba.White.WithAlpha(0));
         var veilTrigger = veil.AddComponent<UiEventTrigger>();
         veilTrigger.PointerDown.Add(select.VeilDown);
         veilTrigger.PointerUp.Add(select.VeilUp);
@@ -32,7 +32,7 @@ public static class MainItemSelect
         veil.SetActive(false);
         select.veilObj = veil;
 
-        var cursorItem = SceneKit.Image(canvas, "SelectedItemCursor", null, 0, 0, 110, 110, touches: false);
+        var cursorItem = SceneKit.Image(canvas, "SelectedItemCursor", null, new(0, 0, 110, 110), touches: false);
         cursorItem.AddComponent<DrawOnTop>().Enabled = true;
         cursorItem.SetActive(false);
         select.cursorItemObj = cursorItem;
@@ -48,14 +48,14 @@ public static class MainItemSelect
     // The close look covers the whole screen (nothing behind it can be touched); a click anywhere closes it.
     private static void BuildLook(Transform canvas, ItemSelectM select)
     {
-        var look = SceneKit.Image(canvas, "ItemLook", null, 0, 0, VirtualScreen.Width, VirtualScreen.Height, Palette.Dusk.WithAlpha(0.72f));
+        var look = SceneKit.Image(canvas, "ItemLook", null, new(0, 0, VirtualScreen.Width, VirtualScreen.Height), Palette.Dusk.WithAlpha(0.72f));
         look.AddComponent<UiEventTrigger>().Click.Add(select.CloseLook);
         // The plate's teal header carries the name; the picture and the line sit on its paper.
-        SceneKit.Image(look.Transform, "ItemLookPlate", PictureIds.Panel, 0, 60, 900, 1180, touches: false);
-        select.lookNameText = SceneKit.Text(look.Transform, "ItemLookName", "", 0, 535, 780, 110, 60, Palette.Cream).Require<Text>();
-        select.lookImg = SceneKit.Image(look.Transform, "ItemLookPicture", null, 0, 150, 520, 520, touches: false).Require<Image>();
-        select.lookLineText = SceneKit.Text(look.Transform, "ItemLookLine", "", 0, -250, 760, 180, 44, Palette.Ink).Require<Text>();
-        SceneKit.Text(look.Transform, "ItemLookClose", "Click anywhere to close", 0, -430, 760, 60, 40, Palette.Ink.WithAlpha(0.6f));
+        SceneKit.Image(look.Transform, "ItemLookPlate", PictureIds.Panel, new(0, 60, 900, 1180), touches: false);
+        select.lookNameText = SceneKit.Text(look.Transform, "ItemLookName", "", new(0, 535, 780, 110), 60, Palette.Cream).Require<Text>();
+        select.lookImg = SceneKit.Image(look.Transform, "ItemLookPicture", null, new(0, 150, 520, 520), touches: false).Require<Image>();
+        select.lookLineText = SceneKit.Text(look.Transform, "ItemLookLine", "", new(0, -250, 760, 180), 44, Palette.Ink).Require<Text>();
+        SceneKit.Text(look.Transform, "ItemLookClose", "Click anywhere to close", new(0, -430, 760, 60), 40, Palette.Ink.WithAlpha(0.6f));
         look.SetActive(false);
         select.lookObj = look;
     }

@@ -95,7 +95,7 @@ public static class MainItems
     {
         // The box's own image is invisible but catches a drop back onto the box; its picture is
         // what the four frames show.
-        var boxObj = SceneKit.Image(canvas, ObjectNames.ItemBoxParent, ItemPictures.ItemBoxBg, 0, ItemBoxY, 1060, 300, ColorRgba.White.WithAlpha(0));
+        var boxObj = SceneKit.Image(canvas, ObjectNames.ItemBoxParent, ItemPictures.ItemBoxBg, new(0, ItemBoxY, 1060, 300), ColorRgba.White.WithAlpha(0));
         boxObj.Tag = ObjectNames.ItemBoxTag;
         var box = boxObj.AddComponent<ItemBoxPM>();
         box.bgImg2 = ItemPictures.ItemBoxBg2;
@@ -104,14 +104,14 @@ public static class MainItems
         var slots = new GameObject[4];
         for (var n = 1; n <= 4; n++)
         {
-            var frame = SceneKit.Image(boxObj.Transform, $"SlotFrame{n}", ItemPictures.ItemBoxBg, SlotX(n), 0, FrameSize, FrameSize, touches: false);
+            var frame = SceneKit.Image(boxObj.Transform, $"SlotFrame{n}", ItemPictures.ItemBoxBg, new(SlotX(n), 0, FrameSize, FrameSize), touches: false);
             frame.AddComponent<SlotFrameM>().itemBoxImage = boxObj.Require<Image>();
         }
         for (var n = 1; n <= 4; n++)
         {
             slots[n - 1] = Slot(boxObj.Transform, n, SlotX(n), mainCamera);
             var (y, w, h, size) = CaptionPlace;
-            var caption = SceneKit.Text(boxObj.Transform, $"ItemCaption{n}", "", SlotX(n), y, w, h, size, Palette.Cream);
+            var caption = SceneKit.Text(boxObj.Transform, $"ItemCaption{n}", "", new(SlotX(n), y, w, h), size, Palette.Cream);
             caption.AddComponent<Presentation.SlotCaptionM>().slot = slots[n - 1].Require<ItemBoxM>();
         }
         return (boxObj, box, slots);
@@ -121,7 +121,7 @@ public static class MainItems
 
     private static GameObject Slot(Transform box, int n, float x, Camera mainCamera)
     {
-        var slot = SceneKit.Image(box, $"ItemBox{n}", ItemPictures.Toumei, x, 0, SlotSize, SlotSize);
+        var slot = SceneKit.Image(box, $"ItemBox{n}", ItemPictures.Toumei, new(x, 0, SlotSize, SlotSize));
         var itemBox = slot.AddComponent<ItemBoxM>();
         itemBox.toumeiImg = ItemPictures.Toumei;
         var swipe = slot.AddComponent<SwipeM3>();
@@ -134,17 +134,17 @@ public static class MainItems
         // Child 0: the name label, closed (scale 0, text off) until the slot is touched. It opens
         // above the return badges (its own and its neighbours'), which would otherwise hide its ends.
         var (ly, lw, lh) = NameLabelPlace;
-        var label = SceneKit.Image(slot.Transform, $"ItemName{n}", ItemPictures.NameLabel, 0, ly, lw, lh, touches: false);
+        var label = SceneKit.Image(slot.Transform, $"ItemName{n}", ItemPictures.NameLabel, new(0, ly, lw, lh), touches: false);
         label.Transform.LocalScale = Vector3.Zero;
         label.AddComponent<IB_ImgM>();
-        var text = SceneKit.Text(label.Transform, $"ItemNameText{n}", "", 0, 0, lw - 10, lh - 4, 38, Palette.Cream);
+        var text = SceneKit.Text(label.Transform, $"ItemNameText{n}", "", new(0, 0, lw - 10, lh - 4), 38, Palette.Cream);
         text.Require<Text>().Enabled = false;
         text.AddComponent<IB_TextM>().itemBoxObj = slot;
 
         // Child 1: the return button, hidden until the slot holds an item. Its own trigger takes the
         // press, so that a tap on it does not also start dragging the slot underneath.
         var (bx, by, bs) = ReturnButtonPlace;
-        var reButton = SceneKit.Image(slot.Transform, $"ReButton{n}", ItemPictures.ReturnButton, bx, by, bs, bs);
+        var reButton = SceneKit.Image(slot.Transform, $"ReButton{n}", ItemPictures.ReturnButton, new(bx, by, bs, bs));
         reButton.Require<Image>().Enabled = false;
         var returner = reButton.AddComponent<ReButtonM>();
         reButton.AddComponent<Button>().AddListener(returner.ItemReturn);
@@ -155,7 +155,7 @@ public static class MainItems
     private static GameObject Item<T>(Transform parent, string name, string picture, float x, float y, float w, float h)
         where T : ItemP, new()
     {
-        var obj = SceneKit.Image(parent, name, picture, x, y, w, h);
+        var obj = SceneKit.Image(parent, name, picture, new(x, y, w, h));
         var item = obj.AddComponent<T>();
         item.itemImg = picture;
         item.thumImg = picture;
@@ -191,7 +191,7 @@ public static class MainItems
     // of another, so each can be tapped where it is drawn; no fish reaches past the glass.
     private static (GameObject, GameObject, GameObject) BuildFishTank(Transform tvWall)
     {
-        var tank = SceneKit.Node(tvWall, "FishTank", 255, -200, 270, 0);
+        var tank = SceneKit.Node(tvWall, "FishTank", new(255, -200, 270, 0));
         var fish1 = Fish(tank.Transform, "fish1", ItemPictures.PufferFish, -71, 259, 90, 110, 3.2f);
         var fish2 = Fish(tank.Transform, "fish2", ItemPictures.PufferFish2, -35, 145, 80, 90, 2.6f);
 
@@ -206,7 +206,7 @@ public static class MainItems
 
     private static GameObject Fish(Transform tank, string name, string picture, float x, float y, float size, float moveX, float sTime)
     {
-        var obj = SceneKit.Image(tank, name, picture, x, y, size, size);
+        var obj = SceneKit.Image(tank, name, picture, new(x, y, size, size));
         var fish = obj.AddComponent<FishM>();
         fish.moveX = moveX;
         fish.sTime = sTime;

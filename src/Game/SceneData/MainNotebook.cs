@@ -22,21 +22,21 @@ public static class MainNotebook
     public static NotebookM Build(MainHints.Refs hints, MainPanels.Refs panels, MainItems.Refs items, MainBox.Refs box, GameObject gameObj)
     {
         // Laid like the hint panels: a veil that keeps the room still, then the page.
-        var panel = SceneKit.Node(hints.PanelLayer, "NotebookPanel", Parked.X, Parked.Y, PageWidth, PageHeight);
+        var panel = SceneKit.Node(hints.PanelLayer, "NotebookPanel", new(Parked.X, Parked.Y, PageWidth, PageHeight));
         panel.Transform.LocalScale = new Vector3(Presentation.PanelPop.ParkedScale);
-        SceneKit.Image(panel.Transform, "NotebookVeil", null, 0, 0, 1400, 2400, Palette.Dusk.WithAlpha(0.45f));
-        SceneKit.Image(panel.Transform, "NotebookPage", HintPictures.NotebookPage, 0, 0, PageWidth, PageHeight, touches: false);
-        SceneKit.Text(panel.Transform, "NotebookTitle", NotebookTexts.Title, 0, 500, 700, 90, 54, Palette.Ink);
-        var empty = SceneKit.Text(panel.Transform, "NotebookEmpty", NotebookTexts.Empty, 0, 200, 680, 200, 40, Palette.Ink);
+        SceneKit.Image(panel.Transform, "NotebookVeil", null, new(0, 0, 1400, 2400), Palette.Dusk.WithAlpha(0.45f));
+        SceneKit.Image(panel.Transform, "NotebookPage", HintPictures.NotebookPage, new(0, 0, PageWidth, PageHeight), touches: false);
+        SceneKit.Text(panel.Transform, "NotebookTitle", NotebookTexts.Title, new(0, 500, 700, 90), 54, Palette.Ink);
+        var empty = SceneKit.Text(panel.Transform, "NotebookEmpty", NotebookTexts.Empty, new(0, 200, 680, 200), 40, Palette.Ink);
 
         var notebook = panel.AddComponent<NotebookM>();
         var lines = new Text?[NotebookTexts.Clues.Count];
         for (var i = 0; i < lines.Length; i++)
         {
             var y = 360 - (i * LineHeight);
-            lines[i] = SceneKit.Text(panel.Transform, $"NotebookLine{i + 1}", "", 35, y, 630, LineHeight - 12, 34, Palette.Ink, TextAlignment.MiddleLeft).Require<Text>();
+            lines[i] = SceneKit.Text(panel.Transform, $"NotebookLine{i + 1}", "", new(35, y, 630, LineHeight - 12), 34, Palette.Ink, TextAlignment.MiddleLeft).Require<Text>();
         }
-        SceneKit.LabelledButton(panel.Transform, "NotebookClose", PictureIds.ButtonSmall, NotebookTexts.Close, 0, -560, 260, 120, 44, notebook.Close);
+        SceneKit.LabelledButton(panel.Transform, "NotebookClose", PictureIds.ButtonSmall, NotebookTexts.Close, new(0, -560, 260, 120), 44, notebook.Close);
 
         notebook.panelObj = panel;
         notebook.lineTexts = lines;
@@ -50,7 +50,7 @@ public static class MainNotebook
         notebook.photoObj = items.Syashin;
 
         var button = hints.NotebookBtn;
-        notebook.newMarkObj = SceneKit.Image(button.Transform, "NotebookNew", HintPictures.NotebookNew, 44, 44, 40, 40, touches: false);
+        notebook.newMarkObj = SceneKit.Image(button.Transform, "NotebookNew", HintPictures.NotebookNew, new(44, 44, 40, 40), touches: false);
         button.AddComponent<Button>().AddListener(notebook.Toggle);
 
         var next = hints.Next;

@@ -13,7 +13,7 @@ public static partial class MainPanels
     private static void BuildArt(Transform roomView, GameObject[] walls, Refs refs)
     {
         var panel = Panel(roomView, "ArtPanel", PanelPictures.ArtBg);
-        refs.NekoArt = SceneKit.Image(panel.Transform, "NekoArt", PanelPictures.NekoArt, 0, 0, VirtualScreen.Width, MainScene.RoomViewHeight);
+        refs.NekoArt = SceneKit.Image(panel.Transform, "NekoArt", PanelPictures.NekoArt, new(0, 0, VirtualScreen.Width, MainScene.RoomViewHeight));
         Back(panel, "ArtBack", panel.GimmckPanelOut);
         OpensWith(walls, ObjectNames.ArtBtn, panel.GimmckPanelIn);
         refs.ArtPanel = panel;
@@ -24,7 +24,7 @@ public static partial class MainPanels
     private static void BuildArt2(Transform roomView, GameObject[] walls, Refs refs)
     {
         var panel = Panel(roomView, "Art2Panel", PanelPictures.Art2Bg);
-        var art2 = SceneKit.Image(panel.Transform, ObjectNames.Art2, PanelPictures.Art2, 0, 0, VirtualScreen.Width, MainScene.RoomViewHeight);
+        var art2 = SceneKit.Image(panel.Transform, ObjectNames.Art2, PanelPictures.Art2, new(0, 0, VirtualScreen.Width, MainScene.RoomViewHeight));
         art2.Tag = ObjectNames.GimmickTag;
         refs.Art2Back = Back(panel, "Art2Back", panel.GimmckPanelOut);
         OpensWith(walls, ObjectNames.Art2Btn, panel.GimmckPanelIn);

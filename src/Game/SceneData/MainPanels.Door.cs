@@ -15,8 +15,8 @@ public static partial class MainPanels
     {
         var panel = Panel(roomView, "DoorPanel", PanelPictures.DoorBg);
         var t = panel.Transform;
-        var mirror = SceneKit.Image(t, "DoorMirror", PanelPictures.DoorFootprints, 3, 37, 220, 300, ColorRgba.White.WithAlpha(0), touches: false);
-        var knob = SceneKit.Image(t, "DoorKnob", PanelPictures.DoorKnob, 160, -224, 200, 200);
+        var mirror = SceneKit.Image(t, "DoorMirror", PanelPictures.DoorFootprints, new(3, 37, 220, 300), ColorRgba.White.WithAlpha(0), touches: false);
+        var knob = SceneKit.Image(t, "DoorKnob", PanelPictures.DoorKnob, new(160, -224, 200, 200));
         var knobM = knob.AddComponent<DoorKnobM>();
         knobM.DoorMirrorObj = mirror;
         knobM.GameMObj = gameM;

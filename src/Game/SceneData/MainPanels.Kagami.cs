@@ -22,7 +22,7 @@ public static partial class MainPanels
         var panel = Panel(roomView, "KagamiPanel", PanelPictures.KagamiBg);
         var t = panel.Transform;
 
-        var uraBg = SceneKit.Image(t, "UraBg", PanelPictures.UraBg, 0, -45, 460, 910);
+        var uraBg = SceneKit.Image(t, "UraBg", PanelPictures.UraBg, new(0, -45, 460, 910));
         uraBg.AddComponent<Animator>().Controller = new AnimatorController()
             .Add(new AnimationClip("plain", PanelPictures.UraBg))
             .Add(new AnimationClip("tips", PanelPictures.UraBgTips))
@@ -30,7 +30,7 @@ public static partial class MainPanels
             .Default("plain");
         uraBg.AddComponent<UraBgM>();
 
-        var obake = SceneKit.Image(t, "KagamiObake", PanelPictures.Obake, 0, -45, 460, 910, touches: false);
+        var obake = SceneKit.Image(t, "KagamiObake", PanelPictures.Obake, new(0, -45, 460, 910), touches: false);
         obake.Require<Image>().Enabled = false;
         var ghost = obake.AddComponent<KagamiObakeM>();
         ghost.obakeImg1 = PanelPictures.ObakeSteps[0];
@@ -39,7 +39,7 @@ public static partial class MainPanels
         ghost.bloodImg = PanelPictures.ObakeBlood;
         ghost.stageAlpha = [.. ObakeStageAlpha];
 
-        var girl = SceneKit.Image(t, "KagamiUra", PanelPictures.Girl[0], 20, -10, 360, 760);
+        var girl = SceneKit.Image(t, "KagamiUra", PanelPictures.Girl[0], new(20, -10, 360, 760));
         girl.Require<Image>().Enabled = false;
         girl.AddComponent<Animator>().Controller = GirlAnimations();
         var girlM = girl.AddComponent<KagamiUraM>();
@@ -56,7 +56,7 @@ public static partial class MainPanels
         mirrorButton.AddListener(girlM.kagamiChaosPlass);
         mirrorButton.AddListener(girlM.AnimeChange);
 
-        refs.MirrorGlass = SceneKit.Image(t, "MirrorGlass", PanelPictures.MirrorGlass, 0, -45, 460, 910, touches: false);
+        refs.MirrorGlass = SceneKit.Image(t, "MirrorGlass", PanelPictures.MirrorGlass, new(0, -45, 460, 910), touches: false);
         Back(panel, "KagamiBack", panel.GimmckPanelOut);
         OpensWith(walls, ObjectNames.KagamiBtn, panel.GimmckPanelInKagami);
         refs.KagamiPanel = panel;

@@ -16,9 +16,9 @@ public static partial class MainPanels
     {
         var panel = Panel(roomView, "MoniterPanel", PanelPictures.MoniterBg);
         var t = panel.Transform;
-        var screen = SceneKit.Image(t, "Moniter", PanelPictures.MoniterOff, 0, 175, 560, 370, touches: false);
+        var screen = SceneKit.Image(t, "Moniter", PanelPictures.MoniterOff, new(0, 175, 560, 370), touches: false);
 
-        var view = SceneKit.Image(t, "MonitorView", null, 0, 175, 560, 370, ColorRgba.White.WithAlpha(0), touches: false);
+        var view = SceneKit.Image(t, "MonitorView", null, new(0, 175, 560, 370), ColorRgba.White.WithAlpha(0), touches: false);
         var rings = new AnimatorController()
             .WithInteger("monitorCh", MoniterM.IdleAnimation)
             .Add(new AnimationClip("idle") { AlphaCurve = [new Keyframe(0, 0)] })
@@ -34,8 +34,8 @@ public static partial class MainPanels
         }
         view.AddComponent<Animator>().Controller = rings;
 
-        refs.MonitorReturn = SceneKit.Image(t, "MonitorReturn", PanelPictures.MonitorReturn, 40, -210, 180, 140);
-        refs.MonitorButton = SceneKit.Image(t, "MonitorButton", PanelPictures.MonitorButtonOff, 250, -210, 180, 140);
+        refs.MonitorReturn = SceneKit.Image(t, "MonitorReturn", PanelPictures.MonitorReturn, new(40, -210, 180, 140));
+        refs.MonitorButton = SceneKit.Image(t, "MonitorButton", PanelPictures.MonitorButtonOff, new(250, -210, 180, 140));
         var intercom = screen.AddComponent<MoniterM>();
         var runtime = roomView.GameObject.Runtime;
         intercom.GameManagerObj = runtime.Find(ObjectNames.GameM);

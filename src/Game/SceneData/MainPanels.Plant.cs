@@ -14,13 +14,13 @@ public static partial class MainPanels
     {
         var panel = Panel(roomView, "OpenPanel", PanelPictures.PlantBg);
         var t = panel.Transform;
-        SceneKit.Image(t, "OpenPanelImg", PanelPictures.PlantBefore, 0, 0, VirtualScreen.Width, MainScene.RoomViewHeight, touches: false);
+        SceneKit.Image(t, "OpenPanelImg", PanelPictures.PlantBefore, new(0, 0, VirtualScreen.Width, MainScene.RoomViewHeight), touches: false);
         var open = panel.GameObject.AddComponent<OpenPanelM>();
         open.gameMObj = gameM;
         open.talkedImg = PanelPictures.Plant;
         open.line = Texts.PlantLine;
-        refs.TalkBtn = SceneKit.Button(t, "TalkBtn", PanelPictures.TalkButton, 370, -345, 260, 130, open.TalkBtnOn);
-        SceneKit.Text(refs.TalkBtn.Transform, "TalkBtnLabel", "Talk", 0, 8, 260, 110, 44, Palette.Ink);
+        refs.TalkBtn = SceneKit.Button(t, "TalkBtn", PanelPictures.TalkButton, new(370, -345, 260, 130), open.TalkBtnOn);
+        SceneKit.Text(refs.TalkBtn.Transform, "TalkBtnLabel", "Talk", new(0, 8, 260, 110), 44, Palette.Ink);
         Back(panel, "SyokubutsuBack", panel.GimmckPanelOut);
         OpensWith(walls, ObjectNames.Syokubutsu, panel.GimmckPanelIn);
         MainScenery.OnWalls(walls, ObjectNames.Syokubutsu).AddComponent<SyokubutsuM>();

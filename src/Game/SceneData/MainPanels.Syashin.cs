@@ -19,13 +19,13 @@ public static partial class MainPanels
     {
         var panel = Panel(roomView, "SyashinPanel", PanelPictures.SyashinBg);
         var t = panel.Transform;
-        var board = SceneKit.Image(t, ObjectNames.CorkBoard, PanelPictures.CorkBoard, 0, 40, 720, 640);
+        var board = SceneKit.Image(t, ObjectNames.CorkBoard, PanelPictures.CorkBoard, new(0, 40, 720, 640));
         board.Tag = ObjectNames.GimmickTag;
-        var photo = SceneKit.Image(t, "Syashin5", PanelPictures.PhotoEmpty, -212, -164, 300, 360, touches: false);
+        var photo = SceneKit.Image(t, "Syashin5", PanelPictures.PhotoEmpty, new(-212, -164, 300, 360), touches: false);
 
         var roomBoard = MainScenery.OnWalls(walls, ObjectNames.SyashinBtn);
         var (x, y, w, h) = RoomPhotoPlace;
-        var second = SceneKit.Image(roomBoard.Transform, "SyashinImage", PanelPictures.SecondPhoto, x, y, w, h, touches: false);
+        var second = SceneKit.Image(roomBoard.Transform, "SyashinImage", PanelPictures.SecondPhoto, new(x, y, w, h), touches: false);
         second.AddComponent<Presentation.FollowShownM>().source = roomBoard.Require<Image>();
 
         var photoM = photo.AddComponent<syashin5M>();

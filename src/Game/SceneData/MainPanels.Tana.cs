@@ -41,10 +41,10 @@ public static partial class MainPanels
         var t = panel.Transform;
         for (var i = 0; i < 3; i++)
         {
-            SceneKit.Image(t, $"Hiki{i + 1}Inside", DrawerInside, HikiX[i], 10, HikiW, HikiH, touches: false);
+            SceneKit.Image(t, $"Hiki{i + 1}Inside", DrawerInside, new(HikiX[i], 10, HikiW, HikiH), touches: false);
         }
         var bodies = Enumerable.Range(0, 3)
-            .Select(i => SceneKit.Image(t, $"Hiki{i + 1}Body", DrawerBody, HikiX[i], 10, HikiW, 0, touches: false)).ToList();
+            .Select(i => SceneKit.Image(t, $"Hiki{i + 1}Body", DrawerBody, new(HikiX[i], 10, HikiW, 0), touches: false)).ToList();
         string[] fronts = [PanelPictures.Hiki1, PanelPictures.Hiki2, PanelPictures.Hiki3];
         refs.Hiki = [.. Enumerable.Range(0, 3).Select(i => Drawer(t, $"Hiki{i + 1}", fronts[i], HikiX[i]))];
         for (var i = 0; i < 3; i++)
@@ -52,7 +52,7 @@ public static partial class MainPanels
             bodies[i].AddComponent<Presentation.DrawerBodyM>().front = refs.Hiki[i].Transform;
         }
 
-        var arrow = SceneKit.Image(t, "DrawerArrow", PictureIds.ArrowUp, 0, 300, 120, 120, Platform.Mathematics.ColorRgba.White.WithAlpha(0), touches: false);
+        var arrow = SceneKit.Image(t, "DrawerArrow", PictureIds.ArrowUp, new(0, 300, 120, 120), Platform.Mathematics.ColorRgba.White.WithAlpha(0), touches: false);
         arrow.AddComponent<LiftArrowM>();
         foreach (var drawer in refs.Hiki)
         {
@@ -60,13 +60,13 @@ public static partial class MainPanels
         }
 
         var (mx, my, mw, mh) = MemoPlace;
-        refs.TalkImg = SceneKit.Image(t, "TalkImg", PanelPictures.TanaMemo, mx, my, mw, mh);
+        refs.TalkImg = SceneKit.Image(t, "TalkImg", PanelPictures.TanaMemo, new(mx, my, mw, mh));
         // Its place is its lower part, so that at rest the whole memo, its last line too, lies
         // above the view's bottom edge.
         refs.TalkImg.Transform.Pivot = new System.Numerics.Vector2(0.5f, MemoPivotY);
         var memo = refs.TalkImg.AddComponent<TalkImgM>();
         refs.TalkImg.AddComponent<UiEventTrigger>().PointerDown.Add(memo.HikiTouch);
-        SceneKit.Image(t, "TanaPlinth", PanelPictures.TanaPlinth, 0, -400, VirtualScreen.Width, 200, touches: false);
+        SceneKit.Image(t, "TanaPlinth", PanelPictures.TanaPlinth, new(0, -400, VirtualScreen.Width, 200), touches: false);
 
         // Closing the shelf puts the drawers and the memo back and starts the order afresh, so a
         // spoiled order can always be tried again.
@@ -78,7 +78,7 @@ public static partial class MainPanels
 
     private static GameObject Drawer(Transform panel, string name, string picture, float x)
     {
-        var drawer = SceneKit.Image(panel, name, picture, x, 10, HikiW, HikiH);
+        var drawer = SceneKit.Image(panel, name, picture, new(x, 10, HikiW, HikiH));
         var hiki = drawer.AddComponent<HikiM>();
         drawer.AddComponent<HikiInsideM>();
         drawer.AddComponent<UiEventTrigger>().PointerDown.Add(hiki.HikiTouch);

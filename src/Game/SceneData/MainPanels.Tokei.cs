@@ -22,22 +22,22 @@ public static partial class MainPanels
     {
         var panel = Panel(roomView, "TokeiPanel", PanelPictures.TokeiBg);
         var t = panel.Transform;
-        SceneKit.Image(t, "TokeiFace", PanelPictures.TokeiFace, 0, 50, 640, 640, touches: false);
+        SceneKit.Image(t, "TokeiFace", PanelPictures.TokeiFace, new(0, 50, 640, 640), touches: false);
         refs.HariS = Hand(t, "HariS", PanelPictures.HariS, 64, 190, HariSStartAngle);
         refs.HariL = Hand(t, "HariL", PanelPictures.HariL, 24, 330, HariLStartAngle);
-        SceneKit.Image(t, "TokeiHub", PanelPictures.TokeiHub, 0, 50, 60, 60, touches: false);
+        SceneKit.Image(t, "TokeiHub", PanelPictures.TokeiHub, new(0, 50, 60, 60), touches: false);
         refs.HariS.AddComponent<HariSM>();
         var clock = refs.HariL.AddComponent<HariLM>();
         clock.HariSObj = refs.HariS;
         refs.HariL.AddComponent<UiEventTrigger>().PointerDown.Add(clock.HariLTouch);
-        refs.HariLBtn = SceneKit.Image(t, "HariLBtn", PanelPictures.HariLBtn, -220, -380, 180, 180);
+        refs.HariLBtn = SceneKit.Image(t, "HariLBtn", PanelPictures.HariLBtn, new(-220, -380, 180, 180));
         HoldToTurn(refs.HariLBtn, clock.LbtnDown, clock.LbtnUp);
-        refs.HariRBtn = SceneKit.Image(t, "HariRBtn", PanelPictures.HariRBtn, 220, -380, 180, 180);
+        refs.HariRBtn = SceneKit.Image(t, "HariRBtn", PanelPictures.HariRBtn, new(220, -380, 180, 180));
         HoldToTurn(refs.HariRBtn, clock.RbtnDown, clock.RbtnUp);
         // Between the two buttons, unseen until a short click asks for it.
-        var mark = SceneKit.Image(t, "TokeiHoldMark", null, 0, -380, 250, 150, Palette.Dusk.WithAlpha(0.85f), touches: false);
+        var mark = SceneKit.Image(t, "TokeiHoldMark", null, new(0, -380, 250, 150), Palette.Dusk.WithAlpha(0.85f), touches: false);
         mark.AddComponent<CanvasGroup>().Alpha = 0;
-        SceneKit.Text(mark.Transform, "TokeiHoldMarkText", HoldMarkText, 0, 0, 240, 140, 40, Palette.Cream);
+        SceneKit.Text(mark.Transform, "TokeiHoldMarkText", HoldMarkText, new(0, 0, 240, 140), 40, Palette.Cream);
         mark.AddComponent<HoldMarkM>().clockObj = refs.HariL;
         Back(panel, "TokeiBack", panel.GimmckPanelOutTokei);
         OpensWith(walls, ObjectNames.TokeiBtn, panel.GimmckPanelIn);
@@ -46,7 +46,7 @@ public static partial class MainPanels
 
     private static GameObject Hand(Transform panel, string name, string picture, float w, float h, float angle)
     {
-        var hand = SceneKit.Image(panel, name, picture, 0, 50, w, h);
+        var hand = SceneKit.Image(panel, name, picture, new(0, 50, w, h));
         hand.Transform.Pivot = new Vector2(0.5f, 0);
         hand.Transform.LocalEulerAngles = new Vector3(0, 0, angle);
         return hand;

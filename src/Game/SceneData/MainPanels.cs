@@ -37,21 +37,25 @@ public static partial class MainPanels
         return refs;
     }
 
-    // The panel's own picture fills the room view and catches every touch on it, so that nothing
-    // behind an open panel can be tapped. Its tag ends the item drop's search there as well: an
-    // item let go over the panel never reaches a gimmick of the room behind it.
-    private static GkPanelM Panel(Transform parent, string name, string background)
+    /// <summary>A close-up panel named <paramref name="name"/> under <paramref name="parent"/>,
+    /// parked and invisible until it opens. Its own picture fills the room view and catches every
+    /// touch on it, so that nothing behind an open panel can be tapped; its tag ends the item drop's
+    /// search there as well, so an item let go over the panel never reaches the room behind it.</summary>
+    public static GkPanelM Panel(Transform parent, string name, string? background)
     {
-        var obj = SceneKit.Image(parent, name, background, 0, 0, VirtualScreen.Width, MainScene.RoomViewHeight);
+        var obj = SceneKit.Image(parent, name, background, new(0, 0, VirtualScreen.Width, MainScene.RoomViewHeight));
         obj.Tag = ObjectNames.GimmickTag;
         obj.Transform.LocalPosition = ParkedPosition;
         obj.AddComponent<CanvasGroup>().Alpha = 0;
         return obj.AddComponent<GkPanelM>();
     }
 
-    private static GameObject Back(GkPanelM panel, string name, params Action[] onClick)
+    /// <summary>The back button of <paramref name="panel"/>, in its lower left corner, calling
+    /// <paramref name="onClick"/>; its mark lets Escape and the right click find it.</summary>
+    public static GameObject Back(GkPanelM panel, string name, params Action[] onClick)
     {
-        var obj = SceneKit.Image(panel.Transform, name, PanelPictures.Back, -440, -420, 160, 160);
+        var obj = SceneKit.Image(panel.Transform, name, PanelPictures.Back, new(-440, -420, 160, 160));
+        obj.AddComponent<CloseUpBack>();
         var button = obj.AddComponent<Button>();
         foreach (var action in onClick)
         {

@@ -22,9 +22,9 @@ public static class MainRemarks
     /// close-up panels, as large as the room view); it never catches a tap.</summary>
     public static CaptionM BuildCaption(Transform panelLayer)
     {
-        var band = SceneKit.Image(panelLayer, CaptionM.ObjectName, null, 0, CaptionPlaces[0], 1000, CaptionHeight, Palette.Dusk.WithAlpha(0.84f), touches: false);
+        var band = SceneKit.Image(panelLayer, CaptionM.ObjectName, null, new(0, CaptionPlaces[0], 1000, CaptionHeight), Palette.Dusk.WithAlpha(0.84f), touches: false);
         band.AddComponent<CanvasGroup>().Alpha = 0;
-        SceneKit.Text(band.Transform, "CaptionText", "", 0, 0, 940, CaptionHeight - 20, 42, Palette.Cream);
+        SceneKit.Text(band.Transform, "CaptionText", "", new(0, 0, 940, CaptionHeight - 20), 42, Palette.Cream);
         var caption = band.AddComponent<CaptionM>();
         caption.places = CaptionPlaces;
         return caption;
@@ -71,7 +71,7 @@ public static class MainRemarks
 
     private static GameObject Spot(Transform parent, string name, float x, float y, float w, float h, Func<string> line)
     {
-        var spot = SceneKit.Image(parent, name, null, x, y, w, h, ColorRgba.Clear);
+        var spot = SceneKit.Image(parent, name, null, new(x, y, w, h), ColorRgba.Clear);
         spot.AddComponent<RemarkM>().line = line;
         return spot;
     }

@@ -11,13 +11,13 @@ public static class MainRoom
     /// <summary>Builds the view of direction <paramref name="direction"/> at local y −1000 × d.</summary>
     public static GameObject BuildWall(Transform panelParent, int direction)
     {
-        var wall = SceneKit.Node(panelParent, $"Wall{direction}", 0, -MainScene.RoomViewHeight * direction, VirtualScreen.Width, MainScene.RoomViewHeight);
+        var wall = SceneKit.Node(panelParent, $"Wall{direction}", new(0, -MainScene.RoomViewHeight * direction, VirtualScreen.Width, MainScene.RoomViewHeight));
         wall.AddComponent<Panel4M>();
-        SceneKit.Image(wall.Transform, $"Wall{direction}Bg", PictureIds.Wall(direction), 0, 0, VirtualScreen.Width, MainScene.RoomViewHeight, touches: false);
+        SceneKit.Image(wall.Transform, $"Wall{direction}Bg", PictureIds.Wall(direction), new(0, 0, VirtualScreen.Width, MainScene.RoomViewHeight), touches: false);
         var items = RoomLayout.Items.Where(i => i.Wall == direction).ToList();
         foreach (var item in items)
         {
-            SceneKit.Image(wall.Transform, item.Name, item.Picture, item.X, item.Y, item.W, item.H, touches: item.Touches).Tag = item.Tag;
+            SceneKit.Image(wall.Transform, item.Name, item.Picture, new(item.X, item.Y, item.W, item.H), touches: item.Touches).Tag = item.Tag;
         }
         // Once the whole wall stands: an object may be shown with one drawn in front of it.
         foreach (var item in items.Where(i => i.ShownWith != null))
@@ -33,7 +33,7 @@ public static class MainRoom
         {
             // The door front's first child is the overlay that the chaos events show and fade.
             var door = wall.Transform.Find(ObjectNames.DoorBtn)!;
-            SceneKit.Image(door, "DoorOverlay", "main/room/door_overlay", 0, 0, 270, 680, Platform.Mathematics.ColorRgba.Clear, touches: false);
+            SceneKit.Image(door, "DoorOverlay", "main/room/door_overlay", new(0, 0, 270, 680), Platform.Mathematics.ColorRgba.Clear, touches: false);
         }
         return wall;
     }
@@ -48,7 +48,7 @@ public static class MainRoom
         float[] sizes = [10, 7, 12, 8, 9];
         for (var i = 0; i < sizes.Length; i++)
         {
-            var bubble = SceneKit.Image(tank.Transform, $"Bubble{i + 1}", "main/room/bubble", x, bottom, sizes[i], sizes[i], touches: false);
+            var bubble = SceneKit.Image(tank.Transform, $"Bubble{i + 1}", "main/room/bubble", new(x, bottom, sizes[i], sizes[i]), touches: false);
             var rise = bubble.AddComponent<Presentation.BubbleRiseM>();
             rise.baseX = x + ((i % 2 == 0) ? -2 : 3);
             rise.bottomY = bottom;

@@ -29,13 +29,13 @@ public static class MainRoomView
 
         var mirror = MainScenery.OnWalls(walls, ObjectNames.KagamiBtn);
         var (x, y, w, h) = MirrorGirlPlace;
-        var girl = SceneKit.Image(mirror.Transform, "RoomMirrorGirl", MirrorGirlPicture, x, y, w, h, touches: false);
+        var girl = SceneKit.Image(mirror.Transform, "RoomMirrorGirl", MirrorGirlPicture, new(x, y, w, h), touches: false);
         var closeUpGirl = panels.KagamiUra.Require<Image>();
         Follow(mirror, girl, () => closeUpGirl.Enabled);
 
         var intercom = MainScenery.OnWalls(walls, ObjectNames.MoniterBtn);
         var box = intercom.Transform;
-        var light = SceneKit.Image(box, "RoomMonitorLight", MonitorLightPicture, 0, 0, box.Size.X, box.Size.Y, touches: false);
+        var light = SceneKit.Image(box, "RoomMonitorLight", MonitorLightPicture, new(0, 0, box.Size.X, box.Size.Y), touches: false);
         var monitor = panels.Moniter.Require<MoniterM>();
         Follow(intercom, light, () => monitor.moniterSwich);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
+using SistersRoom.Game.Gimmicks;
 using SistersRoom.Game.Items;
 using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Mathematics;
@@ -52,12 +53,12 @@ public static class MainScene
         camera.Orthographic = true;
         camera.OrthographicSize = 96;
 
-        var canvas = SceneKit.Canvas(rt, "MainCanvas", 0, 0.1f).Transform;
-        SceneKit.Image(canvas, "Backdrop", BackdropPicture, 0, 0, VirtualScreen.Width, VirtualScreen.Height, touches: false);
+        var canvas = SceneKit.Canvas(rt, "MainCanvas", CanvasLayers.Scene, 0.1f).Transform;
+        SceneKit.Image(canvas, "Backdrop", BackdropPicture, new(0, 0, VirtualScreen.Width, VirtualScreen.Height), touches: false);
 
-        var roomView = SceneKit.Node(canvas, "RoomView", 0, RoomViewY, VirtualScreen.Width, RoomViewHeight);
+        var roomView = SceneKit.Node(canvas, "RoomView", new(0, RoomViewY, VirtualScreen.Width, RoomViewHeight));
         roomView.AddComponent<Mask>();
-        var panelParentObj = SceneKit.Node(roomView.Transform, "PanelParent", 0, 0, VirtualScreen.Width, RoomViewHeight);
+        var panelParentObj = SceneKit.Node(roomView.Transform, "PanelParent", new(0, 0, VirtualScreen.Width, RoomViewHeight));
         panelParentObj.AddComponent<CanvasGroup>();
         var panelParent = panelParentObj.AddComponent<PanelParentM>();
 
@@ -66,12 +67,12 @@ public static class MainScene
         {
             walls[d] = MainRoom.BuildWall(panelParentObj.Transform, d);
         }
-        var catView = SceneKit.Node(panelParentObj.Transform, "CatView", 0, 1600, VirtualScreen.Width, RoomViewHeight);
-        SceneKit.Image(catView.Transform, "CatViewBg", "main/panels/hako/view_below", 0, 0, VirtualScreen.Width, RoomViewHeight, touches: false);
+        var catView = SceneKit.Node(panelParentObj.Transform, "CatView", new(0, 1600, VirtualScreen.Width, RoomViewHeight));
+        SceneKit.Image(catView.Transform, "CatViewBg", "main/panels/hako/view_below", new(0, 0, VirtualScreen.Width, RoomViewHeight), touches: false);
 
-        var left = SceneKit.Button(canvas, "LeftArrow", PictureIds.ArrowLeft, -460, RoomViewY, 160, 160, panelParent.OnLeftArrow);
-        var right = SceneKit.Button(canvas, "RightArrow", PictureIds.ArrowRight, 460, RoomViewY, 160, 160, panelParent.OnRightArrow);
-        var top = SceneKit.Button(canvas, "TopArrow", PictureIds.ArrowUp, 0, RoomViewY + 400, 160, 160, panelParent.CatPanelMove, ColorRgba.White.WithAlpha(0));
+        var left = SceneKit.Button(canvas, "LeftArrow", PictureIds.ArrowLeft, new(-460, RoomViewY, 160, 160), panelParent.OnLeftArrow);
+        var right = SceneKit.Button(canvas, "RightArrow", PictureIds.ArrowRight, new(460, RoomViewY, 160, 160), panelParent.OnRightArrow);
+        var top = SceneKit.Button(canvas, "TopArrow", PictureIds.ArrowUp, new(0, RoomViewY + 400, 160, 160), panelParent.CatPanelMove, ColorRgba.White.WithAlpha(0));
         top.Require<Image>().Enabled = false;
         panelParent.LeftArrowObj = left;
         panelParent.RightArrowObj = right;
@@ -110,7 +111,7 @@ public static class MainScene
 
         // Close-up panels open over the room view, in front of the side arrows, so that an open
         // panel is all the player can touch in the room.
-        var panelLayer = SceneKit.Node(canvas, "PanelLayer", 0, RoomViewY, VirtualScreen.Width, RoomViewHeight);
+        var panelLayer = SceneKit.Node(canvas, "PanelLayer", new(0, RoomViewY, VirtualScreen.Width, RoomViewHeight));
         panelLayer.AddComponent<Mask>();
         var panels = MainPanels.Build(panelLayer.Transform, walls, gameObj, sound.GameObject);
         game.MoniterObj = panels.Moniter;
@@ -156,32 +157,24 @@ public static class MainScene
         // The selection's veil and the close look lie in front of everything, the menu included.
         var itemSelect = MainItemSelect.Build(canvas, items, camera);
 
-        SceneKit.Keys(rt, EscapeClosers, "MenuBtn", "LeftArrow", "RightArrow").firstBacks.Add(itemSelect);
+        SceneKit.Keys(rt, [.. FrontClosers, .. CloseUpBack.Names(rt)], "MenuBtn", "LeftArrow", "RightArrow").firstBacks.Add(itemSelect);
         BuildTouchMark(rt, camera);
-        foreach (var target in rt.AllObjects().Where(o => SwipeM3.TargetNames.Contains(o.Name) && o.GetComponent<IReactivity>() is null).ToList())
-        {
-            target.AddComponent<DropTarget>();
-        }
+        DropRules.Attach(rt, DropRules.InGameOrder);
         return new Refs(camera, panelParentObj, walls, game, sound.GameObject, music.GameObject, scenery, panels, items, box, hints);
     }
 
-    // What Escape closes, the front-most layers first: the hint dialogs, the menu, then the
-    // close-up panels (only the open one can be reached by a tap).
-    private static readonly string[] EscapeClosers =
+    // What Escape closes before any close-up, the front-most first: the notebook, the hint dialogs
+    // and the menu. The close-ups' back buttons follow (only the open one can be reached by a tap).
+    private static readonly string[] FrontClosers =
     [
         "NotebookClose", "WaitePanelClose", "AllPanelClose", "TipsPanelClose", "AdPanelClose", "MenuCloseBtn",
-        "TanaBack", "TokeiBack", "PhoneBack", "SyashinBack", "KagamiBack", "ArtBack", "Art2Back",
-        "MoniterBack", "DoorBack", "HakoBack", "SyokubutsuBack",
     ];
-
-    /// <summary>Sort order of the touch mark's canvas: over the room and its panels, under the fade.</summary>
-    public const int TouchMarkSortOrder = 900;
 
     /// <summary>The touch mark: it waits off screen and pops up wherever the pointer goes down.</summary>
     private static void BuildTouchMark(GameRuntime rt, Camera camera)
     {
-        var layer = SceneKit.Canvas(rt, "TouchCanvas", TouchMarkSortOrder, 0.1f).Transform;
-        var mark = SceneKit.Image(layer, "TouchMark", TouchPictures.ClickMark, 0, -3000, 110, 110, ColorRgba.White.WithAlpha(0.8f), touches: false);
+        var layer = SceneKit.Canvas(rt, "TouchCanvas", CanvasLayers.TouchMark, 0.1f).Transform;
+        var mark = SceneKit.Image(layer, "TouchMark", TouchPictures.ClickMark, new(0, -3000, 110, 110), ColorRgba.White.WithAlpha(0.8f), touches: false);
         mark.AddComponent<ClickImgM>().mainCamera = camera;
     }
 
@@ -189,18 +182,18 @@ public static class MainScene
     /// bottom corner. It pops in over the room like the endings' return-to-title panel.</summary>
     private static Transform BuildMenu(Transform canvas, GameObject fade, GameObject gameM)
     {
-        var opener = SceneKit.Image(canvas, "MenuBtn", PictureIds.ButtonSmall, 400, -860, 200, 110);
-        SceneKit.Text(opener.Transform, "MenuBtnLabel", "Menu", 0, 0, 200, 110, 40, Palette.Ink);
+        var opener = SceneKit.Image(canvas, "MenuBtn", PictureIds.ButtonSmall, new(400, -860, 200, 110));
+        SceneKit.Text(opener.Transform, "MenuBtnLabel", "Menu", new(0, 0, 200, 110), 40, Palette.Ink);
         // Laid out like the title's settings: the heading on the band, the two sliders, the options,
         // and two buttons side by side at the bottom.
-        var panel = SceneKit.Node(canvas, "MenuPanel", 0, -3000, 920, 1200);
+        var panel = SceneKit.Node(canvas, "MenuPanel", new(0, -3000, 920, 1200));
         panel.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
         // A shade over the whole screen travels with the menu, so that nothing behind it (the hint
         // row, the clip counter, the room) takes a touch while the menu is open.
         var scale = panel.Transform.LocalScale.X;
-        SceneKit.Image(panel.Transform, "MenuShade", null, 0, 0, VirtualScreen.Width / scale, VirtualScreen.Height / scale, Palette.Dusk.WithAlpha(0.55f));
-        SceneKit.Image(panel.Transform, "MenuPlate", PictureIds.Panel, 0, 0, 920, 1200);
-        SceneKit.Text(panel.Transform, "MenuTitle", "Menu", 0, 460, 800, 120, 72, Palette.Cream);
+        SceneKit.Image(panel.Transform, "MenuShade", null, new(0, 0, VirtualScreen.Width / scale, VirtualScreen.Height / scale), Palette.Dusk.WithAlpha(0.55f));
+        SceneKit.Image(panel.Transform, "MenuPlate", PictureIds.Panel, new(0, 0, 920, 1200));
+        SceneKit.Text(panel.Transform, "MenuTitle", "Menu", new(0, 460, 800, 120), 72, Palette.Cream);
         var control = opener.AddComponent<Scenes.TitleBtnM>();
         control.fadeSceneObj = fade;
         control.TitlePanelObj = panel;
@@ -208,8 +201,8 @@ public static class MainScene
         var menu = panel.AddComponent<Scenes.GameMenuM>();
         menu.gameMObj = gameM;
         menu.titleControlObj = opener;
-        menu.titleBtnObj = SceneKit.LabelledButton(panel.Transform, "MenuTitleBtn", PictureIds.ButtonSmall, "Title", -200, -445, 320, 130, 44, menu.ToTitle);
-        menu.closeBtnObj = SceneKit.LabelledButton(panel.Transform, "MenuCloseBtn", PictureIds.ButtonSmall, "Close", 200, -445, 320, 130, 44, control.TitlePanelOut);
+        menu.titleBtnObj = SceneKit.LabelledButton(panel.Transform, "MenuTitleBtn", PictureIds.ButtonSmall, "Title", new(-200, -445, 320, 130), 44, menu.ToTitle);
+        menu.closeBtnObj = SceneKit.LabelledButton(panel.Transform, "MenuCloseBtn", PictureIds.ButtonSmall, "Close", new(200, -445, 320, 130), 44, control.TitlePanelOut);
         return panel.Transform;
     }
 }

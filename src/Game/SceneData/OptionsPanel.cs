@@ -30,11 +30,11 @@ public static class OptionsPanel
         {
             var (name, option, label) = Rows[i];
             var y = top - (i * RowStep);
-            SceneKit.Text(parent, name + "Label", label, -150, y, 460, 90, 44, Palette.Ink, TextAlignment.MiddleLeft);
-            var obj = SceneKit.Image(parent, name, PictureIds.ButtonSmall, 250, y, 240, 96);
+            SceneKit.Text(parent, name + "Label", label, new(-150, y, 460, 90), 44, Palette.Ink, TextAlignment.MiddleLeft);
+            var obj = SceneKit.Image(parent, name, PictureIds.ButtonSmall, new(250, y, 240, 96));
             var toggle = obj.AddComponent<OptionToggleM>();
             toggle.option = option;
-            toggle.valueText = SceneKit.Text(obj.Transform, name + "Value", "", 0, 0, 240, 96, 40, Palette.Ink).Require<Text>();
+            toggle.valueText = SceneKit.Text(obj.Transform, name + "Value", "", new(0, 0, 240, 96), 40, Palette.Ink).Require<Text>();
             var button = obj.AddComponent<Button>();
             button.AddListener(toggle.Toggle);
             button.AddListener(sound.SE01Play);

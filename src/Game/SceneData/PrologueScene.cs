@@ -65,8 +65,8 @@ public static class PrologueScene
         // The story is typed on a dark band across the top of the hallway, every line clear of the
         // door frame (which begins some 430 pixels from the top).
         var ui = SceneKit.Canvas(rt, "PrologueCanvas").Transform;
-        SceneKit.Image(ui, "TextShade", PictureIds.StoryBand, 0, (VirtualScreen.Height - StoryBandHeight) / 2, VirtualScreen.Width, StoryBandHeight, touches: false);
-        var story = SceneKit.Text(ui, "StoryText", "", 0, (VirtualScreen.Height / 2) - StoryTop - (StoryHeight / 2), 1000, StoryHeight, StoryFontSize, Palette.Cream, TextAlignment.TopLeft);
+        SceneKit.Image(ui, "TextShade", PictureIds.StoryBand, new(0, (VirtualScreen.Height - StoryBandHeight) / 2, VirtualScreen.Width, StoryBandHeight), touches: false);
+        var story = SceneKit.Text(ui, "StoryText", "", new(0, (VirtualScreen.Height / 2) - StoryTop - (StoryHeight / 2), 1000, StoryHeight), StoryFontSize, Palette.Cream, TextAlignment.TopLeft);
 
         var prologueObj = rt.CreateObject("Prologue");
         var prologue = prologueObj.AddComponent<PrologueM>();
@@ -88,7 +88,7 @@ public static class PrologueScene
         storyText.dialogText = story.Require<Text>();
 
         // The skip picture carries its label; it starts transparent and fades in as the story begins.
-        var skip = SceneKit.Image(ui, "SkipBtn", PictureIds.Skip, 380, -830, 240, 96, ColorRgba.Clear);
+        var skip = SceneKit.Image(ui, "SkipBtn", PictureIds.Skip, new(380, -830, 240, 96), ColorRgba.Clear);
         var skipBtn = skip.AddComponent<skipBtnM>();
         skipBtn.PrologeMObj = prologueObj;
         skip.AddComponent<Button>().AddListener(skipBtn.SceanMove);

@@ -19,9 +19,9 @@ public static class RoomOptions
     {
         var x = -(VirtualScreen.Width / 2) + 24 + (BandWidth / 2);
         var y = (MainScene.RoomViewHeight / 2) - 16 - (BandHeight / 2);
-        var band = SceneKit.Image(panelLayer, SoundCaptions.ObjectName, null, x, y, BandWidth, BandHeight, Palette.Dusk.WithAlpha(0.78f), touches: false);
+        var band = SceneKit.Image(panelLayer, SoundCaptions.ObjectName, null, new(x, y, BandWidth, BandHeight), Palette.Dusk.WithAlpha(0.78f), touches: false);
         band.AddComponent<CanvasGroup>().Alpha = 0;
-        SceneKit.Text(band.Transform, SoundCaptions.ObjectName + "Text", "", 0, 0, BandWidth - 30, BandHeight - 8, 36, Palette.Cream);
+        SceneKit.Text(band.Transform, SoundCaptions.ObjectName + "Text", "", new(0, 0, BandWidth - 30, BandHeight - 8), 36, Palette.Cream);
         band.AddComponent<CaptionM>();
         rt.CreateObject("HelpTeach").AddComponent<HelpTeachM>();
     }

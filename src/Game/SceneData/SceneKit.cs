@@ -12,11 +12,9 @@ namespace SistersRoom.Game.SceneData;
 /// <summary>Small builders for scene objects, so that scene data reads as layout.</summary>
 public static class SceneKit
 {
-    /// <summary>Sort order of the fade overlay's canvas, above everything else.</summary>
-    public const int FadeSortOrder = 1000;
-
-    /// <summary>A root object with a canvas.</summary>
-    public static GameObject Canvas(GameRuntime rt, string name, int sortOrder = 0, float scale = 1)
+    /// <summary>A root object with a canvas drawn at <paramref name="sortOrder"/>, one of the
+    /// <see cref="CanvasLayers"/>.</summary>
+    public static GameObject Canvas(GameRuntime rt, string name, int sortOrder = CanvasLayers.Scene, float scale = 1)
     {
         var obj = rt.CreateObject(name);
         var canvas = obj.AddComponent<Canvas>();
@@ -27,18 +25,22 @@ public static class SceneKit
     }
 
     /// <summary>An empty UI object with a rectangle.</summary>
-    public static GameObject Node(Transform parent, string name, float x = 0, float y = 0, float w = 0, float h = 0)
+    public static GameObject Node(Transform parent, string name, UiRect rect = default)
     {
         var obj = parent.GameObject.Runtime.CreateObject(name, parent);
-        obj.Transform.LocalPosition = new Vector3(x, y, 0);
-        obj.Transform.Size = new Vector2(w, h);
+        obj.Transform.LocalPosition = new Vector3(rect.X, rect.Y, 0);
+        obj.Transform.Size = rect.Size;
         return obj;
     }
 
+    /// <summary>An empty UI object with a rectangle given number by number.</summary>
+    public static GameObject Node(Transform parent, string name, float x, float y, float w, float h) =>
+        Node(parent, name, new UiRect(x, y, w, h));
+
     /// <summary>A UI image; a null picture draws a plain rectangle of its colour.</summary>
-    public static GameObject Image(Transform parent, string name, string? picture, float x, float y, float w, float h, ColorRgba? color = null, bool touches = true)
+    public static GameObject Image(Transform parent, string name, string? picture, UiRect rect, ColorRgba? color = null, bool touches = true)
     {
-        var obj = Node(parent, name, x, y, w, h);
+        var obj = Node(parent, name, rect);
         var image = obj.AddComponent<Image>();
         image.Picture = picture;
         image.Color = color ?? ColorRgba.White;
@@ -46,10 +48,14 @@ public static class SceneKit
         return obj;
     }
 
-    /// <summary>A UI text that does not catch touches.</summary>
-    public static GameObject Text(Transform parent, string name, string content, float x, float y, float w, float h, float size, ColorRgba color, TextAlignment alignment = TextAlignment.MiddleCenter)
+    /// <summary>A UI image with its rectangle given number by number.</summary>
+    public static GameObject Image(Transform parent, string name, string? picture, float x, float y, float w, float h, ColorRgba? color = null, bool touches = true) =>
+        Image(parent, name, picture, new UiRect(x, y, w, h), color, touches);
+
+    /// <summary>A UI text that does not catch touches, of <paramref name="size"/> canvas units.</summary>
+    public static GameObject Text(Transform parent, string name, string content, UiRect rect, float size, ColorRgba color, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
-        var obj = Node(parent, name, x, y, w, h);
+        var obj = Node(parent, name, rect);
         var text = obj.AddComponent<Text>();
         text.Content = content;
         text.FontSize = size;
@@ -58,19 +64,27 @@ public static class SceneKit
         return obj;
     }
 
+    /// <summary>A UI text with its rectangle given number by number.</summary>
+    public static GameObject Text(Transform parent, string name, string content, float x, float y, float w, float h, float size, ColorRgba color, TextAlignment alignment = TextAlignment.MiddleCenter) =>
+        Text(parent, name, content, new UiRect(x, y, w, h), size, color, alignment);
+
     /// <summary>An image with a button that calls <paramref name="onClick"/>.</summary>
-    public static GameObject Button(Transform parent, string name, string? picture, float x, float y, float w, float h, Action onClick, ColorRgba? color = null)
+    public static GameObject Button(Transform parent, string name, string? picture, UiRect rect, Action onClick, ColorRgba? color = null)
     {
-        var obj = Image(parent, name, picture, x, y, w, h, color);
+        var obj = Image(parent, name, picture, rect, color);
         obj.AddComponent<Button>().AddListener(onClick);
         return obj;
     }
 
-    /// <summary>A button with a plate picture and a centred label.</summary>
-    public static GameObject LabelledButton(Transform parent, string name, string picture, string label, float x, float y, float w, float h, float fontSize, Action onClick)
+    /// <summary>An image button with its rectangle given number by number.</summary>
+    public static GameObject Button(Transform parent, string name, string? picture, float x, float y, float w, float h, Action onClick, ColorRgba? color = null) =>
+        Button(parent, name, picture, new UiRect(x, y, w, h), onClick, color);
+
+    /// <summary>A button with a plate picture and a centred label of <paramref name="fontSize"/> canvas units.</summary>
+    public static GameObject LabelledButton(Transform parent, string name, string picture, string label, UiRect rect, float fontSize, Action onClick)
     {
-        var obj = Button(parent, name, picture, x, y, w, h, onClick);
-        Text(obj.Transform, name + "Label", label, 0, 0, w, h, fontSize, Palette.Ink);
+        var obj = Button(parent, name, picture, rect, onClick);
+        Text(obj.Transform, name + "Label", label, UiRect.Centred(rect.Width, rect.Height), fontSize, Palette.Ink);
         return obj;
     }
 
@@ -85,16 +99,12 @@ public static class SceneKit
         return keys;
     }
 
-    /// <summary>Sort order of the canvas of the pressed room object's glow: over the room and its
-    /// panels, under the touch mark and the fade.</summary>
-    public const int PressLookSortOrder = 890;
-
     /// <summary>The scene's look of a press (<see cref="PressLookM"/>) with its glow, which waits
     /// transparent and never catches touches.</summary>
     public static PressLookM PressLook(GameRuntime rt)
     {
-        var canvas = Canvas(rt, "PressLookCanvas", PressLookSortOrder);
-        var glow = Image(canvas.Transform, "PressGlow", FeedbackPictures.Highlight, 0, -3000, 200, 200, ColorRgba.White.WithAlpha(0), touches: false);
+        var canvas = Canvas(rt, "PressLookCanvas", CanvasLayers.PressLook);
+        var glow = Image(canvas.Transform, "PressGlow", FeedbackPictures.Highlight, new UiRect(0, -3000, 200, 200), ColorRgba.White.WithAlpha(0), touches: false);
         var look = canvas.AddComponent<PressLookM>();
         look.glow = glow.Require<Platform.UI.Image>();
         return look;
@@ -104,8 +114,8 @@ public static class SceneKit
     /// first, that never catches touches.</summary>
     public static SceneFadeM Fade(GameRuntime rt)
     {
-        var canvas = Canvas(rt, "FadeCanvas", FadeSortOrder);
-        var overlay = Image(canvas.Transform, "FadeImage", null, 0, 0, VirtualScreen.Width, VirtualScreen.Height, ColorRgba.White, touches: false);
+        var canvas = Canvas(rt, "FadeCanvas", CanvasLayers.Fade);
+        var overlay = Image(canvas.Transform, "FadeImage", null, UiRect.Centred(VirtualScreen.Width, VirtualScreen.Height), ColorRgba.White, touches: false);
         var fade = canvas.AddComponent<SceneFadeM>();
         fade.fadeImage = overlay.Require<Image>();
         return fade;

@@ -58,19 +58,19 @@ public static class SharedObjects
     /// takes touches over the whole bar and a little around it, so it is easy to catch.</summary>
     public static Slider AddVolumeSlider(Transform parent, string name, string label, float x, float y, float width = 600)
     {
-        SceneKit.Text(parent, name + "Label", label, x, y + 80, width, 70, 48, Palette.Ink);
-        var obj = SceneKit.Image(parent, name, null, x, y, width, 96, ColorRgba.Clear);
+        SceneKit.Text(parent, name + "Label", label, new(x, y + 80, width, 70), 48, Palette.Ink);
+        var obj = SceneKit.Image(parent, name, null, new(x, y, width, 96), ColorRgba.Clear);
         var slider = obj.AddComponent<Slider>();
         slider.TrackColor = ColorRgba.Clear;
         slider.FillColor = ColorRgba.Clear;
         slider.KnobColor = ColorRgba.Clear;
-        SceneKit.Image(obj.Transform, name + "Track", PictureIds.SliderTrack, 0, 0, width, 48, touches: false);
-        var mask = SceneKit.Node(obj.Transform, name + "Fill", -width / 2, 0, 0, 48);
+        SceneKit.Image(obj.Transform, name + "Track", PictureIds.SliderTrack, new(0, 0, width, 48), touches: false);
+        var mask = SceneKit.Node(obj.Transform, name + "Fill", new(-width / 2, 0, 0, 48));
         mask.Transform.Pivot = new Vector2(0, 0.5f);
         mask.AddComponent<Mask>();
-        var fill = SceneKit.Image(mask.Transform, name + "FillPicture", PictureIds.SliderFill, 0, 0, width, 48, touches: false);
+        var fill = SceneKit.Image(mask.Transform, name + "FillPicture", PictureIds.SliderFill, new(0, 0, width, 48), touches: false);
         fill.Transform.Pivot = new Vector2(0, 0.5f);
-        var knob = SceneKit.Image(obj.Transform, name + "Knob", PictureIds.SliderKnob, -width / 2, 0, 84, 84, touches: false);
+        var knob = SceneKit.Image(obj.Transform, name + "Knob", PictureIds.SliderKnob, new(-width / 2, 0, 84, 84), touches: false);
         var view = obj.AddComponent<SliderViewM>();
         view.slider = slider;
         view.fillMask = mask.Transform;
