@@ -131,6 +131,7 @@ public static class Launcher
             var windowOptions = new WindowOptions(options.WindowWidth ?? settings.WindowWidth, options.WindowHeight ?? settings.WindowHeight, assetsRoot, settings.Fullscreen)
             {
                 SizeGiven = options.WindowWidth != null,
+                Position = settings.WindowPosition,
                 FirstScene = scene,
                 DisplayCheck = displayCheck,
             };
