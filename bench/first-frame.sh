@@ -62,13 +62,14 @@ figure() { sed -n "s/^$1 \([0-9.]*\).*/\1/p" | head -1; }
 median() { sort -n | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 library_args() { [[ $1 == default ]] || echo "--window-library $1"; }
 
-# The share of one core the game takes in the room with nothing moving, over 5 s after 6 s to settle.
+# The share of one core the game takes in the room with nothing moving, over 5 s after 10 s to settle
+# (the picture cache is warmed in the background after the first frames).
 idle_cpu() {
     local dir=$1 pid before after ticks
     shift
     dotnet "$game" "$@" --scene main --data-dir "$dir" >/dev/null 2>&1 &
     pid=$!
-    sleep 6
+    sleep 10
     before=$(awk '{ print $14 + $15 }' "/proc/$pid/stat" 2>/dev/null || echo 0)
     sleep 5
     after=$(awk '{ print $14 + $15 }' "/proc/$pid/stat" 2>/dev/null || echo 0)
