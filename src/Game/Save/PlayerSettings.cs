@@ -7,7 +7,7 @@ using SistersRoom.Platform.Services;
 namespace SistersRoom.Game.Save;
 
 /// <summary>What the player chose and finds again on the next run: the music and sound volumes
-/// (0 to 1), fullscreen, the window's size in pixels when not fullscreen, the options of
+/// (0 to 1), fullscreen, the window's size in pixels and its place on the desktop when not fullscreen, the options of
 /// <see cref="PlayerOptions"/>, and whether the help has been taught.</summary>
 public sealed record PlayerSettings(float MusicVolume, float SoundVolume, bool Fullscreen, int WindowWidth, int WindowHeight)
 {
@@ -22,6 +22,10 @@ public sealed record PlayerSettings(float MusicVolume, float SoundVolume, bool F
 
     /// <summary>The line that teaches the help has been shown once.</summary>
     public bool HelpShown { get; init; }
+
+    /// <summary>Where the window's top-left corner was on the desktop when not fullscreen; null:
+    /// not known (a first run, a file of an earlier build), the system places it.</summary>
+    public (int X, int Y)? WindowPosition { get; init; }
 
     /// <summary>The format version of the settings file.</summary>
     public const int FormatVersion = 1;
@@ -57,6 +61,7 @@ public sealed record PlayerSettings(float MusicVolume, float SoundVolume, bool F
             Captions = Flag(obj["captions"], d.Captions),
             ReduceMotion = Flag(obj["reduceMotion"], d.ReduceMotion),
             HelpShown = Flag(obj["helpShown"], d.HelpShown),
+            WindowPosition = Place(obj["windowX"]) is { } x && Place(obj["windowY"]) is { } y ? (x, y) : d.WindowPosition,
         };
     }
 
@@ -101,6 +106,11 @@ public sealed record PlayerSettings(float MusicVolume, float SoundVolume, bool F
         Option(body, read.Content, "captions", Captions != d.Captions, Captions);
         Option(body, read.Content, "reduceMotion", ReduceMotion != d.ReduceMotion, ReduceMotion);
         Option(body, read.Content, "helpShown", HelpShown != d.HelpShown, HelpShown);
+        if (WindowPosition is { } place)
+        {
+            body["windowX"] = place.X;
+            body["windowY"] = place.Y;
+        }
         VersionedFile.Write(DataFiles.PathOf(persistentDataPath, DataFiles.Settings), Kind, FormatVersion, body, read.Content);
         return true;
     }
@@ -154,6 +164,10 @@ public sealed record PlayerSettings(float MusicVolume, float SoundVolume, bool F
 
     private static float Volume(JsonNode? node, float fallback) =>
         VersionedFile.IsNumber(node) && node!.GetValue<double>() is var v && v is >= 0 and <= 1 ? (float)v : fallback;
+
+    // Desktops reach left of and above the first display too; beyond any desktop is damage.
+    private static int? Place(JsonNode? node) =>
+        VersionedFile.IsNumber(node) && node!.GetValue<double>() is var v && v == Math.Floor(v) && v is >= -32768 and <= 32767 ? (int)v : null;
 
     private static int Size(JsonNode? node, int fallback) =>
         VersionedFile.IsNumber(node) && node!.GetValue<double>() is var v && v == Math.Floor(v) && v is >= 64 and <= 16384 ? (int)v : fallback;

@@ -8,4 +8,8 @@ public interface IWindowSettings
 
     /// <summary>The window's client size in pixels the last time it was not fullscreen; null before that.</summary>
     (int Width, int Height)? WindowedSize { get; }
+
+    /// <summary>Where the window's top-left corner was on the desktop the last time it was not
+    /// fullscreen; null while that is not known.</summary>
+    (int X, int Y)? WindowedPosition { get; }
 }

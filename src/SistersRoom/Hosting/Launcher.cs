@@ -133,6 +133,7 @@ public static class Launcher
             var windowOptions = new WindowOptions(options.WindowWidth ?? settings.WindowWidth, options.WindowHeight ?? settings.WindowHeight, assetsRoot, settings.Fullscreen)
             {
                 SizeGiven = options.WindowWidth != null,
+                Position = settings.WindowPosition,
                 FirstScene = scene,
                 DisplayCheck = displayCheck,
             };
@@ -162,6 +163,14 @@ public static class Launcher
         using (host)
         {
             var keeper = new SettingsKeeper(runtime.App.PersistentDataPath, settings, host as IWindowSettings, runtime.Log);
+            if (host is SdlWindowHost lost)
+            {
+                lost.DisplayLost = () =>
+                {
+                    keeper.Flush();
+                    runtime.Guard(nameof(ProgressKeeperM), nameof(ProgressKeeperM.SaveOnExit), () => ProgressKeeperM.SaveOnExit(runtime));
+                };
+            }
             try
             {
                 return RunWith(runtime, host, options, script, recorder, scene, stdout, stderr, keeper, signals);

@@ -5,7 +5,7 @@ namespace SistersRoom.Hosting;
 
 /// <summary>Keeps the player's settings across runs: it makes the loaded options the run's, and
 /// about once a second (and when the loop ends) compares the volumes and options of the run and the
-/// window's fullscreen and size with what the settings file holds, and writes the file whole when
+/// window's fullscreen, size and place with what the settings file holds, and writes the file whole when
 /// they differ. A file that could not be written, or
 /// must be kept as it is, is said once and tried again only when the settings change.</summary>
 public sealed class SettingsKeeper
@@ -44,6 +44,10 @@ public sealed class SettingsKeeper
             if (window.WindowedSize is { } size)
             {
                 s = s with { WindowWidth = size.Width, WindowHeight = size.Height };
+            }
+            if (window.WindowedPosition is { } place)
+            {
+                s = s with { WindowPosition = place };
             }
         }
         return s;

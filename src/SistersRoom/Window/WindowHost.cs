@@ -138,6 +138,10 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         // A connection of its own, opened beside the first frame; the window library has made Xlib thread-safe by now.
         rawButtons = Task.Run(() => X11RawButtons.OpenOrNone(log));
         WindowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (options.Position is { } place && WindowPlacement.IsReachable(place, Raylib.GetScreenWidth(), Monitors()))
+        {
+            Raylib.SetWindowPosition(place.X, place.Y);
+        }
         if (options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -175,6 +179,9 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
 
     /// <inheritdoc />
     public (int Width, int Height)? WindowedSize { get; private set; }
+
+    /// <inheritdoc />
+    public (int X, int Y)? WindowedPosition { get; private set; }
 
     /// <summary>How many frames were drawn anew (the others looked like the one before, so the
     /// drawn frame was shown again).</summary>
@@ -501,11 +508,27 @@ public sealed class WindowHost : IFrameHost, IWindowSettings
         PlayerOptions.Fullscreen = fullscreenAsked = IsFullscreen;
     }
 
+    private static List<(int X, int Y, int Width, int Height)> Monitors()
+    {
+        var found = new List<(int X, int Y, int Width, int Height)>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            found.Add(((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return found;
+    }
+
     private void FollowWindowSize()
     {
         if (!IsFullscreen)
         {
             WindowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (!Raylib.IsWindowMinimized())
+            {
+                var at = Raylib.GetWindowPosition();
+                WindowedPosition = ((int)at.X, (int)at.Y);
+            }
         }
         var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (fit != target.Letterbox)

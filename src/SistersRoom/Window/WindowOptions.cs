@@ -9,6 +9,10 @@ public sealed record WindowOptions(int Width = VirtualScreen.WindowWidth, int He
     /// <summary>True when the size was asked for (on the command line) rather than the default.</summary>
     public bool SizeGiven { get; init; }
 
+    /// <summary>Where the window's top-left corner was left last time; null: where the system puts it.
+    /// A place no display shows any more is not used.</summary>
+    public (int X, int Y)? Position { get; init; }
+
     /// <summary>The scene the game starts in, whose pictures start rasterising before the window opens.</summary>
     public string? FirstScene { get; init; }
 

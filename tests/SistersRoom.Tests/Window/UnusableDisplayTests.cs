@@ -57,16 +57,57 @@ public sealed class UnusableDisplayTests : IDisposable
         AssertExits4(new() { ["DISPLAY"] = $"127.0.0.1:{port - 6000}" }, "refused the connection");
     }
 
-    private void AssertExits4(Dictionary<string, string?> environment, string what)
+    [DisplayFact]
+    public void A_refused_authorisation_exits_4_with_one_line_with_the_sdl_window_too()
+    {
+        var noCookies = Path.Combine(dir, "empty.Xauthority");
+        File.WriteAllBytes(noCookies, []);
+        var display = Environment.GetEnvironmentVariable("DISPLAY")!;
+        if (new X11Probe { AuthorityFile = noCookies }.Problem(display) is null)
+        {
+            return; // this X server lets anyone in: there is no refusal to see here
+        }
+
+        // The X library's own words on stderr join the line instead of standing beside it.
+        var output = AssertExits4(new() { ["XAUTHORITY"] = noCookies }, "the X library says \"", "--window-library", "sdl");
+        Assert.True(output.Split("stderr:")[1].Trim().Length == 0, output);
+    }
+
+    [LinuxFact]
+    public void The_stale_socket_of_a_stopped_server_and_an_unreachable_tcp_display_exit_4_with_one_line_with_the_sdl_window_too()
+    {
+        var number = Enumerable.Range(4800 + (Environment.ProcessId % 200), 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
+        var path = $"/tmp/.X11-unix/X{number}";
+        Directory.CreateDirectory("/tmp/.X11-unix");
+        StaleSocket.Make(path);
+        try
+        {
+            AssertExits4(new() { ["DISPLAY"] = $":{number}" }, $"on display :{number}: SDL says \"", "--window-library", "sdl");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+        int port;
+        using (var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp))
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            port = ((IPEndPoint)socket.LocalEndPoint!).Port;
+        }
+        AssertExits4(new() { ["DISPLAY"] = $"127.0.0.1:{port - 6000}" }, $"on display 127.0.0.1:{port - 6000}: SDL says \"", "--window-library", "sdl");
+    }
+
+    private string AssertExits4(Dictionary<string, string?> environment, string what, params string[] more)
     {
         var script = Path.Combine(dir, "quit.script");
         File.WriteAllText(script, "quit\n");
 
-        var (code, output) = GameProcess.Run(environment, "--script", script, "--data-dir", Path.Combine(dir, "data"));
+        var (code, output) = GameProcess.Run(environment, [.. more, "--script", script, "--data-dir", Path.Combine(dir, "data")]);
 
         Assert.True(code == 4, $"exit code {code}\n{output}");
         var line = Assert.Single(output.Split('\n'), l => l.Contains("cannot open a window", StringComparison.Ordinal));
         Assert.Contains(what, line);
         Assert.Contains("--headless runs without a window", line);
+        return output;
     }
 }

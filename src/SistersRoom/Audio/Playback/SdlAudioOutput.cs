@@ -36,6 +36,8 @@ public sealed unsafe class SdlAudioOutput : IDisposable
     private readonly Thread? feeder;
     private volatile SdlVoice[] mixing = [];
     private volatile bool stopping;
+    private readonly DevLog log;
+    private readonly LoudestSecond heard = new(ClipStore.SampleRate);
     private ClipSource? pendingSource;
     private long frame;
     private bool disposed;
@@ -43,6 +45,7 @@ public sealed unsafe class SdlAudioOutput : IDisposable
     private SdlAudioOutput(DevLog log, SDL_AudioStream* main, SDL_AudioStream* shots)
     {
         clips = new ClipStore(log);
+        this.log = log;
         this.main = main;
         this.shots = shots;
         HasDevice = main != null && shots != null;
@@ -59,9 +62,11 @@ public sealed unsafe class SdlAudioOutput : IDisposable
     /// <summary>Opens the default playback device; logs one line and goes silent when there is none.</summary>
     public static SdlAudioOutput Open(DevLog log)
     {
+        // The game's one line says it when there is no device; ALSA's own lines stay off the terminal.
+        AlsaChatter.Silence();
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
-            log.Warning($"audio: no device ({SDL_GetError()}), running silent");
+            log.Warning($"audio: no device, running silent ({SDL_GetError()})");
             return new SdlAudioOutput(log, null, null);
         }
         var spec = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = ClipStore.SampleRate };
@@ -69,7 +74,7 @@ public sealed unsafe class SdlAudioOutput : IDisposable
         var shots = main == null ? null : SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, 0);
         if (main == null || shots == null)
         {
-            log.Warning($"audio: no device ({SDL_GetError()}), running silent");
+            log.Warning($"audio: no device, running silent ({SDL_GetError()})");
             if (main != null)
             {
                 SDL_DestroyAudioStream(main);
@@ -134,6 +139,10 @@ public sealed unsafe class SdlAudioOutput : IDisposable
         disposed = true;
         stopping = true;
         feeder?.Join();
+        if (HasDevice)
+        {
+            log.Info($"audio: {heard.Seconds:0.0} s of music and clips fed to the device, the loudest second at {heard.LoudestDbfs:0.0} dBFS");
+        }
         foreach (var voice in voices.Values)
         {
             voice.Dispose();
@@ -154,9 +163,16 @@ public sealed unsafe class SdlAudioOutput : IDisposable
         var block = new float[BlockSamples];
         var mainAhead = ClipStore.SampleRate * MainAheadMs / 1000 * sizeof(float);
         var effectsAhead = ClipStore.SampleRate * EffectsAheadMs / 1000 * sizeof(float);
+        // A device that is not paced (ALSA's null one takes sound as fast as it comes) is held to
+        // about real time, so that music is not made many times faster than it could be heard.
+        var started = Stopwatch.GetTimestamp();
+        long mainFed = 0;
+        bool MayFeedMain() =>
+            mainFed <= (Stopwatch.GetElapsedTime(started).TotalSeconds * ClipStore.SampleRate * StreamPacer.FastestDevice)
+                + (ClipStore.SampleRate * MainAheadMs / 1000);
         while (!stopping)
         {
-            while (!stopping && SDL_GetAudioStreamQueued(main) < mainAhead)
+            while (!stopping && SDL_GetAudioStreamQueued(main) < mainAhead && MayFeedMain())
             {
                 Array.Clear(block);
                 foreach (var voice in mixing)
@@ -164,7 +180,9 @@ public sealed unsafe class SdlAudioOutput : IDisposable
                     voice.MixInto(block);
                 }
                 mainLimiter.Process(block, 1);
+                heard.Add(block);
                 Put(main, block);
+                mainFed += block.Length;
             }
             while (!stopping && (effects.Sounding > 0 || effects.HasStarts) && SDL_GetAudioStreamQueued(shots) < effectsAhead)
             {

@@ -17,7 +17,7 @@ public sealed unsafe class SdlDrawSink(SdlTextures textures) : IDrawSink
     private readonly SDL_Vertex[] vertices = new SDL_Vertex[MostQuads * 4];
     private readonly int[] indices = MakeIndices();
     private int quads;
-    private uint batchTexture;
+    private SDL_Texture* batchTexture;
     private int width;
     private int height;
 
@@ -38,7 +38,7 @@ public sealed unsafe class SdlDrawSink(SdlTextures textures) : IDrawSink
         fixed (SDL_Vertex* v = vertices)
         fixed (int* i = indices)
         {
-            SDL_RenderGeometry(textures.Renderer, textures.Get(batchTexture), v, quads * 4, i, quads * 6);
+            SDL_RenderGeometry(textures.Renderer, batchTexture, v, quads * 4, i, quads * 6);
         }
         quads = 0;
     }
@@ -103,10 +103,14 @@ public sealed unsafe class SdlDrawSink(SdlTextures textures) : IDrawSink
 
     private void Add(uint texture, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, SDL_FColor color, Vector2 uv0, Vector2 uv1)
     {
-        if (texture != batchTexture || quads == MostQuads)
+        // A texture with smaller levels (the glyph atlas) is drawn from the level nearest the quad's size.
+        var chosen = textures.TryGetLevelled(texture, out var w, out var h)
+            ? textures.Get(texture, MipLevels.TexelsPerPixel(topLeft, topRight, bottomLeft, uv0, uv1, w, h))
+            : textures.Get(texture);
+        if (chosen != batchTexture || quads == MostQuads)
         {
             Flush();
-            batchTexture = texture;
+            batchTexture = chosen;
         }
         var i = quads * 4;
         vertices[i] = Vertex(topLeft, color, uv0.X, uv0.Y);

@@ -82,6 +82,10 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
     private long pressesPlayed;
     private bool disposed;
 
+    // What the options asked for last; the window follows a change of it.
+    private bool fullscreenAsked;
+    private readonly DrawnOptions drawnOptions = new();
+
     /// <summary>Opens the window (and the audio device, in the background). Throws
     /// <see cref="InvalidOperationException"/> when no window can be opened, with SDL's words, and
     /// <see cref="WindowSizeException"/> when the size asked for is bigger than the display.</summary>
@@ -116,13 +120,18 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         // The game's own signal handling saves on SIGTERM and SIGINT; a click that focuses the window also counts.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        // The X library prints a refused connection on stderr itself: it joins the one line below.
+        if (!NativeStderr.Capture(() => SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO), out var printed))
         {
             var why = Printable.Escape(SDL_GetError() ?? "no reason given");
             var where = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } named ? $" on display {Printable.Escape(named)}" : "";
+            var server = printed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) is [var first, ..]
+                ? $"the X library says \"{Printable.Escape(first)}\"; "
+                : "";
             making.Result.Dispose();
-            throw new InvalidOperationException($"window: cannot open a window{where}: SDL says \"{why}\"");
+            throw new InvalidOperationException($"window: cannot open a window{where}: {server}SDL says \"{why}\"");
         }
+        NativeStderr.PassOn(printed);
         var display = SDL_GetPrimaryDisplay();
         // X11 and Windows report the display's scale, not a pixel density: the window is made that much bigger.
         contentScale = Math.Clamp(SDL_GetDisplayContentScale(display), 1f, 8f);
@@ -166,11 +175,16 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         arrow = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT);
         hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
         cursor = new CursorFollower(shape => SDL_SetCursor(shape == CursorShape.Hand ? hand : arrow));
+        if (options.Position is { } place && WindowPlacement.IsReachable(place, (int)MathF.Round(logical.W * contentScale), Displays()))
+        {
+            SDL_SetWindowPosition(window, place.X, place.Y);
+        }
         if (options.Fullscreen)
         {
             SDL_SetWindowFullscreen(window, true);
         }
         SDL_ShowWindow(window);
+        PlayerOptions.Fullscreen = fullscreenAsked = IsFullscreen;
         var size = PixelSize();
         WindowedSize = LogicalSize();
         target.Fit(Letterbox.Fit(size.Width, size.Height));
@@ -187,6 +201,10 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         int x, y;
         SDL_GetWindowPosition(window, &x, &y);
         log.Info($"window: SDL {SDL_GetCurrentVideoDriver()} with the {SDL_GetRendererName(renderer)} renderer, {size.Width}x{size.Height} pixels at ({x}, {y}), display scale {contentScale:0.##}");
+        if (SDL_GetCurrentVideoDriver() == "x11")
+        {
+            X11ConnectionLoss.Install(OnDisplayLost, ExitCodes.NoWindow);
+        }
         lastFrameTimestamp = Stopwatch.GetTimestamp();
         Pump();
     }
@@ -194,6 +212,10 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
     /// <summary>Raised once, when the first two frames have been shown and before the work for the
     /// scenes to come starts.</summary>
     public event Action? StartShown;
+
+    /// <summary>Called on the game's thread when the display goes away for good, just before the
+    /// process ends with <see cref="ExitCodes.NoWindow"/> (the game's final save goes here).</summary>
+    public Action? DisplayLost { get; set; }
 
     /// <inheritdoc />
     public bool IsWindowed => true;
@@ -209,6 +231,9 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
 
     /// <inheritdoc />
     public (int Width, int Height)? WindowedSize { get; private set; }
+
+    /// <inheritdoc />
+    public (int X, int Y)? WindowedPosition { get; private set; }
 
     /// <summary>How many frames were drawn anew.</summary>
     public long FramesRedrawn { get; private set; }
@@ -244,12 +269,16 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
     {
         var start = Stopwatch.GetTimestamp();
         Watch(runtime);
-        // F11 comes through the frame's keys, so that a script can press it too.
-        if (runtime.Keyboard.WasPressed(Platform.Input.Key.F11) || toggleFullscreen)
+        // F11 comes through the frame's keys, so that a script can press it too; the options' switch asks too.
+        var asked = PlayerOptions.Fullscreen != fullscreenAsked && PlayerOptions.Fullscreen != IsFullscreen;
+        if (runtime.Keyboard.WasPressed(Platform.Input.Key.F11) || toggleFullscreen || asked)
         {
             toggleFullscreen = false;
             SDL_SetWindowFullscreen(window, !IsFullscreen);
+            SDL_SyncWindow(window);
         }
+        // The options show what the window is, however it was toggled.
+        PlayerOptions.Fullscreen = fullscreenAsked = IsFullscreen;
         cursor.Follow(runtime);
         FollowWindowSize();
 
@@ -272,7 +301,16 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
 
         var (width, height) = (target.Letterbox.Width, target.Letterbox.Height);
         recording.Clear(pictures.TextureChanges, text.Generation, width, height);
-        renderer2D.Record(runtime, width, height, recording);
+        // The options change only what is drawn; the scene is put back before the next frame.
+        drawnOptions.Apply(runtime);
+        try
+        {
+            renderer2D.Record(runtime, width, height, recording);
+        }
+        finally
+        {
+            drawnOptions.Restore();
+        }
         var unchanged = minimised || DrawChanges(runtime, width, height);
         var textureBudget = (long)(TextureBudgetBytesAtScaleOne * pictures.Scale * pictures.Scale);
         pictures.TrimTextures(textureBudget, nextScenePictures, TrimBudgetMs);
@@ -419,6 +457,14 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         }
     }
 
+    // Nothing of SDL may be touched here: every call to the display fails now.
+    private void OnDisplayLost()
+    {
+        var display = Printable.Escape(Environment.GetEnvironmentVariable("DISPLAY") ?? "");
+        log.Error($"window: the connection to the display {display} was lost; the game is saved and ends");
+        DisplayLost?.Invoke();
+    }
+
     private void OnKey(in SDL_KeyboardEvent key)
     {
         if (key.repeat)
@@ -453,6 +499,27 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         {
             keys.Up(k);
         }
+    }
+
+    private static List<(int X, int Y, int Width, int Height)> Displays()
+    {
+        var found = new List<(int X, int Y, int Width, int Height)>();
+        int count;
+        var ids = SDL_GetDisplays(&count);
+        if (ids == null)
+        {
+            return found;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            SDL_Rect r;
+            if (SDL_GetDisplayUsableBounds(ids[i], &r))
+            {
+                found.Add((r.x, r.y, r.w, r.h));
+            }
+        }
+        SDL_free(ids);
+        return found;
     }
 
     private (int Width, int Height) PixelSize()
@@ -612,6 +679,12 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         if (!IsFullscreen)
         {
             WindowedSize = LogicalSize();
+            if (!minimised)
+            {
+                int x, y;
+                SDL_GetWindowPosition(window, &x, &y);
+                WindowedPosition = (x, y);
+            }
         }
         var fit = Letterbox.Fit(w, h);
         if (fit != target.Letterbox)
