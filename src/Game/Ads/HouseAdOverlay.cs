@@ -20,7 +20,7 @@ public static class HouseAdOverlay
     {
         var canvasObj = SceneKit.Canvas(rt, "SponsorCanvas", CanvasLayers.HouseAds);
         var root = canvasObj.Transform;
-        var banners = SceneKit.Node(root, "HouseBanners", 0, 0, VirtualScreen.Width, VirtualScreen.Height).Transform;
+        var banners = SceneKit.Node(root, "HouseBanners", new(0, 0, VirtualScreen.Width, VirtualScreen.Height)).Transform;
         var clip = canvasObj.AddComponent<SponsorClipM>();
         BuildClip(root, clip);
 
@@ -36,28 +36,28 @@ public static class HouseAdOverlay
     // The clip covers the whole screen and takes every touch, so nothing in the room reacts under it.
     private static void BuildClip(Transform root, SponsorClipM clip)
     {
-        var overlay = SceneKit.Node(root, "SponsorClip", 0, 0, VirtualScreen.Width, VirtualScreen.Height);
+        var overlay = SceneKit.Node(root, "SponsorClip", new(0, 0, VirtualScreen.Width, VirtualScreen.Height));
         clip.clipObj = overlay;
         var o = overlay.Transform;
-        clip.backdrop = SceneKit.Image(o, "SponsorBackdrop", HouseAdPictures.Backdrop, 0, 0, VirtualScreen.Width, VirtualScreen.Height).Require<Image>();
+        clip.backdrop = SceneKit.Image(o, "SponsorBackdrop", HouseAdPictures.Backdrop, new(0, 0, VirtualScreen.Width, VirtualScreen.Height)).Require<Image>();
 
-        var card = SceneKit.Node(o, "SponsorCard", 0, 80, 760, 900);
+        var card = SceneKit.Node(o, "SponsorCard", new(0, 80, 760, 900));
         clip.card = card.AddComponent<CanvasGroup>();
         var c = card.Transform;
-        SceneKit.Image(c, "SponsorCardPicture", HouseAdPictures.Card, 0, 0, 760, 900, touches: false);
-        clip.glow = SceneKit.Image(c, "SponsorGlow", HouseAdPictures.Glow, 0, 170, 420, 420, touches: false).Require<Image>();
-        clip.studioText = SceneKit.Text(c, "SponsorStudio", SponsorTexts.StudioName, 0, -120, 680, 90, 62, Palette.Ink).Require<Text>();
-        clip.taglineText = SceneKit.Text(c, "SponsorTagline", SponsorTexts.Tagline, 0, -210, 740, 100, 40, Palette.Ink).Require<Text>();
-        clip.thanksText = SceneKit.Text(c, "SponsorThanks", SponsorTexts.Thanks, 0, -310, 680, 60, 40, Palette.Teal).Require<Text>();
+        SceneKit.Image(c, "SponsorCardPicture", HouseAdPictures.Card, new(0, 0, 760, 900), touches: false);
+        clip.glow = SceneKit.Image(c, "SponsorGlow", HouseAdPictures.Glow, new(0, 170, 420, 420), touches: false).Require<Image>();
+        clip.studioText = SceneKit.Text(c, "SponsorStudio", SponsorTexts.StudioName, new(0, -120, 680, 90), 62, Palette.Ink).Require<Text>();
+        clip.taglineText = SceneKit.Text(c, "SponsorTagline", SponsorTexts.Tagline, new(0, -210, 740, 100), 40, Palette.Ink).Require<Text>();
+        clip.thanksText = SceneKit.Text(c, "SponsorThanks", SponsorTexts.Thanks, new(0, -310, 680, 60), 40, Palette.Teal).Require<Text>();
 
-        SceneKit.Image(o, "SponsorProgress", null, 0, -560, 600, 10, Palette.Cream.WithAlpha(0.25f), touches: false);
-        var fill = SceneKit.Image(o, "SponsorProgressFill", null, -300, -560, 600, 10, Palette.Cream, touches: false);
+        SceneKit.Image(o, "SponsorProgress", null, new(0, -560, 600, 10), Palette.Cream.WithAlpha(0.25f), touches: false);
+        var fill = SceneKit.Image(o, "SponsorProgressFill", null, new(-300, -560, 600, 10), Palette.Cream, touches: false);
         fill.Transform.Pivot = new Vector2(0, 0.5f);
         clip.progressFill = fill.Transform;
 
-        SceneKit.Text(o, "SponsorLabel", SponsorTexts.Label, -230, 850, 540, 70, 40, Palette.Cream.WithAlpha(0.9f), TextAlignment.MiddleLeft);
-        clip.countdownText = SceneKit.Text(o, "SponsorCountdown", "", 310, 840, 100, 90, 48, Palette.Cream).Require<Text>();
-        SceneKit.Button(o, "AdVideoClose", HouseAdPictures.Close, 440, 840, 120, 120, clip.Close);
+        SceneKit.Text(o, "SponsorLabel", SponsorTexts.Label, new(-230, 850, 540, 70), 40, Palette.Cream.WithAlpha(0.9f), TextAlignment.MiddleLeft);
+        clip.countdownText = SceneKit.Text(o, "SponsorCountdown", "", new(310, 840, 100, 90), 48, Palette.Cream).Require<Text>();
+        SceneKit.Button(o, "AdVideoClose", HouseAdPictures.Close, new(440, 840, 120, 120), clip.Close);
         overlay.SetActive(false);
     }
 }

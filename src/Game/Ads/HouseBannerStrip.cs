@@ -19,8 +19,8 @@ public static class HouseBannerStrip
     /// <summary>A banner strip of <paramref name="size"/> canvas units under <paramref name="layer"/>, hidden.</summary>
     public static GameObject Create(Transform layer, string name, Vector2 size)
     {
-        var strip = SceneKit.Image(layer, name, HouseAdPictures.Banner, 0, 0, size.X, size.Y, touches: false);
-        SceneKit.Text(strip.Transform, name + "Text", SponsorTexts.Banner, size.X * 0.1f, 0, size.X * 0.76f, size.Y, Math.Max(40, size.Y * 0.27f), Palette.Cream);
+        var strip = SceneKit.Image(layer, name, HouseAdPictures.Banner, new(0, 0, size.X, size.Y), touches: false);
+        SceneKit.Text(strip.Transform, name + "Text", SponsorTexts.Banner, new(size.X * 0.1f, 0, size.X * 0.76f, size.Y), Math.Max(40, size.Y * 0.27f), Palette.Cream);
         strip.SetActive(false);
         return strip;
     }

@@ -33,10 +33,6 @@ public static class SceneKit
         return obj;
     }
 
-    /// <summary>An empty UI object with a rectangle given number by number.</summary>
-    public static GameObject Node(Transform parent, string name, float x, float y, float w, float h) =>
-        Node(parent, name, new UiRect(x, y, w, h));
-
     /// <summary>A UI image; a null picture draws a plain rectangle of its colour.</summary>
     public static GameObject Image(Transform parent, string name, string? picture, UiRect rect, ColorRgba? color = null, bool touches = true)
     {
@@ -47,10 +43,6 @@ public static class SceneKit
         image.ReceivesTouches = touches;
         return obj;
     }
-
-    /// <summary>A UI image with its rectangle given number by number.</summary>
-    public static GameObject Image(Transform parent, string name, string? picture, float x, float y, float w, float h, ColorRgba? color = null, bool touches = true) =>
-        Image(parent, name, picture, new UiRect(x, y, w, h), color, touches);
 
     /// <summary>A UI text that does not catch touches, of <paramref name="size"/> canvas units.</summary>
     public static GameObject Text(Transform parent, string name, string content, UiRect rect, float size, ColorRgba color, TextAlignment alignment = TextAlignment.MiddleCenter)
@@ -64,10 +56,6 @@ public static class SceneKit
         return obj;
     }
 
-    /// <summary>A UI text with its rectangle given number by number.</summary>
-    public static GameObject Text(Transform parent, string name, string content, float x, float y, float w, float h, float size, ColorRgba color, TextAlignment alignment = TextAlignment.MiddleCenter) =>
-        Text(parent, name, content, new UiRect(x, y, w, h), size, color, alignment);
-
     /// <summary>An image with a button that calls <paramref name="onClick"/>.</summary>
     public static GameObject Button(Transform parent, string name, string? picture, UiRect rect, Action onClick, ColorRgba? color = null)
     {
@@ -75,10 +63,6 @@ public static class SceneKit
         obj.AddComponent<Button>().AddListener(onClick);
         return obj;
     }
-
-    /// <summary>An image button with its rectangle given number by number.</summary>
-    public static GameObject Button(Transform parent, string name, string? picture, float x, float y, float w, float h, Action onClick, ColorRgba? color = null) =>
-        Button(parent, name, picture, new UiRect(x, y, w, h), onClick, color);
 
     /// <summary>A button with a plate picture and a centred label of <paramref name="fontSize"/> canvas units.</summary>
     public static GameObject LabelledButton(Transform parent, string name, string picture, string label, UiRect rect, float fontSize, Action onClick)

@@ -71,7 +71,7 @@ public class PanelTests
     {
         var room = new RoomFixture();
         room.Face(wall);
-        var behind = SceneKit.Image(room.Walls[wall].Transform, "Cat", null, -300, -420, 150, 150);
+        var behind = SceneKit.Image(room.Walls[wall].Transform, "Cat", null, new(-300, -420, 150, 150));
         behind.Tag = "Gimmick";
         var corner = RoomFixture.ScreenCentre(behind);
         Assert.Same(behind, room.DropTargetAt(corner));

@@ -125,7 +125,7 @@ public class DragTests
             standing.Name += "InTheRoom";
         }
         var canvas = room.Object("MainCanvas").Transform;
-        var obj = SceneKit.Image(canvas, target, null, 0, 300, 300, 300);
+        var obj = SceneKit.Image(canvas, target, null, new(0, 300, 300, 300));
         obj.Tag = "Gimmick";
         var gimmick = obj.AddComponent<RecordingGimmick>();
         room.Step();
@@ -141,7 +141,7 @@ public class DragTests
     public void A_target_without_its_gimmick_takes_nothing_and_reports_nothing()
     {
         var room = new ItemRoom();
-        var obj = SceneKit.Image(room.Object("MainCanvas").Transform, "corkBoard", null, 0, 300, 300, 300);
+        var obj = SceneKit.Image(room.Object("MainCanvas").Transform, "corkBoard", null, new(0, 300, 300, 300));
         obj.Tag = "Gimmick";
         room.Give(ItemId.Syasin);
         room.Drag("ItemBox1", "corkBoard");
@@ -155,7 +155,7 @@ public class DragTests
         var room = new ItemRoom();
         var box = room.Object("ItemBoxParent");
         // A gimmick behind the item box: the box is in front and cancels the drop.
-        var behind = SceneKit.Image(room.Object("RoomView").Transform, "corkBoard", null, 125, -630, 200, 400);
+        var behind = SceneKit.Image(room.Object("RoomView").Transform, "corkBoard", null, new(125, -630, 200, 400));
         behind.Tag = "Gimmick";
         var gimmick = behind.AddComponent<RecordingGimmick>();
         room.Step();

@@ -21,7 +21,7 @@ public class NewDropTargetTests
     {
         var panel = MainPanels.Panel(room.Object("PanelLayer").Transform, "BowlPanel", null);
         MainPanels.Back(panel, "BowlBack", panel.GimmckPanelOut);
-        var bowl = SceneKit.Image(panel.Transform, "Bowl", null, 0, 100, 300, 300);
+        var bowl = SceneKit.Image(panel.Transform, "Bowl", null, new(0, 100, 300, 300));
         bowl.Tag = ObjectNames.GimmickTag;
         DropRules.Attach(room.Runtime, [new DropRule("Bowl", (_, id) => id == (int)ItemId.Tekagami, (_, _) => true)]);
         return bowl.AddComponent<Bowl>();

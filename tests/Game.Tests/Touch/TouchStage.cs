@@ -44,7 +44,7 @@ internal sealed class TouchStage
     /// <summary>An image on the canvas (or under <paramref name="parent"/>) carrying a new <typeparamref name="T"/>.</summary>
     public T AddImageWith<T>(string name, Vector2 at, Transform? parent = null) where T : Component, new()
     {
-        var obj = SceneKit.Image(parent ?? Canvas, name, null, at.X, at.Y, 100, 100);
+        var obj = SceneKit.Image(parent ?? Canvas, name, null, new(at.X, at.Y, 100, 100));
         return obj.AddComponent<T>();
     }
 
