@@ -23,7 +23,8 @@ public sealed class X11ProbeTests : IDisposable
         TryAbstractSocket = false,
         AuthorityFile = authority ?? Path.Combine(dir, "none"),
         HostName = "testhost",
-        Timeout = TimeSpan.FromMilliseconds(500),
+        // Long enough for a fake server on a busy machine; a silent one still fails the probe quickly.
+        Timeout = TimeSpan.FromSeconds(2),
     };
 
     private string Socket(int n) => Path.Combine(dir, $"X{n}");
@@ -31,7 +32,7 @@ public sealed class X11ProbeTests : IDisposable
     [Theory]
     [InlineData(FakeXServer.Reply.Accept, null)]
     [InlineData(FakeXServer.Reply.Refuse, "the X server of display :5 refused the connection (No protocol specified)")]
-    [InlineData(FakeXServer.Reply.Silent, "the X server of display :5 does not answer (no reply within 0.5 s)")]
+    [InlineData(FakeXServer.Reply.Silent, "the X server of display :5 does not answer (no reply within 2 s)")]
     public void The_local_server_is_asked_for_a_connection(FakeXServer.Reply reply, string? problem)
     {
         using var server = FakeXServer.OnSocket(Socket(5), reply);
