@@ -69,9 +69,9 @@ public sealed unsafe class SdlAudioOutput : IDisposable
             log.Warning($"audio: no device, running silent ({SDL_GetError()})");
             return new SdlAudioOutput(log, null, null);
         }
-        var spec = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = ClipStore.SampleRate };
-        var main = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, 0);
-        var shots = main == null ? null : SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, 0);
+        var streamFormat = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = ClipStore.SampleRate };
+        var main = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &streamFormat, null, 0);
+        var shots = main == null ? null : SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &streamFormat, null, 0);
         if (main == null || shots == null)
         {
             log.Warning($"audio: no device, running silent ({SDL_GetError()})");
