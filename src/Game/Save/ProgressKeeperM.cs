@@ -265,10 +265,14 @@ public sealed class ProgressKeeperM : Behaviour
     // the moment before each bad ending's last step.
     private void KeepChapters()
     {
-        foreach (var line in writerLines.Entries.Skip(writerLinesSaid))
+        // Asked every frame, so only counted until the writer has said something.
+        if (writerLines.Count > writerLinesSaid)
         {
-            Runtime.Log.Write(line.Level, line.Message);
-            writerLinesSaid++;
+            foreach (var line in writerLines.Entries.Skip(writerLinesSaid))
+            {
+                Runtime.Log.Write(line.Level, line.Message);
+                writerLinesSaid++;
+            }
         }
         if (Fade() is { isFadeOut: true })
         {

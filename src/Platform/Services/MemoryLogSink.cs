@@ -18,6 +18,18 @@ public sealed class MemoryLogSink : ILogSink
         }
     }
 
+    /// <summary>How many lines have been received so far; cheap to ask, unlike a copy of them.</summary>
+    public int Count
+    {
+        get
+        {
+            lock (gate)
+            {
+                return entries.Count;
+            }
+        }
+    }
+
     /// <summary>The messages received so far, oldest first, without their levels.</summary>
     public IReadOnlyList<string> Messages => Entries.Select(e => e.Message).ToArray();
 

@@ -20,7 +20,7 @@ namespace SistersRoom.Platform.Snapshots;
 /// snapshot leaves out are no part of the scene's state and are passed over.
 /// A snapshot can be taken at any moment between two frames except while a scene load is pending,
 /// or while something holds code that cannot be written down (a callback into another scene, a
-/// hand-written iterator, what <see cref="SnapshotOptions.Busy"/> names).
+/// hand-written iterator).
 /// </summary>
 public static class RuntimeSnapshot
 {
@@ -58,10 +58,6 @@ public static class RuntimeSnapshot
         if (runtime.SceneLoadPending)
         {
             throw new SnapshotException("a scene load is pending");
-        }
-        if (options.Busy(runtime) is { } busy)
-        {
-            throw new SnapshotException(busy);
         }
         var scope = new SnapshotScope(runtime, options);
         var tweens = new JsonArray();

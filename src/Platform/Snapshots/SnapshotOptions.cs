@@ -16,10 +16,6 @@ public sealed class SnapshotOptions
     /// <summary>Types whose mutable static fields are saved and restored.</summary>
     public IReadOnlyList<Type> StaticTypes { get; init; } = [];
 
-    /// <summary>Says why the game cannot be saved now (something one-shot that the game knows of is
-    /// under way, such as a clip waiting to report its end), or null when it can.</summary>
-    public Func<Runtime.GameRuntime, string?> Busy { get; init; } = _ => null;
-
     /// <summary>Assemblies besides the platform whose lambdas and iterators a snapshot may write down
     /// and build again (pending tween completions, timed routines, saved callbacks).</summary>
     public IReadOnlyList<Assembly> CodeAssemblies { get; init; } = [];

@@ -117,7 +117,6 @@ public static class SnapshotWarmUp
         {
             ExcludeObject = options.ExcludeObject,
             ExcludeComponent = options.ExcludeComponent,
-            Busy = options.Busy,
             ExcludeStatic = options.ExcludeStatic,
             StaticTypes = scene.StaticTypes,
         };

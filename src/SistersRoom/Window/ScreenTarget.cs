@@ -104,30 +104,7 @@ public sealed class ScreenTarget : IDisposable
             var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
             using var pixmap = new SKPixmap(info, (IntPtr)image.Data, image.Width * 4);
             using var data = pixmap.Encode(SKEncodedImageFormat.Png, 100) ?? throw new IOException("the frame could not be encoded as PNG");
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-            var file = File.Create(path);
-            try
-            {
-                using (file)
-                {
-                    data.SaveTo(file);
-                }
-            }
-            catch
-            {
-                try
-                {
-                    File.Delete(path);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                }
-                throw;
-            }
+            Rendering.PngFile.Write(path, data);
         }
         finally
         {
