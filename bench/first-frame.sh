@@ -2,21 +2,15 @@
 # Runs the bare SDL3 window, the bare Raylib window (the old floor) and the game's --bench in turn
 # (five runs each, a fresh data directory per run) and prints the median time to the first frame of
 # each and the game's ratio to both, its RSS at the end of --bench, its frame p99 and the CPU an idle
-# room takes. --sdl measures the game with its SDL window and, in the same run, with its Raylib one.
-# Both are published as players get them (ReadyToRun); --build measures plain Release builds
+# room takes. Both are published as players get them (ReadyToRun); --build measures plain Release builds
 # instead (what `dotnet run` starts). Under xvfb-run when no display is set.
-# Usage: bench/first-frame.sh [--build] [--sdl] [runs]
+# Usage: bench/first-frame.sh [--build] [runs]
 set -euo pipefail
 
 args=("$@")
 form=published
-libraries=(default)
 if [[ "${1:-}" == "--build" ]]; then
     form=build
-    shift
-fi
-if [[ "${1:-}" == "--sdl" ]]; then
-    libraries=(sdl raylib)
     shift
 fi
 runs=${1:-5}
@@ -60,7 +54,6 @@ export MESA_SHADER_CACHE_DIR="${MESA_SHADER_CACHE_DIR:-${XDG_CACHE_HOME:-$HOME/.
 export XDG_CACHE_HOME="$work/cache"
 figure() { sed -n "s/^$1 \([0-9.]*\).*/\1/p" | head -1; }
 median() { sort -n | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
-library_args() { [[ $1 == default ]] || echo "--window-library $1"; }
 
 # The share of one core the game takes in the room with nothing moving, over 5 s after 10 s to settle
 # (the picture cache is warmed in the background after the first frames).
@@ -79,41 +72,28 @@ idle_cpu() {
     awk -v a="$after" -v b="$before" -v t="$ticks" 'BEGIN { printf "%.1f\n", (a - b) * 100 / t / 5 }'
 }
 
-: >"$work/bare" >"$work/raylib"
-for lib in "${libraries[@]}"; do
-    : >"$work/game-$lib" >"$work/rss-$lib" >"$work/max-$lib" >"$work/p99-$lib" >"$work/idle-$lib"
-    # A player's first start: no picture cache yet (every picture of the title is rasterised).
-    # shellcheck disable=SC2046
-    XDG_CACHE_HOME="$work/cache-$lib" dotnet "$game" $(library_args "$lib") --bench --data-dir "$work/first-$lib" 2>/dev/null \
-        | figure first-frame-ms >"$work/first-ms-$lib" || true
-done
+: >"$work/bare" >"$work/raylib" >"$work/game" >"$work/rss" >"$work/max" >"$work/p99" >"$work/idle"
+# A player's first start: no picture cache yet (every picture of the title is rasterised).
+dotnet "$game" --bench --data-dir "$work/first" 2>/dev/null | figure first-frame-ms >"$work/first-ms" || true
 # The runs below share the picture cache that start filled: a player's later starts.
 
 for i in $(seq 1 "$runs"); do
     dotnet "$bare" --library sdl 2>/dev/null | figure first-frame-ms >>"$work/bare"
     dotnet "$bare" --library raylib 2>/dev/null | figure first-frame-ms >>"$work/raylib"
-    line="run $i: bare SDL $(tail -1 "$work/bare") ms, bare Raylib $(tail -1 "$work/raylib") ms"
-    for lib in "${libraries[@]}"; do
-        # shellcheck disable=SC2046
-        out=$(XDG_CACHE_HOME="$work/cache-$lib" dotnet "$game" $(library_args "$lib") --bench --data-dir "$work/data-$lib-$i" 2>/dev/null || true)
-        figure first-frame-ms <<<"$out" >>"$work/game-$lib"
-        figure rss-mb <<<"$out" >>"$work/rss-$lib"
-        sed -n 's/^frame-ms .* p99 \([0-9.]*\).*/\1/p' <<<"$out" >>"$work/p99-$lib"
-        sed -n 's/^frame-ms .* max \([0-9.]*\).*/\1/p' <<<"$out" >>"$work/max-$lib"
-        # shellcheck disable=SC2046
-        XDG_CACHE_HOME="$work/cache-$lib" idle_cpu "$work/idle-data-$lib-$i" $(library_args "$lib") >>"$work/idle-$lib"
-        line="$line, game ($lib) $(tail -1 "$work/game-$lib") ms"
-    done
-    echo "$line" >&2
+    out=$(dotnet "$game" --bench --data-dir "$work/data-$i" 2>/dev/null || true)
+    figure first-frame-ms <<<"$out" >>"$work/game"
+    figure rss-mb <<<"$out" >>"$work/rss"
+    sed -n 's/^frame-ms .* p99 \([0-9.]*\).*/\1/p' <<<"$out" >>"$work/p99"
+    sed -n 's/^frame-ms .* max \([0-9.]*\).*/\1/p' <<<"$out" >>"$work/max"
+    idle_cpu "$work/idle-data-$i" >>"$work/idle"
+    echo "run $i: bare SDL $(tail -1 "$work/bare") ms, bare Raylib $(tail -1 "$work/raylib") ms, game $(tail -1 "$work/game") ms" >&2
 done
 
 bare_ms=$(median <"$work/bare")
 raylib_ms=$(median <"$work/raylib")
+game_ms=$(median <"$work/game")
 echo "bare-window first-frame-ms median $bare_ms (SDL3), $raylib_ms (Raylib)"
-for lib in "${libraries[@]}"; do
-    game_ms=$(median <"$work/game-$lib")
-    echo "game ($lib) first-frame-ms median $game_ms (first start, empty picture cache: $(cat "$work/first-ms-$lib"))"
-    echo "game ($lib) rss-mb median $(median <"$work/rss-$lib"), frame p99 median $(median <"$work/p99-$lib") ms, longest frame median $(median <"$work/max-$lib") ms"
-    echo "game ($lib) idle room cpu median $(median <"$work/idle-$lib") % of a core"
-    awk -v l="$lib" -v g="$game_ms" -v b="$bare_ms" -v r="$raylib_ms" 'BEGIN { printf "game (%s) ratio %.2f (to SDL3), %.2f (to Raylib)\n", l, g / b, g / r }'
-done
+echo "game first-frame-ms median $game_ms (first start, empty picture cache: $(cat "$work/first-ms"))"
+echo "game rss-mb median $(median <"$work/rss"), frame p99 median $(median <"$work/p99") ms, longest frame median $(median <"$work/max") ms"
+echo "game idle room cpu median $(median <"$work/idle") % of a core"
+awk -v g="$game_ms" -v b="$bare_ms" -v r="$raylib_ms" 'BEGIN { printf "game ratio %.2f (to SDL3), %.2f (to Raylib)\n", g / b, g / r }'

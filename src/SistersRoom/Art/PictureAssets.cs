@@ -16,6 +16,23 @@ public sealed class PictureAssets
     /// is listed once: the game's pictures do not change while it runs.</summary>
     public IReadOnlyList<string> Ids() => LazyInitializer.EnsureInitialized(ref ids, List);
 
+    /// <summary>The pictures of <paramref name="scene"/>'s folder and of the shared folders (those named
+    /// after no scene of <paramref name="sceneNames"/>), at their declared size.</summary>
+    public IEnumerable<PictureNeed> FolderPictures(string scene, IEnumerable<string>? sceneNames)
+    {
+        var scenes = sceneNames?.ToHashSet(StringComparer.Ordinal);
+        foreach (var id in Ids())
+        {
+            var slash = id.IndexOf('/');
+            var folder = slash < 0 ? "" : id[..slash];
+            // Without the scene list (before the game is set up) only the common folder counts as shared.
+            if (folder == scene || (scenes is null ? folder == "common" : !scenes.Contains(folder)))
+            {
+                yield return new PictureNeed(id, System.Numerics.Vector2.Zero);
+            }
+        }
+    }
+
     /// <summary>The file of picture <paramref name="id"/>.</summary>
     public string PathOf(string id) => Path.Combine(PicturesRoot, id.Replace('/', Path.DirectorySeparatorChar) + ".svg");
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace SistersRoom.Art;
 
@@ -31,7 +30,7 @@ public sealed class PictureEntry
     internal int RequestedHeight { get; set; }
 
     /// <summary>The texture to draw with; valid while <see cref="HasTexture"/>.</summary>
-    public Texture2D Texture { get; set; }
+    public GpuTexture Texture { get; set; }
 
     /// <summary>True once a raster has been uploaded.</summary>
     public bool HasTexture { get; set; }

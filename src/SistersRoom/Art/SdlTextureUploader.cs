@@ -1,4 +1,3 @@
-using Raylib_cs;
 using SistersRoom.Rendering.Sdl;
 
 namespace SistersRoom.Art;
@@ -12,7 +11,7 @@ public sealed class SdlTextureUploader(SdlTextures textures) : ITextureUploader
     {
         var id = textures.Upload(image.Width, image.Height, (nint)image.Pixels.Address, image.Width * 4);
         Release(entry);
-        entry.Texture = new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        entry.Texture = new GpuTexture(id, image.Width, image.Height);
     }
 
     /// <inheritdoc />

@@ -70,7 +70,7 @@ public static class SvgRasterizer
         return bitmap;
     }
 
-    /// <summary>The bitmap's pixels as straight-alpha RGBA8888 bytes, the layout Raylib textures take.</summary>
+    /// <summary>The bitmap's pixels as straight-alpha RGBA8888 bytes, the layout the textures take.</summary>
     public static unsafe RasterPixels ToUnpremultiplied(SKBitmap bitmap)
     {
         var pixels = new RasterPixels(bitmap.Width * bitmap.Height * 4);

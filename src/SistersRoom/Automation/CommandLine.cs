@@ -11,7 +11,7 @@ public static class CommandLine
         usage: SistersRoom [--data-dir DIR] [--headless] [--script FILE] [--seed N]
                            [--monkey N] [--bench] [--window WxH] [--scene NAME]
                            [--contact-sheet FILE] [--export-sounds DIR] [--version] [--help]
-                           [--window-library sdl|raylib] [--verbose]
+                           [--verbose]
           --data-dir DIR        use DIR as the persistent data directory (created if missing)
           --headless            no window: frames of 1/60 s as fast as the machine allows
           --script FILE         play FILE, then exit
@@ -23,7 +23,6 @@ public static class CommandLine
           --contact-sheet FILE  render every picture into one PNG and exit
           --export-sounds DIR   write every sound as a WAV file into DIR and exit
           --version             print the game's version and exit
-          --window-library LIB  the window library: raylib (default) or sdl
           --verbose             also print the debug lines of the log (to stdout and player.log)
           --help, -h            print this text and exit
         """;
@@ -65,7 +64,6 @@ public static class CommandLine
                 "--contact-sheet" => options with { ContactSheetFile = NonEmpty(arg, Value()) },
                 "--export-sounds" => options with { ExportSoundsDir = NonEmpty(arg, Value()) },
                 "--version" => options with { Version = true },
-                "--window-library" => options with { WindowLibrary = Library(arg, Value()) },
                 "--verbose" => options with { Verbose = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new CommandLineException($"unknown option {arg}"),
@@ -91,13 +89,6 @@ public static class CommandLine
         }
         return n;
     }
-
-    private static WindowLibrary Library(string option, string value) => value switch
-    {
-        "raylib" => WindowLibrary.Raylib,
-        "sdl" => WindowLibrary.Sdl,
-        _ => throw new CommandLineException($"{option} needs sdl or raylib, not \"{value}\""),
-    };
 
     private static LaunchOptions WithWindow(LaunchOptions options, string value)
     {

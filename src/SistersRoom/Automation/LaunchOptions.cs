@@ -39,9 +39,6 @@ public sealed record LaunchOptions
     /// <summary>Print the game's name and version and exit successfully.</summary>
     public bool Version { get; init; }
 
-    /// <summary>The library the window, its drawing, input and sound go through.</summary>
-    public WindowLibrary WindowLibrary { get; init; } = WindowLibrary.Raylib;
-
     /// <summary>Print the usage and exit successfully.</summary>
     public bool Help { get; init; }
 

@@ -78,7 +78,7 @@ public static class Launcher
         }
         // Asking the display whether it takes a window costs a few dozen milliseconds: beside the rest of start-up.
         var displayCheck = options.Headless ? null
-            : Task.Run(options.WindowLibrary == WindowLibrary.Sdl ? SdlDisplayCheck.Problem : (Func<string?>)DisplayCheck.Problem);
+            : Task.Run(DisplayCheck.Problem);
         var seed = options.Seed ?? TimeSeed();
         var runtime = new GameRuntime(seed);
         var recorder = new MemoryLogSink();
@@ -138,8 +138,7 @@ public static class Launcher
                 DisplayCheck = displayCheck,
             };
             host = options.Headless ? new HeadlessHost(runtime.Log)
-                : options.WindowLibrary == WindowLibrary.Sdl ? new SdlWindowHost(windowOptions, runtime.Log)
-                : new WindowHost(windowOptions, runtime.Log);
+                : new SdlWindowHost(windowOptions, runtime.Log);
         }
         catch (WindowSizeException e)
         {
@@ -152,13 +151,9 @@ public static class Launcher
             return ExitCodes.NoWindow;
         }
         StartPhases.Mark("host");
-        if (host is WindowHost window)
+        if (host is SdlWindowHost window)
         {
             window.StartShown += StartupJitProfile.End;
-        }
-        else if (host is SdlWindowHost sdlWindow)
-        {
-            sdlWindow.StartShown += StartupJitProfile.End;
         }
         using (host)
         {

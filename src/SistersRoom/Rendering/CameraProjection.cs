@@ -6,7 +6,7 @@ namespace SistersRoom.Rendering;
 
 /// <summary>The view of a platform camera as matrices: world to the camera's space (x right, y up,
 /// z forward; scale is ignored), then to clip space (OpenGL's −1..1 cube, y up) for the virtual
-/// screen's aspect. Row-vector matrices; Raylib wants them transposed.</summary>
+/// screen's aspect. Row-vector matrices.</summary>
 public static class CameraProjection
 {
 

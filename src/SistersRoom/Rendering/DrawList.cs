@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Raylib_cs;
 
 namespace SistersRoom.Rendering;
 
@@ -71,7 +70,7 @@ public sealed class DrawList
             D = new Vector4(topRight, 0),
         });
 
-    /// <summary>Draws what follows through <paramref name="projection"/> (Raylib's row order).</summary>
+    /// <summary>Draws what follows through <paramref name="projection"/> (row vectors, world to clip space).</summary>
     public void PushProjection(in Matrix4x4 projection) =>
         Add(new DrawCommand
         {
@@ -187,76 +186,9 @@ public sealed class DrawList
         (width, height) = (other.width, other.height);
     }
 
-    /// <summary>Draws the commands into the current Raylib target, only inside <paramref name="clip"/>
+    /// <summary>Plays the commands into <paramref name="sink"/>, only inside <paramref name="clip"/>
     /// when it is given (the commands' own clipping is kept within it), from command
     /// <paramref name="from"/> up to (not including) <paramref name="to"/> (-1: the end).</summary>
-    public void Replay(PixelRect? clip = null, int from = 0, int to = -1)
-    {
-        if (clip is { } c0)
-        {
-            Raylib.BeginScissorMode(c0.Left, c0.Top, c0.Width, c0.Height);
-        }
-        var saved = Matrix4x4.Identity;
-        var end = to < 0 ? Count : Math.Min(to, Count);
-        var clipped = false;
-        if (from > 0 && ClipAt(from, out _) is { } active)
-        {
-            var rect = clip is { } within ? active.Intersect(within) : active;
-            Raylib.BeginScissorMode(rect.Left, rect.Top, rect.Width, rect.Height);
-            clipped = true;
-        }
-        for (var i = from; i < end; i++)
-        {
-            ref readonly var c = ref commands[i];
-            switch (c.Kind)
-            {
-                case DrawKind.Quad:
-                    Quads.Draw(c.Texture, Xy(c.A), Xy(c.B), Xy(c.C), Xy(c.D), c.Color, new Vector2(c.Uv.X, c.Uv.Y), new Vector2(c.Uv.Z, c.Uv.W));
-                    break;
-                case DrawKind.Quad3D:
-                    Quads.Draw3D(c.Texture, Xyz(c.A), Xyz(c.B), Xyz(c.C), Xyz(c.D), c.Color);
-                    break;
-                case DrawKind.PushProjection:
-                    Rlgl.DrawRenderBatchActive();
-                    saved = Rlgl.GetMatrixProjection();
-                    Rlgl.SetMatrixProjection(new Matrix4x4(
-                        c.A.X, c.A.Y, c.A.Z, c.A.W, c.B.X, c.B.Y, c.B.Z, c.B.W,
-                        c.C.X, c.C.Y, c.C.Z, c.C.W, c.D.X, c.D.Y, c.D.Z, c.D.W));
-                    break;
-                case DrawKind.PopProjection:
-                    Rlgl.DrawRenderBatchActive();
-                    Rlgl.SetMatrixProjection(saved);
-                    break;
-                case DrawKind.Scissor:
-                    var rect = ScissorOf(c);
-                    if (clip is { } within)
-                    {
-                        rect = rect.Intersect(within);
-                    }
-                    Raylib.BeginScissorMode(rect.Left, rect.Top, rect.Width, rect.Height);
-                    clipped = true;
-                    break;
-                case DrawKind.EndScissor:
-                    clipped = false;
-                    if (clip is { } back)
-                    {
-                        Raylib.BeginScissorMode(back.Left, back.Top, back.Width, back.Height);
-                    }
-                    else
-                    {
-                        Raylib.EndScissorMode();
-                    }
-                    break;
-            }
-        }
-        if (clip != null || clipped)
-        {
-            Raylib.EndScissorMode();
-        }
-    }
-
-    /// <summary>Plays the commands into <paramref name="sink"/>, with the same clipping as
-    /// <see cref="Replay(PixelRect?, int, int)"/> gives Raylib's batch.</summary>
     public void Replay(IDrawSink sink, PixelRect? clip = null, int from = 0, int to = -1)
     {
         var end = to < 0 ? Count : Math.Min(to, Count);
@@ -310,10 +242,9 @@ public sealed class DrawList
     private static PixelRect? Within(PixelRect? rect, PixelRect? clip) =>
         rect is { } r ? (clip is { } c ? r.Intersect(c) : r) : clip;
 
-    // Stored in Raylib's order (transposed); given back as the row-vector matrix it was made from.
-    private static Matrix4x4 ProjectionOf(in DrawCommand c) => Matrix4x4.Transpose(new Matrix4x4(
+    private static Matrix4x4 ProjectionOf(in DrawCommand c) => new(
         c.A.X, c.A.Y, c.A.Z, c.A.W, c.B.X, c.B.Y, c.B.Z, c.B.W,
-        c.C.X, c.C.Y, c.C.Z, c.C.W, c.D.X, c.D.Y, c.D.Z, c.D.W));
+        c.C.X, c.C.Y, c.C.Z, c.C.W, c.D.X, c.D.Y, c.D.Z, c.D.W);
 
     private static PixelRect ScissorOf(in DrawCommand c) => new((int)c.A.X, (int)c.A.Y, (int)(c.A.X + c.A.Z), (int)(c.A.Y + c.A.W));
 

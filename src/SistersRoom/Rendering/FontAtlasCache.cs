@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using System.Text;
-using Raylib_cs;
 using SistersRoom.Art;
 using SistersRoom.Hosting;
 using SistersRoom.Platform.Services;
@@ -16,7 +15,7 @@ namespace SistersRoom.Rendering;
 /// of the same length and time, makes the atlas anew. An entry carries a checksum, its lengths are
 /// checked before anything is read, and it is written whole to a temporary file that is then
 /// renamed. Any failure is just a miss. The two most recently written sizes are kept.</summary>
-internal static unsafe class FontAtlasCache
+internal static class FontAtlasCache
 {
     /// <summary>Glyph sizes kept (a resize makes a new one).</summary>
     public const int KeptSizes = 2;
@@ -26,28 +25,16 @@ internal static unsafe class FontAtlasCache
     private const int GlyphBytes = 16;
     private const int RectBytes = 16;
     private const int MaxFileBytes = 64 << 20;
+    // The pixel layout's number in the file: gray and alpha, a byte each.
+    private const int GrayAlphaFormat = 2;
 
     private static readonly ConcurrentQueue<string> Notices = new();
 
-    /// <summary>A font atlas as the CPU holds it: glyphs and rectangles in the window library's own
-    /// memory (the font's unloading frees them), the atlas image with its mipmaps.</summary>
-    public readonly struct Atlas(string fontPath, GlyphInfo* glyphs, Rectangle* recs, int count, Image image)
-    {
-        /// <summary>The font file the atlas was made from.</summary>
-        public string FontPath { get; } = fontPath;
-
-        /// <summary>The glyphs' metrics (with their images when just made, none when read back); null when the font could not be read.</summary>
-        public GlyphInfo* Glyphs { get; } = glyphs;
-
-        /// <summary>Where each glyph sits in the atlas.</summary>
-        public Rectangle* Recs { get; } = recs;
-
-        /// <summary>How many glyphs.</summary>
-        public int Count { get; } = count;
-
-        /// <summary>The atlas with its mipmaps.</summary>
-        public Image Image { get; } = image;
-    }
+    /// <summary>A font atlas as the CPU holds it.</summary>
+    /// <param name="FontPath">The font file the atlas was made from.</param>
+    /// <param name="Glyphs">The glyphs' cells and metrics; null when the font could not be read.</param>
+    /// <param name="Image">The atlas with its smaller levels; null with no glyphs.</param>
+    public sealed record Atlas(string FontPath, Glyph[]? Glyphs, GrayAlphaImage? Image);
 
     /// <summary><c>fonts</c> beside the picture cache.</summary>
     public static string DefaultDirectory() => Path.Combine(Path.GetDirectoryName(PictureCache.DefaultDirectory())!, "fonts");
@@ -153,52 +140,41 @@ internal static unsafe class FontAtlasCache
         }
     }
 
-    private static int ImageBytes(Image image)
-    {
-        var bytes = 0;
-        var (w, h) = (image.Width, image.Height);
-        for (var level = 0; level < image.Mipmaps; level++)
-        {
-            bytes += Raylib.GetPixelDataSize(w, h, image.Format);
-            (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
-        }
-        return bytes;
-    }
-
     private static byte[] Serialise(Atlas atlas, (long Length, ulong Checksum) identity)
     {
         var name = Encoding.UTF8.GetBytes(atlas.FontPath);
-        var imageBytes = ImageBytes(atlas.Image);
-        var body = new byte[name.Length + (atlas.Count * (GlyphBytes + RectBytes)) + imageBytes];
+        var (glyphs, image) = (atlas.Glyphs!, atlas.Image!);
+        var imageBytes = GrayAlphaImage.BytesOf(image.Width, image.Height, image.Levels);
+        var body = new byte[name.Length + (glyphs.Length * (GlyphBytes + RectBytes)) + imageBytes];
         var at = 0;
         name.CopyTo(body, at);
         at += name.Length;
-        for (var i = 0; i < atlas.Count; i++, at += GlyphBytes)
+        foreach (var g in glyphs)
         {
-            var g = atlas.Glyphs[i];
-            BinaryPrimitives.WriteInt32LittleEndian(body.AsSpan(at), g.Value);
+            BinaryPrimitives.WriteInt32LittleEndian(body.AsSpan(at), g.Codepoint);
             BinaryPrimitives.WriteInt32LittleEndian(body.AsSpan(at + 4), g.OffsetX);
             BinaryPrimitives.WriteInt32LittleEndian(body.AsSpan(at + 8), g.OffsetY);
             BinaryPrimitives.WriteInt32LittleEndian(body.AsSpan(at + 12), g.AdvanceX);
+            at += GlyphBytes;
         }
-        for (var i = 0; i < atlas.Count; i++, at += RectBytes)
+        foreach (var g in glyphs)
         {
-            var r = atlas.Recs[i];
-            BinaryPrimitives.WriteSingleLittleEndian(body.AsSpan(at), r.X);
-            BinaryPrimitives.WriteSingleLittleEndian(body.AsSpan(at + 4), r.Y);
-            BinaryPrimitives.WriteSingleLittleEndian(body.AsSpan(at + 8), r.Width);
-            BinaryPrimitives.WriteSingleLittleEndian(body.AsSpan(at + 12), r.Height);
+            BinaryPrimitives.WriteSingleLittleEndian(body.AsSpan(at), g.X);
+            BinaryPrimitives.WriteSingleLittleEndian(body.AsSpan(at + 4), g.Y);
+            BinaryPrimitives.WriteSingleLittleEndian(body.AsSpan(at + 8), g.Width);
+            BinaryPrimitives.WriteSingleLittleEndian(body.AsSpan(at + 12), g.Height);
+            at += RectBytes;
         }
-        new ReadOnlySpan<byte>(atlas.Image.Data, imageBytes).CopyTo(body.AsSpan(at));
+        image.Data.AsSpan(0, imageBytes).CopyTo(body.AsSpan(at));
 
         var file = new byte[HeaderBytes + body.Length];
         var header = file.AsSpan(0, HeaderBytes);
         BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
-        BinaryPrimitives.WriteInt32LittleEndian(header[4..], atlas.Count);
-        BinaryPrimitives.WriteInt32LittleEndian(header[8..], atlas.Image.Width);
-        BinaryPrimitives.WriteInt32LittleEndian(header[12..], atlas.Image.Height);
-        BinaryPrimitives.WriteInt32LittleEndian(header[16..], atlas.Image.Mipmaps);
-        BinaryPrimitives.WriteInt32LittleEndian(header[20..], (int)atlas.Image.Format);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], glyphs.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], image.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(header[12..], image.Height);
+        BinaryPrimitives.WriteInt32LittleEndian(header[16..], image.Levels);
+        BinaryPrimitives.WriteInt32LittleEndian(header[20..], GrayAlphaFormat);
         BinaryPrimitives.WriteInt32LittleEndian(header[24..], name.Length);
         BinaryPrimitives.WriteInt32LittleEndian(header[28..], imageBytes);
         BinaryPrimitives.WriteInt64LittleEndian(header[32..], identity.Length);
@@ -215,18 +191,17 @@ internal static unsafe class FontAtlasCache
         var width = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
         var height = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
         var mipmaps = BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
-        var format = (PixelFormat)BinaryPrimitives.ReadInt32LittleEndian(header[20..]);
+        var format = BinaryPrimitives.ReadInt32LittleEndian(header[20..]);
         var nameLength = BinaryPrimitives.ReadInt32LittleEndian(header[24..]);
         var imageBytes = BinaryPrimitives.ReadInt32LittleEndian(header[28..]);
         if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic || count <= 0 || count > expectedCount
             || width is <= 0 or > 16384 || height is <= 0 or > 16384 || mipmaps is <= 0 or > 15
-            || format != PixelFormat.UncompressedGrayAlpha || nameLength is <= 0 or > 4096)
+            || format != GrayAlphaFormat || nameLength is <= 0 or > 4096)
         {
             return null;
         }
-        var image = new Image { Width = width, Height = height, Mipmaps = mipmaps, Format = format };
         var body = file.AsSpan(HeaderBytes);
-        if (imageBytes != ImageBytes(image) || body.Length != (long)nameLength + (count * (GlyphBytes + RectBytes)) + imageBytes
+        if (imageBytes != GrayAlphaImage.BytesOf(width, height, mipmaps) || body.Length != (long)nameLength + (count * (GlyphBytes + RectBytes)) + imageBytes
             || PictureCache.Checksum(body) != BinaryPrimitives.ReadUInt64LittleEndian(header[48..]))
         {
             return null;
@@ -237,30 +212,22 @@ internal static unsafe class FontAtlasCache
         {
             return null; // another font, or the font file changed since
         }
-        var at = nameLength;
-        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
-        var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
-        for (var i = 0; i < count; i++, at += GlyphBytes)
+        var glyphs = new Glyph[count];
+        var cells = nameLength + (count * GlyphBytes);
+        for (var i = 0; i < count; i++)
         {
-            // No glyph images: drawing needs only the atlas, the rectangles and the metrics.
-            glyphs[i] = new GlyphInfo
-            {
-                Value = BinaryPrimitives.ReadInt32LittleEndian(body[at..]),
-                OffsetX = BinaryPrimitives.ReadInt32LittleEndian(body[(at + 4)..]),
-                OffsetY = BinaryPrimitives.ReadInt32LittleEndian(body[(at + 8)..]),
-                AdvanceX = BinaryPrimitives.ReadInt32LittleEndian(body[(at + 12)..]),
-            };
+            var (at, cell) = (nameLength + (i * GlyphBytes), cells + (i * RectBytes));
+            glyphs[i] = new Glyph(
+                BinaryPrimitives.ReadInt32LittleEndian(body[at..]),
+                BinaryPrimitives.ReadInt32LittleEndian(body[(at + 4)..]),
+                BinaryPrimitives.ReadInt32LittleEndian(body[(at + 8)..]),
+                BinaryPrimitives.ReadInt32LittleEndian(body[(at + 12)..]),
+                (int)BinaryPrimitives.ReadSingleLittleEndian(body[cell..]),
+                (int)BinaryPrimitives.ReadSingleLittleEndian(body[(cell + 4)..]),
+                (int)BinaryPrimitives.ReadSingleLittleEndian(body[(cell + 8)..]),
+                (int)BinaryPrimitives.ReadSingleLittleEndian(body[(cell + 12)..]));
         }
-        for (var i = 0; i < count; i++, at += RectBytes)
-        {
-            recs[i] = new Rectangle(
-                BinaryPrimitives.ReadSingleLittleEndian(body[at..]),
-                BinaryPrimitives.ReadSingleLittleEndian(body[(at + 4)..]),
-                BinaryPrimitives.ReadSingleLittleEndian(body[(at + 8)..]),
-                BinaryPrimitives.ReadSingleLittleEndian(body[(at + 12)..]));
-        }
-        image.Data = Raylib.MemAlloc((uint)imageBytes);
-        body.Slice(at, imageBytes).CopyTo(new Span<byte>(image.Data, imageBytes));
-        return new Atlas(path, glyphs, recs, count, image);
+        var pixels = body.Slice(cells + (count * RectBytes), imageBytes).ToArray();
+        return new Atlas(path, glyphs, new GrayAlphaImage(width, height, mipmaps, pixels));
     }
 }

@@ -1,14 +1,12 @@
 using System.Numerics;
-using Raylib_cs;
 using SkiaSharp;
 
 namespace SistersRoom.Rendering;
 
 /// <summary>Rasterises a font's glyphs with Skia and packs them, each in a clear border, into one
-/// gray-alpha atlas with its mipmaps, in the window library's own memory (the font's unloading
-/// frees it). Characters the font has no glyph for are left out, so the text drawer shows its
+/// gray-alpha atlas with its smaller levels. Characters the font has no glyph for are left out, so the text drawer shows its
 /// fallback for them instead of the font's empty box.</summary>
-internal static unsafe class GlyphAtlasRasterizer
+internal static class GlyphAtlasRasterizer
 {
     /// <summary>Capitals are this share of the text size, whatever the font's own proportions: the
     /// scenes' texts were sized and centred for it.</summary>
@@ -85,18 +83,10 @@ internal static unsafe class GlyphAtlasRasterizer
             canvas.Flush();
         }
 
-        var info = (GlyphInfo*)Raylib.MemAlloc((uint)(glyphs.Count * sizeof(GlyphInfo)));
-        var recs = (Rectangle*)Raylib.MemAlloc((uint)(glyphs.Count * sizeof(Rectangle)));
-        for (var i = 0; i < glyphs.Count; i++)
-        {
-            var g = glyphs[i];
-            info[i] = new GlyphInfo { Value = g.Codepoint, OffsetX = g.Left, OffsetY = baseline + g.Top, AdvanceX = g.Advance };
-            recs[i] = new Rectangle(g.X, g.Y, g.Width, g.Height);
-        }
-        var image = ToGrayAlpha(coverage);
-        // Mipmaps made here on the CPU: the GPU's mipmap pass is slow to start on a software renderer.
-        Raylib.ImageMipmaps(&image);
-        return new FontAtlasCache.Atlas(fontPath, info, recs, glyphs.Count, image);
+        var info = glyphs.Select(g => new Glyph(g.Codepoint, g.Left, baseline + g.Top, g.Advance, g.X, g.Y, g.Width, g.Height)).ToArray();
+        // The smaller levels made here on the CPU: the renderer has no mipmaps of its own.
+        var image = GrayAlphaImage.WithLevels(atlasWidth, atlasHeight, ToGrayAlpha(coverage));
+        return new FontAtlasCache.Atlas(fontPath, info, image);
     }
 
     // Shelves of glyphs, tallest first, in an atlas with power-of-two sides about as wide as high.
@@ -129,23 +119,23 @@ internal static unsafe class GlyphAtlasRasterizer
         return (width, height);
     }
 
-    private static Image ToGrayAlpha(SKBitmap coverage)
+    private static byte[] ToGrayAlpha(SKBitmap coverage)
     {
         var (width, height) = (coverage.Width, coverage.Height);
-        var bytes = (byte*)Raylib.MemAlloc((uint)(width * height * 2));
+        var bytes = new byte[width * height * 2];
         var source = coverage.GetPixelSpan();
         var stride = coverage.RowBytes;
         for (var y = 0; y < height; y++)
         {
             var row = source.Slice(y * stride, width);
-            var target = bytes + (y * width * 2);
+            var target = bytes.AsSpan(y * width * 2, width * 2);
             for (var x = 0; x < width; x++)
             {
                 target[2 * x] = 255;
                 target[(2 * x) + 1] = row[x];
             }
         }
-        return new Image { Data = bytes, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        return bytes;
     }
 
     private readonly record struct Placed(int Codepoint, SKPath? Path, int Left, int Top, int Width, int Height, int Advance)

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace SistersRoom.Rendering;
 
-/// <summary>What a <see cref="DrawList"/> is played into when it is not Raylib's own batch: a
-/// renderer that takes triangles in target pixels.</summary>
+/// <summary>What a <see cref="DrawList"/> is played into: a renderer that takes triangles in
+/// target pixels.</summary>
 public interface IDrawSink
 {
     /// <summary>A 2D quad in target pixels (corners top-left, bottom-left, bottom-right, top-right of

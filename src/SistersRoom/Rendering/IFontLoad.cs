@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace SistersRoom.Rendering;
 
 /// <summary>A font atlas on its way (see <see cref="IFontBackend.Start"/>).</summary>
@@ -8,7 +6,7 @@ public interface IFontLoad
     /// <summary>The glyph size it is made at.</summary>
     int PixelSize { get; }
 
-    /// <summary>Waits for the atlas and uploads it; a font with no glyphs when the file is missing or
-    /// unreadable.</summary>
-    Font Finish();
+    /// <summary>Waits for the atlas and uploads it; <see cref="AtlasFont.None"/> when the file is
+    /// missing or unreadable.</summary>
+    AtlasFont Finish();
 }

@@ -1,20 +1,18 @@
 using System.Numerics;
-using Raylib_cs;
 using SistersRoom.Art;
 using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.UI;
-using Color = Raylib_cs.Color;
 using PlatformImage = SistersRoom.Platform.UI.Image;
 using SpriteRenderer = SistersRoom.Platform.Rendering.SpriteRenderer;
 using Transform = SistersRoom.Platform.Scene.Transform;
 
 namespace SistersRoom.Rendering;
 
-/// <summary>Draws a runtime's scene graph into the current Raylib target (a render texture the size
-/// of the letterboxed virtual screen): first the world-space sprites through the main camera, then
+/// <summary>Records the drawing of a runtime's scene graph for a target the size of the letterboxed
+/// virtual screen: first the world-space sprites through the main camera, then
 /// the UI through the same <see cref="UiWalk"/> the hit test looks through, so that what is drawn
 /// is what a tap reaches. Inactive objects and disabled components are skipped. The drawing is
 /// written into a <see cref="DrawList"/>, so that a frame like the last one need not be drawn.
@@ -48,7 +46,7 @@ public sealed class SceneRenderer : IUiVisitor
 
     /// <summary>Writes the drawing of the scene into <paramref name="into"/> (cleared first by the
     /// caller) for a target of <paramref name="width"/> × <paramref name="height"/> pixels (the virtual
-    /// screen scaled; Raylib's 2D target space, y down).</summary>
+    /// screen scaled; origin top-left, y down).</summary>
     public void Record(GameRuntime runtime, int width, int height, DrawList into)
     {
         list = into;
@@ -65,22 +63,11 @@ public sealed class SceneRenderer : IUiVisitor
         sprites.Clear();
     }
 
-    /// <summary>True when something is shown over the scene that <see cref="DrawOverlays"/> draws
-    /// straight into the target (so the frame is drawn whatever its list holds).</summary>
+    /// <summary>True when something is shown over the scene (so the frame is drawn whatever its list holds).</summary>
     public static bool HasOverlays(GameRuntime runtime) => runtime.Keyboard.IsHeld(Key.Space);
 
-    /// <summary>Draws the overlays over the replayed scene: with Space held, an outline around every
-    /// spot a tap would work.</summary>
-    public void DrawOverlays(GameRuntime runtime)
-    {
-        if (HasOverlays(runtime))
-        {
-            DrawReactiveOutlines(runtime);
-        }
-    }
-
-    /// <summary>Writes the overlays into <paramref name="into"/> for a renderer that draws only from
-    /// a list (after <see cref="Record"/> of the same frame): with Space held, a square-cornered
+    /// <summary>Writes the overlays into <paramref name="into"/> (after <see cref="Record"/> of the
+    /// same frame): with Space held, a square-cornered
     /// outline around every spot a tap would work.</summary>
     public void RecordOverlays(GameRuntime runtime, DrawList into)
     {
@@ -227,11 +214,11 @@ public sealed class SceneRenderer : IUiVisitor
         Span<Vector2> local = stackalloc Vector2[4];
         Span<Vector3> world = stackalloc Vector3[4];
         Span<Vector2> screen = stackalloc Vector2[4];
-        list.PushProjection(Matrix4x4.Transpose(worldToClip));
+        list.PushProjection(worldToClip);
         foreach (var item in sprites)
         {
             var sprite = item.Sprite;
-            var color = Quads.ToColor(sprite.Color, 1);
+            var color = Color.From(sprite.Color, 1);
             if (color.A == 0)
             {
                 continue;
@@ -291,7 +278,7 @@ public sealed class SceneRenderer : IUiVisitor
                     DrawImage(image, t, toTarget, alpha);
                     break;
                 case Text { Enabled: true } label:
-                    text.Draw(list, label, toTarget, t.Size, t.Pivot, Quads.ToColor(label.Color, alpha));
+                    text.Draw(list, label, toTarget, t.Size, t.Pivot, Color.From(label.Color, alpha));
                     break;
                 case Slider { Enabled: true } slider:
                     DrawSlider(slider, t, toTarget, alpha);
@@ -300,35 +287,12 @@ public sealed class SceneRenderer : IUiVisitor
         }
     }
 
-    // Held Space: a soft cream outline with a dusk shadow around every spot a tap would work.
-    private void DrawReactiveOutlines(GameRuntime runtime)
-    {
-        var thickness = Math.Max(2f, 6 * scale);
-        foreach (var obj in UiReactivity.ReactiveElements(runtime))
-        {
-            var corners = UiGeometry.ScreenCorners(obj);
-            var min = new Vector2(float.MaxValue);
-            var max = new Vector2(float.MinValue);
-            foreach (var c in corners)
-            {
-                // Virtual screen (origin bottom-left) to target pixels (origin top-left).
-                var p = new Vector2(c.X * scale, (VirtualScreen.Height - c.Y) * scale);
-                min = Vector2.Min(min, p);
-                max = Vector2.Max(max, p);
-            }
-            var rect = new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-            var shadow = new Rectangle(rect.X - thickness, rect.Y - thickness, rect.Width + (2 * thickness), rect.Height + (2 * thickness));
-            Raylib.DrawRectangleRoundedLinesEx(shadow, 0.25f, 8, thickness, OutlineShadow);
-            Raylib.DrawRectangleRoundedLinesEx(rect, 0.25f, 8, thickness, OutlineLight);
-        }
-    }
-
     private static readonly Color OutlineLight = new(237, 227, 209, 210);
     private static readonly Color OutlineShadow = new(35, 27, 31, 120);
 
     private void DrawImage(PlatformImage image, Transform t, in Matrix4x4 toTarget, float alpha)
     {
-        var color = Quads.ToColor(image.Color, alpha);
+        var color = Color.From(image.Color, alpha);
         if (color.A == 0)
         {
             return;
@@ -356,10 +320,10 @@ public sealed class SceneRenderer : IUiVisitor
         var middle = bottom + (size.Y / 2);
         var track = size.Y * 0.36f;
         var fillRight = left + (size.X * Math.Clamp(slider.Value, 0, 1));
-        Rect(left, middle - (track / 2), left + size.X, middle + (track / 2), toTarget, Quads.ToColor(slider.TrackColor, alpha), shapes.White);
-        Rect(left, middle - (track / 2), fillRight, middle + (track / 2), toTarget, Quads.ToColor(slider.FillColor, alpha), shapes.White);
+        Rect(left, middle - (track / 2), left + size.X, middle + (track / 2), toTarget, Color.From(slider.TrackColor, alpha), shapes.White);
+        Rect(left, middle - (track / 2), fillRight, middle + (track / 2), toTarget, Color.From(slider.FillColor, alpha), shapes.White);
         var knob = size.Y / 2;
-        Rect(fillRight - knob, middle - knob, fillRight + knob, middle + knob, toTarget, Quads.ToColor(slider.KnobColor, alpha), shapes.Disc.Id);
+        Rect(fillRight - knob, middle - knob, fillRight + knob, middle + knob, toTarget, Color.From(slider.KnobColor, alpha), shapes.Disc);
     }
 
     private void Rect(float left, float bottom, float right, float top, in Matrix4x4 toTarget, Color color, uint texture)

@@ -1,14 +1,12 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text;
-using Raylib_cs;
 using SistersRoom.Platform.Services;
 using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Rendering;
 
-/// <summary>Draws UI texts with the game's own font (Raylib's built-in font when its file cannot be
-/// read): glyph quads laid out in the text's rectangle and carried through the same transform as
+/// <summary>Draws UI texts with the game's own font (no text when its file cannot be read): glyph quads laid out in the text's rectangle and carried through the same transform as
 /// images, so texts move, rotate and scale with their element. The font is loaded at a pixel size
 /// that suits the window and reloaded when that changes.</summary>
 public sealed class TextDrawer : IGlyphMetrics, IDisposable
@@ -20,18 +18,17 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
     private readonly string fontPath;
     private readonly IFontBackend backend;
     private IFontLoad? building;
-    private Font font;
-    private bool ownsFont;
+    private AtlasFont font = AtlasFont.None;
     private bool loaded;
     private int fallbackGlyph;
 
     /// <summary>A drawer using the font at <paramref name="path"/> (null: the game's regular face);
     /// atlases are kept in <paramref name="cacheDirectory"/> for later runs when one is given;
-    /// <paramref name="backend"/> puts them on the GPU (Raylib's by default).</summary>
-    public TextDrawer(DevLog log, string? path = null, string? cacheDirectory = null, IFontBackend? backend = null)
+    /// <paramref name="backend"/> puts them on the GPU.</summary>
+    public TextDrawer(DevLog log, IFontBackend backend, string? path = null, string? cacheDirectory = null)
     {
         this.log = log;
-        this.backend = backend ?? new RaylibFontBackend();
+        this.backend = backend;
         fontPath = path ?? GameFont.PathOf(FontFace.Regular);
         this.cacheDirectory = cacheDirectory;
     }
@@ -62,7 +59,7 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
     }
 
     /// <summary>(Re)loads the font with glyphs of <paramref name="pixelSize"/> pixels.</summary>
-    public unsafe void Load(int pixelSize)
+    public void Load(int pixelSize)
     {
         if (loaded && pixelSize == PixelSize)
         {
@@ -75,49 +72,39 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
         var next = building!.Finish();
         building = null;
         Unload();
-        if (next.GlyphCount == 0 || next.Texture.Id == 0)
+        if (next.Glyphs.Length == 0 || next.Texture == 0)
         {
-            log.Warning($"text: could not load {fontPath}, using the built-in font");
-            next = default;
-        }
-        if (next.GlyphCount > 0)
-        {
-            ownsFont = true;
-        }
-        else
-        {
-            next = backend.Fallback;
-            ownsFont = false;
+            log.Warning($"text: could not load {fontPath}, so no text is shown");
+            next = AtlasFont.None;
         }
         font = next;
         loaded = true;
         PixelSize = pixelSize;
         Generation++;
         glyphIndex.Clear();
-        for (var i = 0; i < font.GlyphCount; i++)
+        for (var i = 0; i < font.Glyphs.Length; i++)
         {
-            glyphIndex.TryAdd(font.Glyphs[i].Value, i);
+            glyphIndex.TryAdd(font.Glyphs[i].Codepoint, i);
         }
         fallbackGlyph = glyphIndex.TryGetValue('?', out var q) ? q : 0;
     }
 
     /// <inheritdoc />
-    public unsafe float Advance(int codepoint)
+    public float Advance(int codepoint)
     {
-        if (font.GlyphCount == 0)
+        if (font.Glyphs.Length == 0)
         {
             return 0.5f;
         }
-        var i = IndexOf(codepoint);
-        var advance = font.Glyphs[i].AdvanceX;
-        return (advance != 0 ? advance : font.Recs[i].Width) / font.BaseSize;
+        var glyph = font.Glyphs[IndexOf(codepoint)];
+        return (glyph.AdvanceX != 0 ? glyph.AdvanceX : glyph.Width) / (float)font.BaseSize;
     }
 
     /// <summary>Writes into <paramref name="list"/> the drawing of <paramref name="text"/> in the rectangle of <paramref name="size"/> and
     /// <paramref name="pivot"/>, each local point taken to target pixels by <paramref name="toTarget"/>.</summary>
-    public unsafe void Draw(DrawList list, Text text, in Matrix4x4 toTarget, Vector2 size, Vector2 pivot, Color color)
+    public void Draw(DrawList list, Text text, in Matrix4x4 toTarget, Vector2 size, Vector2 pivot, Color color)
     {
-        if (!loaded || font.GlyphCount == 0 || color.A == 0 || text.Content.Length == 0 || text.FontSize <= 0)
+        if (!loaded || font.Glyphs.Length == 0 || color.A == 0 || text.Content.Length == 0 || text.FontSize <= 0)
         {
             return;
         }
@@ -141,8 +128,8 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
         };
         var scale = fontSize / font.BaseSize;
         var padding = font.GlyphPadding;
-        var atlasW = (float)font.Texture.Width;
-        var atlasH = (float)font.Texture.Height;
+        var atlasW = (float)font.TextureWidth;
+        var atlasH = (float)font.TextureHeight;
         var content = text.Content;
 
         for (var l = 0; l < lines.Count; l++)
@@ -167,17 +154,16 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
                 }
                 var g = IndexOf(rune.Value);
                 var glyph = font.Glyphs[g];
-                var rec = font.Recs[g];
-                if (rec.Width > 0 && rec.Height > 0 && rune.Value != ' ')
+                if (glyph.Width > 0 && glyph.Height > 0 && rune.Value != ' ')
                 {
                     var gx = x + ((glyph.OffsetX - padding) * scale);
                     var gTop = lineTop - ((glyph.OffsetY - padding) * scale);
-                    var gw = (rec.Width + (2 * padding)) * scale;
-                    var gh = (rec.Height + (2 * padding)) * scale;
-                    var uv0 = new Vector2((rec.X - padding) / atlasW, (rec.Y - padding) / atlasH);
-                    var uv1 = new Vector2((rec.X + rec.Width + padding) / atlasW, (rec.Y + rec.Height + padding) / atlasH);
+                    var gw = (glyph.Width + (2 * padding)) * scale;
+                    var gh = (glyph.Height + (2 * padding)) * scale;
+                    var uv0 = new Vector2((glyph.X - padding) / atlasW, (glyph.Y - padding) / atlasH);
+                    var uv1 = new Vector2((glyph.X + glyph.Width + padding) / atlasW, (glyph.Y + glyph.Height + padding) / atlasH);
                     list.Quad(
-                        font.Texture.Id,
+                        font.Texture,
                         Vector2.Transform(new Vector2(gx, gTop), toTarget),
                         Vector2.Transform(new Vector2(gx, gTop - gh), toTarget),
                         Vector2.Transform(new Vector2(gx + gw, gTop - gh), toTarget),
@@ -186,7 +172,7 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
                         uv0,
                         uv1);
                 }
-                x += (glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width) * scale;
+                x += (glyph.AdvanceX != 0 ? glyph.AdvanceX : glyph.Width) * scale;
             }
         }
     }
@@ -198,12 +184,12 @@ public sealed class TextDrawer : IGlyphMetrics, IDisposable
 
     private void Unload()
     {
-        if (loaded && ownsFont)
+        if (loaded && font.Texture != 0)
         {
             backend.Unload(font);
         }
+        font = AtlasFont.None;
         loaded = false;
-        ownsFont = false;
     }
 
     private static int[] BuildCodepoints()

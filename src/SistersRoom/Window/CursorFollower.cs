@@ -1,4 +1,3 @@
-using Raylib_cs;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.UI;
 
@@ -16,9 +15,8 @@ public sealed class CursorFollower
     private System.Numerics.Vector2 lastPosition = new(float.NaN);
     private long lastFrame = long.MinValue;
 
-    /// <summary>A follower that sets the shape with <paramref name="apply"/> (Raylib's cursor by default).</summary>
-    public CursorFollower(Action<CursorShape>? apply = null) =>
-        this.apply = apply ?? (shape => Raylib.SetMouseCursor(shape == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default));
+    /// <summary>A follower that sets the shape with <paramref name="apply"/>.</summary>
+    public CursorFollower(Action<CursorShape> apply) => this.apply = apply;
 
     /// <summary>Asks <paramref name="runtime"/> for the shape and sets it when it changed.</summary>
     public void Follow(GameRuntime runtime)

@@ -5,21 +5,21 @@ using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Window;
 
-/// <summary>Whether a window can be opened at all. Raylib's window opening crashes the process when
-/// GLFW cannot use the display, so on Linux the display is looked for and asked for a connection first.</summary>
+/// <summary>What is known to be wrong with the display before SDL is asked: on Linux without
+/// Wayland, a DISPLAY that names no X display or no local server, or an X authority file the X
+/// library would hang on. Everything else SDL finds out and says itself.</summary>
 public static partial class DisplayCheck
 {
-    /// <summary>Null when the display accepts a connection, else why not (control characters escaped).</summary>
+    /// <summary>Null when SDL may try, else why not (control characters escaped).</summary>
     public static string? Problem()
     {
-        if (!OperatingSystem.IsLinux())
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(wayland))
         {
             return null;
         }
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        var problem = Problem(display, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), File.Exists)
-            ?? AuthorityProblem(XAuthority.DefaultPath(), FileProbe.KindOf)
-            ?? Connect(display!);
+        var problem = Problem(Environment.GetEnvironmentVariable("DISPLAY"), wayland, File.Exists)
+            ?? AuthorityProblem(AuthorityPath(), FileProbe.KindOf);
         return problem is null ? null : Printable.Escape(problem);
     }
 
@@ -58,17 +58,16 @@ public static partial class DisplayCheck
             : $"the X authority file {path} is not a regular file ({HostFileWords.Describe(kind)}), which the X library would hang on";
     }
 
-    private static string? Connect(string display)
+    // Where libX11 looks for its cookies.
+    private static string? AuthorityPath()
     {
-        var connected = X11Connect.Try(display, TimeSpan.FromSeconds(1));
-        if (connected == true)
+        var set = Environment.GetEnvironmentVariable("XAUTHORITY");
+        if (!string.IsNullOrEmpty(set))
         {
-            return null;
+            return set;
         }
-        // Only a display libX11 cannot open needs the probe, for its words.
-        var problem = new X11Probe().Problem(display);
-        // libX11 said no for certain: the window library, which opens the display with it, would crash.
-        return problem ?? (connected == false ? $"the X library cannot open display {display}" : null);
+        var home = Environment.GetEnvironmentVariable("HOME");
+        return string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".Xauthority");
     }
 
     [GeneratedRegex(@"^(?:unix)?:(\d+)(?:\.\d+)?$")]

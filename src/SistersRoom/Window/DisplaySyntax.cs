@@ -11,6 +11,8 @@ namespace SistersRoom.Window;
 public static class DisplaySyntax
 {
     private const string Form = "host:number[.screen], such as :0";
+    // X displays listen on TCP port 6000 plus their number.
+    private const int X11BasePort = 6000;
 
     /// <summary>Null when <paramref name="display"/> is well formed, else why not. A path to a socket
     /// ("/path/to/socket:0") is left to the X library when that socket exists.</summary>
@@ -44,9 +46,9 @@ public static class DisplaySyntax
         {
             return Malformed(display);
         }
-        if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n > ushort.MaxValue - X11Display.BasePort)
+        if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n > ushort.MaxValue - X11BasePort)
         {
-            return $"DISPLAY \"{display}\" has a display number beyond the last one ({ushort.MaxValue - X11Display.BasePort})";
+            return $"DISPLAY \"{display}\" has a display number beyond the last one ({ushort.MaxValue - X11BasePort})";
         }
         return null;
     }

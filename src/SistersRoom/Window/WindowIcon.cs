@@ -1,10 +1,8 @@
-using Raylib_cs;
 using SistersRoom.Art;
-using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Window;
 
-/// <summary>The game's icon on the window and in the taskbar, drawn from its SVG.</summary>
+/// <summary>The game's icon on the window and in the taskbar, drawn from its SVG (the window host sets it).</summary>
 public static class WindowIcon
 {
     /// <summary>The icon's SVG, relative to the assets folder.</summary>
@@ -12,9 +10,6 @@ public static class WindowIcon
 
     /// <summary>The icon's width and height in pixels.</summary>
     public const int PixelSize = 128;
-
-    /// <summary>Sets the open window's icon; a missing or broken icon is one warning, never a stop.</summary>
-    public static void Apply(string assetsRoot, DevLog log) => Apply(Render(assetsRoot), log);
 
     /// <summary>Rasterises the icon, or reads it back from <paramref name="cache"/> (kept with the
     /// rasters of <paramref name="scale"/>), so that a start with a warm cache needs no SVG renderer
@@ -41,25 +36,5 @@ public static class WindowIcon
         {
             return (null, e.Message);
         }
-    }
-
-    /// <summary>Sets the open window's icon from what <see cref="Render"/> made, or logs the one warning.</summary>
-    public static unsafe void Apply((RasterPixels? Pixels, string? Problem) icon, DevLog log)
-    {
-        if (icon.Pixels is not { } pixels)
-        {
-            log.Warning($"window: no icon ({icon.Problem})");
-            return;
-        }
-        // The window system copies the pixels, so they only have to outlive the call.
-        Raylib.SetWindowIcon(new Image
-        {
-            Data = pixels.Address,
-            Width = PixelSize,
-            Height = PixelSize,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        });
-        pixels.Dispose();
     }
 }

@@ -292,7 +292,7 @@ public sealed class PictureCatalogTests : IDisposable
             {
                 name = next++;
             }
-            entry.Texture = new Raylib_cs.Texture2D { Id = name, Width = image.Width, Height = image.Height };
+            entry.Texture = new GpuTexture(name, image.Width, image.Height);
         }
 
         public void Release(PictureEntry entry)

@@ -28,7 +28,7 @@ public sealed partial class SdlAudioTests : IDisposable
             ["XDG_CACHE_HOME"] = Path.Combine(dir, "cache"),
         };
 
-        var (code, output) = GameProcess.Run(environment, "--window-library", "sdl", "--script", script, "--data-dir", Path.Combine(dir, "data"));
+        var (code, output) = GameProcess.Run(environment, "--script", script, "--data-dir", Path.Combine(dir, "data"));
 
         Assert.True(code == 0, $"exit code {code}\n{output}");
         var fed = Fed().Match(output);

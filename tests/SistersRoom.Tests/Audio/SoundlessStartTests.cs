@@ -10,10 +10,8 @@ public sealed class SoundlessStartTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    [DisplayTheory]
-    [InlineData("raylib")]
-    [InlineData("sdl")]
-    public void No_sound_device_is_one_warning_line_and_none_of_the_audio_systems_own(string library)
+    [DisplayFact]
+    public void No_sound_device_is_one_warning_line_and_none_of_the_audio_systems_own()
     {
         // An ALSA configuration that defines no device, and no sound server to fall back to.
         var alsa = Path.Combine(dir, "no-devices.conf");
@@ -26,7 +24,7 @@ public sealed class SoundlessStartTests : IDisposable
             ["PULSE_SERVER"] = "unix:" + Path.Combine(dir, "no-pulse-here"),
         };
 
-        var (code, output) = GameProcess.Run(environment, "--window-library", library, "--script", script, "--data-dir", Path.Combine(dir, "data"));
+        var (code, output) = GameProcess.Run(environment, "--script", script, "--data-dir", Path.Combine(dir, "data"));
 
         Assert.True(code == 0, $"exit code {code}\n{output}");
         var lines = output.Split('\n');

@@ -44,11 +44,10 @@ public sealed class FifoInPlaceTests : IDisposable
     }
 
     [LinuxFact]
-    public void A_fifo_as_the_x_authority_file_has_no_cookies_and_stops_the_window()
+    public void A_fifo_as_the_x_authority_file_stops_the_window()
     {
         var authority = Fifo.Make(Path.Combine(dir, "Xauthority"));
 
-        Assert.Empty(Fifo.ReadsWithoutWaiting(authority, () => XAuthority.Read(authority)));
         Assert.Equal($"the X authority file {authority} is not a regular file (a FIFO), which the X library would hang on",
             DisplayCheck.AuthorityProblem(authority, FileProbe.KindOf));
     }

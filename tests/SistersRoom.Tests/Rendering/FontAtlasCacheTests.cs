@@ -1,11 +1,10 @@
-using Raylib_cs;
 using SistersRoom.Rendering;
 
 namespace SistersRoom.Tests.Rendering;
 
 /// <summary>Font atlases kept between runs: read back exactly as written, and never used once the
 /// font, the characters or the file itself are not what they were.</summary>
-public sealed unsafe class FontAtlasCacheTests : IDisposable
+public sealed class FontAtlasCacheTests : IDisposable
 {
     private static readonly int[] Codepoints = [65, 66, 67];
 
@@ -31,21 +30,10 @@ public sealed unsafe class FontAtlasCacheTests : IDisposable
         var read = FontAtlasCache.TryRead(Cache, null, 64, 4, Codepoints);
 
         Assert.NotNull(read);
-        var atlas = read.Value;
-        Assert.Equal(font, atlas.FontPath);
-        Assert.Equal(Codepoints.Length, atlas.Count);
-        for (var i = 0; i < atlas.Count; i++)
-        {
-            Assert.Equal((written.Glyphs[i].Value, written.Glyphs[i].OffsetX, written.Glyphs[i].OffsetY, written.Glyphs[i].AdvanceX),
-                (atlas.Glyphs[i].Value, atlas.Glyphs[i].OffsetX, atlas.Glyphs[i].OffsetY, atlas.Glyphs[i].AdvanceX));
-            Assert.Equal(written.Recs[i], atlas.Recs[i]);
-        }
-        Assert.Equal((written.Image.Width, written.Image.Height, written.Image.Mipmaps, written.Image.Format),
-            (atlas.Image.Width, atlas.Image.Height, atlas.Image.Mipmaps, atlas.Image.Format));
-        var bytes = 4 * 2 * 2 + 2 * 1 * 2 + 1 * 1 * 2; // 4x2, 2x1 and 1x1 gray-alpha levels
-        Assert.True(new ReadOnlySpan<byte>(written.Image.Data, bytes).SequenceEqual(new ReadOnlySpan<byte>(atlas.Image.Data, bytes)));
-        Free(written);
-        Free(atlas);
+        Assert.Equal(font, read.FontPath);
+        Assert.Equal(written.Glyphs, read.Glyphs);
+        Assert.Equal((written.Image!.Width, written.Image.Height, written.Image.Levels), (read.Image!.Width, read.Image.Height, read.Image.Levels));
+        Assert.Equal(written.Image.Data, read.Image.Data);
     }
 
     [Theory]
@@ -60,7 +48,6 @@ public sealed unsafe class FontAtlasCacheTests : IDisposable
     {
         var written = MakeAtlas(font);
         FontAtlasCache.Write(Cache, written, 64, 4, Codepoints);
-        Free(written);
         var entry = Assert.Single(Directory.GetFiles(Cache));
         var codepoints = Codepoints;
         var (asked, size) = ((string?)font, 64);
@@ -101,7 +88,6 @@ public sealed unsafe class FontAtlasCacheTests : IDisposable
         {
             var atlas = MakeAtlas(font);
             FontAtlasCache.Write(Cache, atlas, size, 4, Codepoints);
-            Free(atlas);
             // Writes within one clock tick would tie on age: each one is made older than the next.
             File.SetLastWriteTimeUtc(Directory.GetFiles(Cache, $"{size}-*")[0], DateTime.UtcNow.AddMinutes(size - 100));
         }
@@ -113,27 +99,9 @@ public sealed unsafe class FontAtlasCacheTests : IDisposable
 
     private static FontAtlasCache.Atlas MakeAtlas(string fontPath)
     {
-        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(Codepoints.Length * sizeof(GlyphInfo)));
-        var recs = (Rectangle*)Raylib.MemAlloc((uint)(Codepoints.Length * sizeof(Rectangle)));
-        for (var i = 0; i < Codepoints.Length; i++)
-        {
-            glyphs[i] = new GlyphInfo { Value = Codepoints[i], OffsetX = i, OffsetY = -i, AdvanceX = 10 + i };
-            recs[i] = new Rectangle(i * 1.5f, 0.25f, 1, 2);
-        }
-        const int bytes = (4 * 2 * 2) + (2 * 1 * 2) + (1 * 1 * 2);
-        var data = (byte*)Raylib.MemAlloc(bytes);
-        for (var i = 0; i < bytes; i++)
-        {
-            data[i] = (byte)(i * 7);
-        }
-        var image = new Image { Data = data, Width = 4, Height = 2, Mipmaps = 3, Format = PixelFormat.UncompressedGrayAlpha };
-        return new FontAtlasCache.Atlas(fontPath, glyphs, recs, Codepoints.Length, image);
-    }
-
-    private static void Free(FontAtlasCache.Atlas atlas)
-    {
-        Raylib.MemFree(atlas.Glyphs);
-        Raylib.MemFree(atlas.Recs);
-        Raylib.MemFree(atlas.Image.Data);
+        var glyphs = Codepoints.Select((c, i) => new Glyph(c, i, -i, 10 + i, 3 * i, 1, 1, 2)).ToArray();
+        const int bytes = (4 * 2 * 2) + (2 * 1 * 2) + (1 * 1 * 2); // 4x2, 2x1 and 1x1 gray-alpha levels
+        var data = Enumerable.Range(0, bytes).Select(i => (byte)(i * 7)).ToArray();
+        return new FontAtlasCache.Atlas(fontPath, glyphs, new GrayAlphaImage(4, 2, 3, data));
     }
 }

@@ -1,11 +1,10 @@
-using Raylib_cs;
 using SistersRoom.Rendering;
 
 namespace SistersRoom.Tests.Rendering;
 
 /// <summary>A kept atlas is tied to the content of the font it was made from, not to the file's
 /// length and time: another font in the same file rebuilds it, the same font copied anew does not.</summary>
-public sealed unsafe class FontAtlasIdentityTests : IDisposable
+public sealed class FontAtlasIdentityTests : IDisposable
 {
     private static readonly int[] Codepoints = [65, 66];
 
@@ -26,7 +25,6 @@ public sealed unsafe class FontAtlasIdentityTests : IDisposable
         var cache = Path.Combine(dir, "cache");
         var atlas = OneGlyphAtlas(font);
         FontAtlasCache.Write(cache, atlas, 64, 4, Codepoints);
-        Free(atlas);
 
         switch (change)
         {
@@ -44,29 +42,10 @@ public sealed unsafe class FontAtlasIdentityTests : IDisposable
         }
         var read = FontAtlasCache.TryRead(cache, font, 64, 4, Codepoints);
 
-        Assert.Equal(used, read.HasValue);
-        if (read is { } kept)
-        {
-            Free(kept);
-        }
+        Assert.Equal(used, read != null);
     }
 
     // An atlas of the one glyph the font has of the two asked for: the other is left out.
-    private static FontAtlasCache.Atlas OneGlyphAtlas(string fontPath)
-    {
-        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)sizeof(GlyphInfo));
-        var recs = (Rectangle*)Raylib.MemAlloc((uint)sizeof(Rectangle));
-        glyphs[0] = new GlyphInfo { Value = 65, OffsetX = 1, OffsetY = 2, AdvanceX = 9 };
-        recs[0] = new Rectangle(0, 0, 2, 1);
-        var data = (byte*)Raylib.MemAlloc((2 * 1 * 2) + 2);
-        var image = new Image { Data = data, Width = 2, Height = 1, Mipmaps = 2, Format = PixelFormat.UncompressedGrayAlpha };
-        return new FontAtlasCache.Atlas(fontPath, glyphs, recs, 1, image);
-    }
-
-    private static void Free(FontAtlasCache.Atlas atlas)
-    {
-        Raylib.MemFree(atlas.Glyphs);
-        Raylib.MemFree(atlas.Recs);
-        Raylib.MemFree(atlas.Image.Data);
-    }
+    private static FontAtlasCache.Atlas OneGlyphAtlas(string fontPath) =>
+        new(fontPath, [new Glyph(65, 1, 2, 9, 0, 0, 2, 1)], new GrayAlphaImage(2, 1, 2, new byte[(2 * 1 * 2) + 2]));
 }

@@ -59,8 +59,7 @@ public sealed partial class NoSystemFontTests : IDisposable
         var atlases = Path.Combine(cache, "SistersRoom", "fonts");
         var pixelSize = TextDrawer.PixelSizeFor(WindowScale);
         var atlas = FontAtlasCache.TryRead(atlases, GameFont.PathOf(FontFace.Regular), pixelSize, 4, TextDrawer.Codepoints);
-        Assert.True(atlas.HasValue, $"no atlas of {pixelSize} px made from {GameFont.PathOf(FontFace.Regular)} in {atlases}\n{output}");
-        FreeAtlas(atlas.Value);
+        Assert.True(atlas != null, $"no atlas of {pixelSize} px made from {GameFont.PathOf(FontFace.Regular)} in {atlases}\n{output}");
     }
 
     // The centres of the white discs the numbers are written on, in the painting's own units.
@@ -89,13 +88,6 @@ public sealed partial class NoSystemFontTests : IDisposable
             }
         }
         return (light, dark);
-    }
-
-    private static unsafe void FreeAtlas(FontAtlasCache.Atlas atlas)
-    {
-        Raylib_cs.Raylib.MemFree(atlas.Glyphs);
-        Raylib_cs.Raylib.MemFree(atlas.Recs);
-        Raylib_cs.Raylib.MemFree(atlas.Image.Data);
     }
 
     [GeneratedRegex("<circle cx=\"([0-9.]+)\" cy=\"([0-9.]+)\" r=\"[0-9.]+\" fill=\"#FBF8F2\"/>")]

@@ -15,7 +15,7 @@ public sealed class DisplayGoneTests : IDisposable
         var log = Path.Combine(dir, "game.txt");
         // xvfb-run started the server beside this shell: its own child, found by the parent's id.
         var shell = $"""
-            {OwnDisplay.Game} --window-library sdl --window 540x960 --scene main --data-dir '{data}' >'{log}' 2>&1 &
+            {OwnDisplay.Game} --window 540x960 --scene main --data-dir '{data}' >'{log}' 2>&1 &
             game=$!
             for i in $(seq 600); do grep -q "art: scene 'main'" '{log}' && break; sleep 0.1; done
             sleep 1

@@ -39,7 +39,7 @@ public sealed class HighDensityDisplayTests : IDisposable
         File.WriteAllText(script, $"wait 2\nscreenshot \"{shot}\"\n");
         var data = Path.Combine(dir, name);
         var environment = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = Path.Combine(dir, name + "-cache") };
-        var (code, output) = OwnDisplay.Run(Screen, $"{before}exec {OwnDisplay.Game} --window-library sdl --window {size} --data-dir '{data}' --script '{script}'", environment);
+        var (code, output) = OwnDisplay.Run(Screen, $"{before}exec {OwnDisplay.Game} --window {size} --data-dir '{data}' --script '{script}'", environment);
         Assert.True(code == 0 && File.Exists(shot), $"exit code {code}, screenshot {(File.Exists(shot) ? "made" : "missing")}\n{output}");
         return (shot, output);
     }

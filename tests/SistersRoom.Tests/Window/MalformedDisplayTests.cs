@@ -20,41 +20,13 @@ public sealed class MalformedDisplayTests : IDisposable
     public void A_malformed_display_exits_4_with_one_line(string display) =>
         AssertExits4(new() { ["DISPLAY"] = display }, $"DISPLAY \"{display}\" is not an X display name");
 
-    [LinuxTheory]
-    [InlineData("garbage")]
-    [InlineData(":abc")]
-    [InlineData("unix:")]
-    public void A_malformed_display_exits_4_with_one_line_with_the_sdl_window_too(string display) =>
-        AssertExits4(new() { ["DISPLAY"] = display }, $"DISPLAY \"{display}\" is not an X display name", "--window-library", "sdl");
-
     [DisplayFact]
     public void A_screen_the_server_does_not_have_exits_4_with_what_sdl_says()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY")!;
         var bare = display.Contains('.') ? display[..display.LastIndexOf('.')] : display;
 
-        AssertExits4(new() { ["DISPLAY"] = bare + ".7" }, $"cannot open a window on display {bare}.7: SDL says \"", "--window-library", "sdl");
-    }
-
-    [LinuxFact]
-    public void An_x_authority_file_that_is_a_fifo_exits_4_with_one_line_with_the_sdl_window_too()
-    {
-        var authority = Fifo.Make(Path.Combine(dir, "Xauthority"));
-
-        AssertExits4(new() { ["DISPLAY"] = "127.0.0.1:1", ["XAUTHORITY"] = authority }, $"the X authority file {authority} is not a regular file (a FIFO)", "--window-library", "sdl");
-    }
-
-    [LinuxFact]
-    public void Control_characters_of_the_display_are_escaped_in_its_line() =>
-        AssertExits4(new() { ["DISPLAY"] = ":0\u001b]0;owned\u0007\u009b" }, "DISPLAY \":0\\x1B]0;owned\\x07\\x9B\" is not an X display name");
-
-    [DisplayFact]
-    public void A_screen_the_server_does_not_have_exits_4_with_one_line()
-    {
-        var display = Environment.GetEnvironmentVariable("DISPLAY")!;
-        var bare = display.Contains('.') ? display[..display.LastIndexOf('.')] : display;
-
-        AssertExits4(new() { ["DISPLAY"] = bare + ".7" }, $"display {bare}.7 has no screen 7 (its X server has ");
+        AssertExits4(new() { ["DISPLAY"] = bare + ".7" }, $"cannot open a window on display {bare}.7: SDL says \"");
     }
 
     [LinuxFact]
@@ -64,6 +36,10 @@ public sealed class MalformedDisplayTests : IDisposable
 
         AssertExits4(new() { ["DISPLAY"] = "127.0.0.1:1", ["XAUTHORITY"] = authority }, $"the X authority file {authority} is not a regular file (a FIFO)");
     }
+
+    [LinuxFact]
+    public void Control_characters_of_the_display_are_escaped_in_its_line() =>
+        AssertExits4(new() { ["DISPLAY"] = ":0\u001b]0;owned\u0007\u009b" }, "DISPLAY \":0\\x1B]0;owned\\x07\\x9B\" is not an X display name");
 
     private void AssertExits4(Dictionary<string, string?> environment, string what, params string[] more)
     {

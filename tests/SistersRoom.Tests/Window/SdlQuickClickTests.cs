@@ -52,7 +52,7 @@ public sealed partial class SdlQuickClickTests : IDisposable
             UseShellExecute = false,
         };
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(dir, "cache");
-        foreach (var a in new[] { game, "--window-library", "sdl", "--window", "540x960", "--data-dir", Path.Combine(dir, "data") })
+        foreach (var a in new[] { game, "--window", "540x960", "--data-dir", Path.Combine(dir, "data") })
         {
             start.ArgumentList.Add(a);
         }

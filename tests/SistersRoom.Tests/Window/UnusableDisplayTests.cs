@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using SistersRoom.Tests.Support;
-using SistersRoom.Window;
 
 namespace SistersRoom.Tests.Window;
 
@@ -18,63 +17,18 @@ public sealed class UnusableDisplayTests : IDisposable
     {
         var noCookies = Path.Combine(dir, "empty.Xauthority");
         File.WriteAllBytes(noCookies, []);
-        var display = Environment.GetEnvironmentVariable("DISPLAY")!;
-        if (new X11Probe { AuthorityFile = noCookies }.Problem(display) is null)
-        {
-            return; // this X server lets anyone in: there is no refusal to see here
-        }
-
-        AssertExits4(new() { ["XAUTHORITY"] = noCookies }, "refused the connection");
-    }
-
-    [LinuxFact]
-    public void The_stale_socket_of_a_stopped_server_exits_4_with_one_line()
-    {
-        var number = Enumerable.Range(4700 + (Environment.ProcessId % 200), 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
-        var path = $"/tmp/.X11-unix/X{number}";
-        Directory.CreateDirectory("/tmp/.X11-unix");
-        StaleSocket.Make(path);
-        try
-        {
-            AssertExits4(new() { ["DISPLAY"] = $":{number}" }, "left from a server that has stopped");
-        }
-        finally
-        {
-            File.Delete(path);
-        }
-    }
-
-    [LinuxFact]
-    public void An_unreachable_tcp_display_exits_4_with_one_line()
-    {
-        int port;
-        using (var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp))
-        {
-            socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-            port = ((IPEndPoint)socket.LocalEndPoint!).Port;
-        }
-
-        AssertExits4(new() { ["DISPLAY"] = $"127.0.0.1:{port - 6000}" }, "refused the connection");
-    }
-
-    [DisplayFact]
-    public void A_refused_authorisation_exits_4_with_one_line_with_the_sdl_window_too()
-    {
-        var noCookies = Path.Combine(dir, "empty.Xauthority");
-        File.WriteAllBytes(noCookies, []);
-        var display = Environment.GetEnvironmentVariable("DISPLAY")!;
-        if (new X11Probe { AuthorityFile = noCookies }.Problem(display) is null)
+        if (Run(new() { ["XAUTHORITY"] = noCookies }).Code == 0)
         {
             return; // this X server lets anyone in: there is no refusal to see here
         }
 
         // The X library's own words on stderr join the line instead of standing beside it.
-        var output = AssertExits4(new() { ["XAUTHORITY"] = noCookies }, "the X library says \"", "--window-library", "sdl");
+        var output = AssertExits4(new() { ["XAUTHORITY"] = noCookies }, "the X library says \"");
         Assert.True(output.Split("stderr:")[1].Trim().Length == 0, output);
     }
 
     [LinuxFact]
-    public void The_stale_socket_of_a_stopped_server_and_an_unreachable_tcp_display_exit_4_with_one_line_with_the_sdl_window_too()
+    public void The_stale_socket_of_a_stopped_server_and_an_unreachable_tcp_display_exit_4_with_one_line()
     {
         var number = Enumerable.Range(4800 + (Environment.ProcessId % 200), 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
         var path = $"/tmp/.X11-unix/X{number}";
@@ -82,7 +36,7 @@ public sealed class UnusableDisplayTests : IDisposable
         StaleSocket.Make(path);
         try
         {
-            AssertExits4(new() { ["DISPLAY"] = $":{number}" }, $"on display :{number}: SDL says \"", "--window-library", "sdl");
+            AssertExits4(new() { ["DISPLAY"] = $":{number}" }, $"on display :{number}: SDL says \"");
         }
         finally
         {
@@ -94,15 +48,19 @@ public sealed class UnusableDisplayTests : IDisposable
             socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
             port = ((IPEndPoint)socket.LocalEndPoint!).Port;
         }
-        AssertExits4(new() { ["DISPLAY"] = $"127.0.0.1:{port - 6000}" }, $"on display 127.0.0.1:{port - 6000}: SDL says \"", "--window-library", "sdl");
+        AssertExits4(new() { ["DISPLAY"] = $"127.0.0.1:{port - 6000}" }, $"on display 127.0.0.1:{port - 6000}: SDL says \"");
     }
 
-    private string AssertExits4(Dictionary<string, string?> environment, string what, params string[] more)
+    private (int Code, string Output) Run(Dictionary<string, string?> environment)
     {
         var script = Path.Combine(dir, "quit.script");
         File.WriteAllText(script, "quit\n");
+        return GameProcess.Run(environment, "--script", script, "--data-dir", Path.Combine(dir, "data"));
+    }
 
-        var (code, output) = GameProcess.Run(environment, [.. more, "--script", script, "--data-dir", Path.Combine(dir, "data")]);
+    private string AssertExits4(Dictionary<string, string?> environment, string what)
+    {
+        var (code, output) = Run(environment);
 
         Assert.True(code == 4, $"exit code {code}\n{output}");
         var line = Assert.Single(output.Split('\n'), l => l.Contains("cannot open a window", StringComparison.Ordinal));

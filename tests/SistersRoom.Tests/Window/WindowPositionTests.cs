@@ -12,11 +12,10 @@ public sealed partial class WindowPositionTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [DisplayTheory]
-    [InlineData("sdl", 200, 150, "200, 150")]
-    [InlineData("raylib", 200, 150, "200, 150")]
+    [InlineData(200, 150, "200, 150")]
     // beyond the 1280 × 1024 screen: where the system puts it, and the settings then keep that
-    [InlineData("sdl", 9000, 150, null)]
-    public void The_window_opens_where_it_was_left_if_a_display_shows_it(string library, int x, int y, string? expected)
+    [InlineData(9000, 150, null)]
+    public void The_window_opens_where_it_was_left_if_a_display_shows_it(int x, int y, string? expected)
     {
         var data = Path.Combine(dir, "data");
         Directory.CreateDirectory(data);
@@ -26,7 +25,7 @@ public sealed partial class WindowPositionTests : IDisposable
         File.WriteAllText(script, "wait 1.5\nquit\n");
 
         var (code, output) = GameProcess.Run(new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = Path.Combine(dir, "cache") },
-            "--window-library", library, "--script", script, "--data-dir", data);
+            "--script", script, "--data-dir", data);
 
         Assert.True(code == 0, $"exit code {code}\n{output}");
         var kept = File.ReadAllText(settings);

@@ -3,7 +3,7 @@ using SistersRoom.Tests.Support;
 namespace SistersRoom.Tests.Window;
 
 /// <summary>Whole games played through the real window, as a player's clicks go: the good ending and
-/// a bad one, each in a fresh data directory, with each window library.</summary>
+/// bad ones, each in a fresh data directory.</summary>
 public sealed class WindowedScriptsTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sr-windowed-").FullName;
@@ -11,14 +11,14 @@ public sealed class WindowedScriptsTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [DisplayTheory]
-    [InlineData("golden-path.script", "sdl")]
-    [InlineData("mirror-end.script", "sdl")]
-    [InlineData("photo-end.script", "raylib")]
-    public void The_script_holds_in_the_window(string name, string library)
+    [InlineData("golden-path.script")]
+    [InlineData("mirror-end.script")]
+    [InlineData("photo-end.script")]
+    public void The_script_holds_in_the_window(string name)
     {
         var path = Path.Combine(AppContext.BaseDirectory, "Scripts", name);
         var header = File.ReadLines(path).TakeWhile(l => l.StartsWith('#')).ToList();
-        var args = new List<string> { "--window-library", library, "--window", "540x960", "--seed", "1", "--data-dir", Path.Combine(dir, "data"), "--script", path };
+        var args = new List<string> { "--window", "540x960", "--seed", "1", "--data-dir", Path.Combine(dir, "data"), "--script", path };
         foreach (var line in header.Where(l => l.StartsWith("# args:", StringComparison.Ordinal)))
         {
             args.AddRange(line["# args:".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries));
@@ -27,7 +27,7 @@ public sealed class WindowedScriptsTests : IDisposable
 
         var (code, output) = GameProcess.Run(environment, [.. args]);
 
-        Assert.True(code == 0, $"{name} with the {library} window exited {code}\n{output}");
+        Assert.True(code == 0, $"{name} in the window exited {code}\n{output}");
         Assert.Contains("window:", output);
     }
 }

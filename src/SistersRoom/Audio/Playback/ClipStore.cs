@@ -4,8 +4,7 @@ namespace SistersRoom.Audio.Playback;
 
 /// <summary>The effect clips by id, rendered once each at <see cref="SampleRate"/> on two low-priority
 /// threads and kept as 16-bit samples, which the one-shots play from; an effect that is wanted
-/// before its turn goes first in line, and a frame never waits for it. Only an effect played as a
-/// source's main clip is put on the audio device. Music is not kept here: each play of a track
+/// before its turn goes first in line, and a frame never waits for it. Music is not kept here: each play of a track
 /// gets a <see cref="MusicFeed"/> that synthesises it as it streams. A clip that does not exist or
 /// fails to render is reported once and stays silent.</summary>
 internal sealed class ClipStore : IDisposable
@@ -15,7 +14,6 @@ internal sealed class ClipStore : IDisposable
 
     private readonly Dictionary<string, RenderSlot> slots = new(StringComparer.Ordinal);
     private readonly Dictionary<string, short[]> rendered = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, LoadedClip> loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private readonly LinkedList<RenderSlot> queue = new();
     private readonly object gate = new();
@@ -95,23 +93,6 @@ internal sealed class ClipStore : IDisposable
         return ClipReadiness.Ready;
     }
 
-    /// <summary>Whether effect <paramref name="id"/> can play as a main clip now, and the clip on the
-    /// device when it can.</summary>
-    public ClipReadiness Poll(string id, out LoadedClip? clip)
-    {
-        if (loaded.TryGetValue(id, out clip))
-        {
-            return ClipReadiness.Ready;
-        }
-        if (PollSamples(id, out var pcm) is var readiness && readiness != ClipReadiness.Ready)
-        {
-            return readiness;
-        }
-        clip = new LoadedClip(id, pcm!, SampleRate);
-        loaded[id] = clip;
-        return ClipReadiness.Ready;
-    }
-
     /// <summary>Whether <paramref name="id"/> is a music track of the source.</summary>
     public bool IsMusic(string id)
     {
@@ -156,11 +137,6 @@ internal sealed class ClipStore : IDisposable
     public void Dispose()
     {
         stopping = true;
-        foreach (var clip in loaded.Values)
-        {
-            clip.Dispose();
-        }
-        loaded.Clear();
         rendered.Clear();
     }
 

@@ -8,8 +8,8 @@ using Transform = SistersRoom.Platform.Scene.Transform;
 
 namespace SistersRoom.Audio.Playback;
 
-/// <summary>Plays the scene's audio sources through SDL, once a frame as <see cref="AudioOutput"/>
-/// does (main clips follow their source; one-shots are layered), on two SDL audio streams that a
+/// <summary>Plays the scene's audio sources through SDL, once a frame
+/// (main clips follow their source; one-shots are layered), on two SDL audio streams that a
 /// thread of ours mixes and feeds: the music and main clips well ahead of the device, so that a
 /// garbage collection does not empty it, the one-shots a little ahead and only while they sound, so
 /// that they start soon after they are asked for. The device's own thread runs no managed code.

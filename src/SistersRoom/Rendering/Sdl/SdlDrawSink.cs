@@ -1,7 +1,6 @@
 using System.Numerics;
 using SDL;
 using static SDL.SDL3;
-using Color = Raylib_cs.Color;
 
 namespace SistersRoom.Rendering.Sdl;
 

@@ -1,31 +1,21 @@
-using Raylib_cs;
+using System.Runtime.InteropServices;
 
 namespace SistersRoom.Rendering.Sdl;
 
-/// <summary>Font atlases as SDL textures: the atlas the Raylib renderer makes too (rasterised on the
-/// CPU, kept in the same disk cache), each of its levels uploaded (see <see cref="SdlTextures.UploadLevels"/>).</summary>
-public sealed unsafe class SdlFontBackend(SdlTextures textures) : IFontBackend
+/// <summary>Font atlases as SDL textures: rasterised on the CPU (and kept in the disk cache), each
+/// of the atlas's levels uploaded (see <see cref="SdlTextures.UploadLevels"/>).</summary>
+public sealed class SdlFontBackend(SdlTextures textures) : IFontBackend
 {
-    private const int GlyphPadding = FontAtlasBuilder.GlyphPadding;
-
-    /// <inheritdoc />
-    public Font Fallback => default;
-
     /// <inheritdoc />
     public IFontLoad Start(string path, int pixelSize, string? cacheDirectory) => new Load(textures, path, pixelSize, cacheDirectory);
 
     /// <inheritdoc />
-    public void Unload(Font font)
-    {
-        textures.Remove(font.Texture.Id);
-        Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
-        Raylib.MemFree(font.Recs);
-    }
+    public void Unload(AtlasFont font) => textures.Remove(font.Texture);
 
     private sealed class Load : IFontLoad
     {
         private readonly SdlTextures textures;
-        private readonly Task<(FontAtlasCache.Atlas? Atlas, List<Image> Levels)> work;
+        private readonly Task<(FontAtlasCache.Atlas? Atlas, List<byte[]> Levels)> work;
 
         public Load(SdlTextures textures, string path, int pixelSize, string? cacheDirectory)
         {
@@ -35,53 +25,57 @@ public sealed unsafe class SdlFontBackend(SdlTextures textures) : IFontBackend
             work = Task.Run(() =>
             {
                 var atlas = FontAtlasBuilder.MakeAtlas(path, pixelSize, cacheDirectory);
-                return (atlas, atlas is { Glyphs: not null } a ? RgbaLevels(a.Image) : []);
+                return (atlas, atlas is { Image: { } image } ? RgbaLevels(image) : []);
             });
         }
 
         public int PixelSize { get; }
 
-        public Font Finish()
+        public AtlasFont Finish()
         {
-            var (parts, levels) = work.Result;
-            if (parts is not { } p || p.Glyphs == null)
+            var (atlas, levels) = work.Result;
+            if (atlas is not { Glyphs: { } glyphs, Image: { } image })
             {
-                return default;
+                return AtlasFont.None;
             }
-            var texture = textures.UploadLevels([.. levels.Select(l => (l.Width, l.Height, (nint)l.Data))]);
-            var (width, height) = (p.Image.Width, p.Image.Height);
-            var image = p.Image;
-            Task.Run(() =>
+            var handles = levels.Select(l => GCHandle.Alloc(l, GCHandleType.Pinned)).ToList();
+            try
             {
-                Raylib.UnloadImage(image);
-                foreach (var level in levels)
+                var sizes = new List<(int Width, int Height, nint Pixels)>();
+                var (w, h) = (image.Width, image.Height);
+                foreach (var handle in handles)
                 {
-                    Raylib.UnloadImage(level);
+                    sizes.Add((w, h, handle.AddrOfPinnedObject()));
+                    (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
                 }
-            });
-            return new Font
+                var texture = textures.UploadLevels([.. sizes]);
+                return new AtlasFont(PixelSize, FontAtlasBuilder.GlyphPadding, texture, image.Width, image.Height, glyphs);
+            }
+            finally
             {
-                BaseSize = PixelSize,
-                GlyphCount = p.Count,
-                GlyphPadding = GlyphPadding,
-                Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = p.Image.Mipmaps, Format = PixelFormat.UncompressedR8G8B8A8 },
-                Recs = p.Recs,
-                Glyphs = p.Glyphs,
-            };
+                foreach (var handle in handles)
+                {
+                    handle.Free();
+                }
+            }
         }
 
-        // Each level of the atlas as RGBA: the renderer has no mipmaps of its own.
-        private static List<Image> RgbaLevels(Image atlas)
+        // Each level of the atlas as RGBA: white, with the atlas's alpha.
+        private static List<byte[]> RgbaLevels(GrayAlphaImage atlas)
         {
-            var levels = new List<Image>();
+            var levels = new List<byte[]>();
             var (w, h, offset) = (atlas.Width, atlas.Height, 0);
-            for (var i = 0; i < Math.Max(1, atlas.Mipmaps); i++)
+            for (var i = 0; i < atlas.Levels; i++)
             {
-                var view = new Image { Data = (byte*)atlas.Data + offset, Width = w, Height = h, Mipmaps = 1, Format = atlas.Format };
-                var level = Raylib.ImageCopy(view);
-                Raylib.ImageFormat(ref level, PixelFormat.UncompressedR8G8B8A8);
+                var level = new byte[w * h * 4];
+                for (var p = 0; p < w * h; p++)
+                {
+                    var gray = atlas.Data[offset + (p * 2)];
+                    level[p * 4] = level[(p * 4) + 1] = level[(p * 4) + 2] = gray;
+                    level[(p * 4) + 3] = atlas.Data[offset + (p * 2) + 1];
+                }
                 levels.Add(level);
-                offset += Raylib.GetPixelDataSize(w, h, atlas.Format);
+                offset += w * h * GrayAlphaImage.PixelBytes;
                 (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
             }
             return levels;

@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace SistersRoom.Rendering.Sdl;
 
 /// <summary>The drawn shapes as SDL textures: the disc uploaded, plain colour untextured.</summary>
@@ -17,7 +15,6 @@ public static class SdlShapes
         {
             disc = textures.Upload(DiscSize, DiscSize, (nint)p, DiscSize * 4);
         }
-        var texture = new Texture2D { Id = disc, Width = DiscSize, Height = DiscSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        return new ShapeTextures(SdlTextures.White, texture, () => textures.Remove(disc));
+        return new ShapeTextures(SdlTextures.White, disc, () => textures.Remove(disc));
     }
 }

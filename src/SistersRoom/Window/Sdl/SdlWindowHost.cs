@@ -21,8 +21,7 @@ namespace SistersRoom.Window.Sdl;
 /// size is in logical pixels: the display's scale is applied where the system does not apply it);
 /// F11 and Alt+Enter toggle fullscreen; the mouse, touch and keys come from SDL's event queue, one
 /// press or release of the pointer a frame, so a click within one frame is played whole; the scene's
-/// sound plays on an SDL audio stream fed from a thread of ours. Pictures, the draw list and the
-/// frame's bookkeeping are those of the Raylib window.</summary>
+/// sound plays on an SDL audio stream fed from a thread of ours.</summary>
 public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
 {
     private const double ResizeSettleSeconds = 0.3;
@@ -95,7 +94,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         assetsRoot = options.ResolvedAssetsRoot;
         NativeHeap.ReturnBigBlocksWhenFreed();
         var expected = Letterbox.Fit(Math.Max(64, options.Width), Math.Max(64, options.Height));
-        text = new TextDrawer(log, cacheDirectory: FontAtlasCache.DefaultDirectory(), backend: new SdlFontBackend(textures));
+        text = new TextDrawer(log, new SdlFontBackend(textures), cacheDirectory: FontAtlasCache.DefaultDirectory());
         text.LoadInBackground(TextDrawer.PixelSizeFor(expected.Scale));
         var making = Task.Run(() =>
         {
@@ -104,12 +103,12 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
             var catalog = new PictureCatalog(loader, new SdlTextureUploader(textures), log, expected.Scale, PictureCatalog.DefaultWorkerCount);
             if (options.FirstScene is { } first)
             {
-                catalog.Prefetch(WindowHost.FolderPictures(assets, first, null));
+                catalog.Prefetch(assets.FolderPictures(first, null));
             }
             StartPhases.Mark("first-pictures-asked");
             return catalog;
         });
-        var displayProblem = options.DisplayCheck is { } early ? early.Result : SdlDisplayCheck.Problem();
+        var displayProblem = options.DisplayCheck is { } early ? early.Result : DisplayCheck.Problem();
         StartPhases.Mark("display-probed");
         if (displayProblem is { } problem)
         {
@@ -120,6 +119,16 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         // The game's own signal handling saves on SIGTERM and SIGINT; a click that focuses the window also counts.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
+        // The window's class (X11) and app id (Wayland): what the desktop entry's file and StartupWMClass name.
+        SDL_SetHint(SDL_HINT_APP_ID, "sisters-room"u8);
+        SDL_SetHint(SDL_HINT_APP_NAME, "Sister's Room"u8);
+        // With no Wayland compositor named, the X display is the one: asking for a compositor anyway
+        // only has the Wayland library complain about its runtime folder.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11"u8);
+        }
         // The X library prints a refused connection on stderr itself: it joins the one line below.
         if (!NativeStderr.Capture(() => SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO), out var printed))
         {
@@ -567,8 +576,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         sceneChanged = true;
     }
 
-    /// <summary>Draws into the target what changed since the frame it holds, as the Raylib window
-    /// does: nothing when nothing did; only the changed rectangle when it is small; the layers below
+    /// <summary>Draws into the target what changed since the frame it holds: nothing when nothing did; only the changed rectangle when it is small; the layers below
     /// the first change from the copy kept in <see cref="under"/> when they cost more to draw than
     /// what lies above; else the whole frame. True when nothing was drawn.</summary>
     private bool DrawChanges(GameRuntime runtime, int width, int height)
@@ -640,7 +648,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         needs.Clear();
         later.Clear();
         SceneRenderer.CollectPictureNeeds(runtime, needs, later);
-        later.AddRange(WindowHost.FolderPictures(pictures.Assets, runtime.CurrentScene, runtime.SceneNames));
+        later.AddRange(pictures.Assets.FolderPictures(runtime.CurrentScene, runtime.SceneNames));
         keep.Clear();
         foreach (var need in needs.Concat(later))
         {
@@ -663,7 +671,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
             if (fade.isFadeOut && fade.afterScene is { } next && next != prefetchedScene && !fade.GameObject.IsDestroyed)
             {
                 prefetchedScene = next;
-                var coming = WindowHost.FolderPictures(pictures.Assets, next, runtime.SceneNames).ToList();
+                var coming = pictures.Assets.FolderPictures(next, runtime.SceneNames).ToList();
                 nextScenePictures.UnionWith(coming.Select(n => n.Id));
                 pictures.Prefetch(coming);
             }
