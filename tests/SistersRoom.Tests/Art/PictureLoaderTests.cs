@@ -29,7 +29,7 @@ public class PictureLoaderTests
 
         var pixel = Pixel(loader.Load("glass", 4, 4, 1), 2, 2);
 
-        // Premultiplied would be about (128, 0, 0, 128): Raylib blends straight alpha.
+        // Premultiplied would be about (128, 0, 0, 128): the renderer blends straight alpha.
         Assert.Equal(255, pixel[0]);
         Assert.InRange(pixel[3], 126, 129);
     }

@@ -1,6 +1,6 @@
 using SistersRoom.Window;
 
-namespace SistersRoom.Tests.Rendering;
+namespace SistersRoom.Tests.Window;
 
 public class DisplayCheckTests
 {
@@ -11,7 +11,7 @@ public class DisplayCheckTests
     [InlineData(null, null, false, "DISPLAY is not set")]
     [InlineData("", "wayland-0", false, "XWayland")]
     [InlineData(":77", null, false, "no X server on display :77")]
-    public void Looks_for_a_display_before_raylib_tries_and_crashes(string? display, string? wayland, bool socket, string? problem)
+    public void Looks_for_a_display_before_sdl_is_asked(string? display, string? wayland, bool socket, string? problem)
     {
         var found = DisplayCheck.Problem(display, wayland, _ => socket);
 
