@@ -67,10 +67,12 @@ public sealed class Benchmark : IPointerDriver
     public bool TryNextFrame(out PointerState pointer) => route.TryNextFrame(out pointer);
 
     /// <summary>The figures, one per line: first-frame-ms, frame-ms p50/p99/max, scene-load-ms max, rss-mb,
-    /// then what continuing a game costs (<see cref="ContinueMeasure"/>).</summary>
+    /// the collector's committed and live megabytes, then what continuing a game costs
+    /// (<see cref="ContinueMeasure"/>).</summary>
     public IReadOnlyList<string> Report()
     {
         var rss = RssMegabytes();
+        var gc = GC.GetGCMemoryInfo();
         var sorted = frameMs.Order().ToArray();
         var inv = CultureInfo.InvariantCulture;
         return
@@ -79,16 +81,19 @@ public sealed class Benchmark : IPointerDriver
             string.Format(inv, "frame-ms p50 {0:F2} p99 {1:F2} max {2:F2}", Percentile(sorted, 0.50), Percentile(sorted, 0.99), sorted.LastOrDefault()),
             string.Format(inv, "scene-load-ms max {0:F1}", sceneLoadMaxMs),
             string.Format(inv, "rss-mb {0:F0}", rss),
+            string.Format(inv, "gc-mb committed {0:F1} live {1:F1}", gc.TotalCommittedBytes / Megabyte, gc.HeapSizeBytes / Megabyte),
             StartPhases.Line(),
             .. ContinueMeasure.Lines(runtime),
         ];
     }
 
+    private const double Megabyte = 1024.0 * 1024.0;
+
     private static double RssMegabytes()
     {
         using var process = Process.GetCurrentProcess();
         process.Refresh();
-        return process.WorkingSet64 / (1024.0 * 1024.0);
+        return process.WorkingSet64 / Megabyte;
     }
 
     /// <summary>The value below which <paramref name="fraction"/> of <paramref name="sorted"/> lies (nearest rank).</summary>
