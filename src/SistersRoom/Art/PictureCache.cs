@@ -39,7 +39,7 @@ public sealed partial class PictureCache
         ByteBudget = byteBudget;
     }
 
-    /// <summary>Where the entries live.</summary>
+    /// <summary>The folder the entries live in, one subfolder per raster scale; made on the first write.</summary>
     public string Directory { get; }
 
     /// <summary>The most the cache keeps on disk after <see cref="Prune"/>, in bytes.</summary>

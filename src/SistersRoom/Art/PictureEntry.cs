@@ -8,7 +8,7 @@ public sealed class PictureEntry
 {
     internal PictureEntry(string id) => Id = id;
 
-    /// <summary>The picture id.</summary>
+    /// <summary>The picture's id: its path under <c>pictures/</c> with "/" separators, without <c>.svg</c>.</summary>
     public string Id { get; }
 
     /// <summary>The largest size it has been shown at, in virtual pixels (zero until known).</summary>

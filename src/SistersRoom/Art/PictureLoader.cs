@@ -26,7 +26,7 @@ public sealed class PictureLoader
     /// <summary>The pictures this loader reads.</summary>
     public PictureAssets Assets => assets;
 
-    /// <summary>The disk cache, if any.</summary>
+    /// <summary>The disk cache rasters are read back from and written to; null when rasters are always made anew.</summary>
     public PictureCache? Cache => cache;
 
     /// <summary>The raster of <paramref name="id"/> at <paramref name="width"/> × <paramref name="height"/>

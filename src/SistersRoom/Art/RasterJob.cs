@@ -16,7 +16,7 @@ public sealed class RasterJob
         Scale = scale;
     }
 
-    /// <summary>The picture id.</summary>
+    /// <summary>The id of the picture being rasterised (see <see cref="PictureAssets"/>).</summary>
     public string Id { get; }
 
     /// <summary>Requested width in pixels, 0 for the declared size.</summary>

@@ -20,10 +20,10 @@ public sealed unsafe class RasterPixels : IDisposable
     /// <summary>Frees the memory if <see cref="Dispose"/> was never called.</summary>
     ~RasterPixels() => Free();
 
-    /// <summary>The number of bytes.</summary>
+    /// <summary>The number of bytes: four per pixel, row by row, fixed when allocated.</summary>
     public int Length { get; }
 
-    /// <summary>True once freed.</summary>
+    /// <summary>True once <see cref="Dispose"/> gave the memory back; the bytes are gone then.</summary>
     public bool IsDisposed => data == null;
 
     /// <summary>The bytes (throws once freed).</summary>

@@ -12,7 +12,7 @@ internal sealed class SvgElementGraph
     private readonly Dictionary<string, List<int>> named = new(StringComparer.Ordinal);
     private readonly List<(int From, string Id, SvgReferenceKind Kind)> references = [];
 
-    /// <summary>Elements added so far.</summary>
+    /// <summary>How many elements were added so far; it only grows.</summary>
     public int Count => parents.Count;
 
     /// <summary>Adds an element under <paramref name="parent"/> (-1 for the root) and returns its index.</summary>

@@ -7,6 +7,6 @@ namespace SistersRoom.Hosting;
 /// <param name="SceneLoaded">Whether a scene was loaded during the step.</param>
 public readonly record struct FrameTiming(long Frame, double StepMs, double PresentCpuMs, bool SceneLoaded)
 {
-    /// <summary>Update and draw together.</summary>
+    /// <summary>The frame's CPU milliseconds: the game's update and the drawing and presenting together.</summary>
     public double TotalMs => StepMs + PresentCpuMs;
 }

@@ -10,7 +10,7 @@ namespace SistersRoom.Hosting;
 /// must be kept as it is, is said once and tried again only when the settings change.</summary>
 public sealed class SettingsKeeper
 {
-    /// <summary>Frames between two comparisons.</summary>
+    /// <summary>Frames between two looks at whether the settings changed (about a second at 60 frames a second).</summary>
     public const int IntervalFrames = 60;
 
     private readonly string dataDirectory;

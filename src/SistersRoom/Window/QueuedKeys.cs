@@ -20,7 +20,7 @@ public sealed class QueuedKeys
         }
     }
 
-    /// <summary>The key went up.</summary>
+    /// <summary>The window reported <paramref name="key"/> released: the next frame taken sees it released, if it was down.</summary>
     public void Up(Key key)
     {
         if (down.Remove(key))

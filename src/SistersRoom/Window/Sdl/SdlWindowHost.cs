@@ -247,7 +247,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
     /// <summary>How many frames were drawn anew.</summary>
     public long FramesRedrawn { get; private set; }
 
-    /// <summary>How many frames were presented.</summary>
+    /// <summary>Frames shown on the screen since the window opened, drawn anew or not; logged at the end.</summary>
     public long FramesPresented { get; private set; }
 
     /// <summary>The letterbox of the virtual screen in the window right now (in pixels).</summary>
