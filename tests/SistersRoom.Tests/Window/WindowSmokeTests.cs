@@ -85,13 +85,32 @@ public sealed class WindowSmokeTests : IDisposable
             Run(Script("wait 2\nquit\n"));
         }
         Assert.True(File.Exists(profile) && new FileInfo(profile).Length > 0, "starts from the cache kept no profile");
+        Assert.True(StartupJitProfile.IsIntact(Path.GetDirectoryName(profile)!), "the checksum file does not name the list the start wrote");
 
-        var damaged = File.ReadAllBytes(profile);
-        Array.Fill(damaged, (byte)0xA5, damaged.Length / 3, damaged.Length / 3);
-        File.WriteAllBytes(profile, damaged);
-        var shot = Path.Combine(dir, "after-damage.png");
-        Run(Script($"wait 0.3\nscreenshot \"{shot}\"\nquit\n"));
-        Assert.True(File.Exists(shot), "no screenshot after a damaged profile");
+        // Compiled ahead, a damaged assembly name in the list stops the runtime itself.
+        foreach (var damage in new[] { "every assembly name", "a third of the list" })
+        {
+            var damaged = File.ReadAllBytes(profile);
+            if (damage == "every assembly name")
+            {
+                var names = 0;
+                for (var at = damaged.AsSpan().IndexOf("Version="u8); at >= 0; at = damaged.AsSpan(at + 1).IndexOf("Version="u8) is var next and >= 0 ? at + 1 + next : -1)
+                {
+                    damaged[at + 7] = 0xA5;
+                    names++;
+                }
+                Assert.True(names > 0, "the list names no assembly version");
+            }
+            else
+            {
+                Array.Fill(damaged, (byte)0xA5, damaged.Length / 3, damaged.Length / 3);
+            }
+            File.WriteAllBytes(profile, damaged);
+            var shot = Path.Combine(dir, "after-damage.png");
+            File.Delete(shot);
+            Run(Script($"wait 0.3\nscreenshot \"{shot}\"\nquit\n"));
+            Assert.True(File.Exists(shot), $"no screenshot after {damage} was damaged");
+        }
     }
 
     [Fact]
