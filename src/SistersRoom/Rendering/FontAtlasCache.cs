@@ -25,6 +25,7 @@ internal static class FontAtlasCache
     private const int GlyphBytes = 16;
     private const int RectBytes = 16;
     private const int MaxFileBytes = 64 << 20;
+    private static readonly TimeSpan LeftWriteAge = TimeSpan.FromMinutes(10);
     // The pixel layout's number in the file: gray and alpha, a byte each.
     private const int GrayAlphaFormat = 2;
 
@@ -95,9 +96,15 @@ internal static class FontAtlasCache
             File.WriteAllBytes(temp, bytes);
             File.Move(temp, path, overwrite: true);
             temp = null;
-            foreach (var old in new DirectoryInfo(directory).EnumerateFiles("*.atlas").OrderByDescending(f => f.LastWriteTimeUtc).Skip(KeptSizes))
+            var folder = new DirectoryInfo(directory);
+            foreach (var old in folder.EnumerateFiles("*.atlas").OrderByDescending(f => f.LastWriteTimeUtc).Skip(KeptSizes))
             {
                 old.Delete();
+            }
+            // The halves of writes a process did not live to finish.
+            foreach (var left in folder.EnumerateFiles("*.atlas.*.tmp").Where(f => f.LastWriteTimeUtc < DateTime.UtcNow - LeftWriteAge))
+            {
+                left.Delete();
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -97,6 +97,22 @@ public sealed class FontAtlasCacheTests : IDisposable
         Assert.NotNull(FontAtlasCache.TryRead(Cache, font, 60, 4, Codepoints));
     }
 
+    [Fact]
+    public void A_write_cut_short_by_its_process_is_cleared_once_it_is_old_and_one_under_way_is_left()
+    {
+        Directory.CreateDirectory(Cache);
+        var old = Path.Combine(Cache, "64-0123456789abcdef.atlas.4242.tmp");
+        var underWay = Path.Combine(Cache, "50-0123456789abcdef.atlas.4343.tmp");
+        File.WriteAllBytes(old, [1]);
+        File.WriteAllBytes(underWay, [2]);
+        File.SetLastWriteTimeUtc(old, DateTime.UtcNow.AddHours(-1));
+
+        FontAtlasCache.Write(Cache, MakeAtlas(font), 64, 4, Codepoints);
+
+        Assert.False(File.Exists(old), "a write its process left an hour ago is still there");
+        Assert.True(File.Exists(underWay), "a write that may still be under way was taken away");
+    }
+
     private static FontAtlasCache.Atlas MakeAtlas(string fontPath)
     {
         var glyphs = Codepoints.Select((c, i) => new Glyph(c, i, -i, 10 + i, 3 * i, 1, 1, 2)).ToArray();
