@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using SDL;
 using SistersRoom.Art;
 using SistersRoom.Audio.Playback;
@@ -35,11 +34,8 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
     private readonly SDL_Window* window;
     private readonly SDL_Renderer* renderer;
     private readonly SdlTextures textures = new();
-    private readonly SdlDrawSink sink;
-    private readonly SdlScreenTarget target;
-    private readonly SdlScreenTarget under;
-    private readonly QueuedPointer pointer = new();
-    private readonly QueuedKeys keys = new();
+    private readonly SdlFrameDrawer frames;
+    private readonly SdlEvents events = new();
     private readonly CursorFollower cursor;
     private readonly SDL_Cursor* arrow;
     private readonly SDL_Cursor* hand;
@@ -50,34 +46,18 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
     private readonly FramePacer pacer;
     private readonly float maxRasterScale;
     private readonly float contentScale;
-    private readonly List<PictureNeed> needs = [];
-    private readonly List<PictureNeed> later = [];
-    private readonly HashSet<string> nextScenePictures = new(StringComparer.Ordinal);
-    private readonly List<SceneFadeM> fades = [];
-    private readonly HashSet<string> keep = new(StringComparer.Ordinal);
-    private readonly DrawList underList = new();
-    private readonly DrawList overlayList = new();
+    private readonly ScenePictures scenePictures;
     private readonly string assetsRoot;
     private readonly Action<string> onSceneLoaded;
     private Task<SdlAudioOutput>? opening;
     private SdlAudioOutput? audio;
-    private DrawList recording = new();
-    private DrawList drawn = new();
-    private long drawnTextureChanges = -1;
-    private bool overlaysShown;
-    private int underCount;
     private long lastSwap;
-    private string? prefetchedScene;
     private Task<(RasterPixels? Pixels, string? Problem)>? icon;
     private GameRuntime? watchedRuntime;
     private bool sceneChanged = true;
     private long lastFrameTimestamp;
     private long resizedAt;
     private bool resizePending;
-    private bool closeRequested;
-    private bool toggleFullscreen;
-    private bool minimised;
-    private float pixelsPerPoint = 1;
     private long pressesPlayed;
     private bool disposed;
 
@@ -116,57 +96,23 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
             throw new InvalidOperationException($"window: cannot open a window: {problem}");
         }
 
-        // The game's own signal handling saves on SIGTERM and SIGINT; a click that focuses the window also counts.
-        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
-        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
-        // The window's class (X11) and app id (Wayland): what the desktop entry's file and StartupWMClass name.
-        SDL_SetHint(SDL_HINT_APP_ID, "sisters-room"u8);
-        SDL_SetHint(SDL_HINT_APP_NAME, "Sister's Room"u8);
-        // With no Wayland compositor named, the X display is the one: asking for a compositor anyway
-        // only has the Wayland library complain about its runtime folder.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-            && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11"u8);
-        }
-        // The X library prints a refused connection on stderr itself: it joins the one line below.
-        if (!NativeStderr.Capture(() => SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO), out var printed))
-        {
-            var why = Printable.Escape(SDL_GetError() ?? "no reason given");
-            var where = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } named ? $" on display {Printable.Escape(named)}" : "";
-            var server = printed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) is [var first, ..]
-                ? $"the X library says \"{Printable.Escape(first)}\"; "
-                : "";
-            making.Result.Dispose();
-            throw new InvalidOperationException($"window: cannot open a window{where}: {server}SDL says \"{why}\"");
-        }
-        NativeStderr.PassOn(printed);
-        var display = SDL_GetPrimaryDisplay();
-        // X11 and Windows report the display's scale, not a pixel density: the window is made that much bigger.
-        contentScale = Math.Clamp(SDL_GetDisplayContentScale(display), 1f, 8f);
-        var mode = SDL_GetCurrentDisplayMode(display);
-        var (displayWidth, displayHeight) = mode != null ? (mode->w, mode->h) : (0, 0);
         var logical = (W: Math.Max(64, options.Width), H: Math.Max(64, options.Height));
-        if (WindowSizeException.Check(options, (int)(displayWidth / contentScale), (int)(displayHeight / contentScale)) is { } tooBig)
+        int displayWidth, displayHeight, refreshRate;
+        try
         {
-            pictures = making.Result;
-            pictures.Dispose();
-            SDL_Quit();
-            throw tooBig;
-        }
-        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
-        window = SDL_CreateWindow("Sister's Room", (int)MathF.Round(logical.W * contentScale), (int)MathF.Round(logical.H * contentScale), flags);
-        renderer = window == null ? null : SDL_CreateRenderer(window, (byte*)null);
-        if (renderer == null)
-        {
-            var why = Printable.Escape(SDL_GetError() ?? "no reason given");
-            if (window != null)
+            SdlVideo.Init();
+            (contentScale, displayWidth, displayHeight, refreshRate) = SdlVideo.PrimaryDisplay();
+            if (WindowSizeException.Check(options, (int)(displayWidth / contentScale), (int)(displayHeight / contentScale)) is { } tooBig)
             {
-                SDL_DestroyWindow(window);
+                SDL_Quit();
+                throw tooBig;
             }
-            SDL_Quit();
+            SdlVideo.OpenWindow((int)MathF.Round(logical.W * contentScale), (int)MathF.Round(logical.H * contentScale), out window, out renderer);
+        }
+        catch (Exception e) when (e is InvalidOperationException or WindowSizeException)
+        {
             making.Result.Dispose();
-            throw new InvalidOperationException($"window: cannot open a window: {why}");
+            throw;
         }
         StartPhases.Mark("window-open");
         textures.Renderer = renderer;
@@ -177,10 +123,9 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         maxRasterScale = displayWidth > 0 && displayHeight > 0
             ? Letterbox.Fit((int)(displayWidth * density), (int)(displayHeight * density)).Scale
             : float.PositiveInfinity;
-        pacer = new FramePacer(FramePacer.RateFor(mode != null ? (int)MathF.Round(mode->refresh_rate) : 0));
-        sink = new SdlDrawSink(textures);
-        target = new SdlScreenTarget(renderer);
-        under = new SdlScreenTarget(renderer);
+        pacer = new FramePacer(FramePacer.RateFor(refreshRate));
+        frames = new SdlFrameDrawer(renderer, textures);
+        scenePictures = new ScenePictures(pictures, log);
         arrow = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT);
         hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
         cursor = new CursorFollower(shape => SDL_SetCursor(shape == CursorShape.Hand ? hand : arrow));
@@ -196,9 +141,9 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         PlayerOptions.Fullscreen = fullscreenAsked = IsFullscreen;
         var size = PixelSize();
         WindowedSize = LogicalSize();
-        target.Fit(Letterbox.Fit(size.Width, size.Height));
+        frames.Target.Fit(Letterbox.Fit(size.Width, size.Height));
         pictures.SetScale(RasterScale);
-        text.Load(TextDrawer.PixelSizeFor(target.Letterbox.Scale));
+        text.Load(TextDrawer.PixelSizeFor(frames.Target.Letterbox.Scale));
         foreach (var line in FontAtlasCache.TakeNotices())
         {
             log.Warning(line);
@@ -215,7 +160,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
             X11ConnectionLoss.Install(OnDisplayLost, ExitCodes.NoWindow);
         }
         lastFrameTimestamp = Stopwatch.GetTimestamp();
-        Pump();
+        events.Pump();
     }
 
     /// <summary>Raised once, when the first two frames have been shown and before the work for the
@@ -230,7 +175,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
     public bool IsWindowed => true;
 
     /// <inheritdoc />
-    public bool CloseRequested => closeRequested;
+    public bool CloseRequested => events.CloseRequested;
 
     /// <inheritdoc />
     public double LastPresentCpuMs { get; private set; }
@@ -251,12 +196,12 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
     public long FramesPresented { get; private set; }
 
     /// <summary>The letterbox of the virtual screen in the window right now (in pixels).</summary>
-    public Letterbox Letterbox => target.Letterbox;
+    public Letterbox Letterbox => frames.Target.Letterbox;
 
     /// <inheritdoc />
     public PointerState ReadPointer()
     {
-        var state = pointer.Take(target.Letterbox);
+        var state = events.Pointer.Take(frames.Target.Letterbox);
         pressesPlayed += state.Pressed ? 1 : 0;
         return state;
     }
@@ -271,7 +216,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
     }
 
     /// <inheritdoc />
-    public KeyboardState ReadKeyboard() => keys.Take();
+    public KeyboardState ReadKeyboard() => events.Keys.Take();
 
     /// <inheritdoc />
     public void Present(GameRuntime runtime)
@@ -280,9 +225,8 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         Watch(runtime);
         // F11 comes through the frame's keys, so that a script can press it too; the options' switch asks too.
         var asked = PlayerOptions.Fullscreen != fullscreenAsked && PlayerOptions.Fullscreen != IsFullscreen;
-        if (runtime.Keyboard.WasPressed(Platform.Input.Key.F11) || toggleFullscreen || asked)
+        if (events.TakeFullscreenToggle() | runtime.Keyboard.WasPressed(Platform.Input.Key.F11) || asked)
         {
-            toggleFullscreen = false;
             SDL_SetWindowFullscreen(window, !IsFullscreen);
             SDL_SyncWindow(window);
         }
@@ -295,11 +239,11 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         if (sceneChanged)
         {
             sceneChanged = false;
-            PrepareScene(runtime);
+            scenePictures.SceneLoaded(runtime);
         }
         else
         {
-            WatchFades(runtime);
+            scenePictures.WatchFades(runtime);
         }
         pictures.Pump(UploadBudgetMs);
         if (audio is null && opening is { IsCompleted: true })
@@ -308,7 +252,8 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         }
         audio?.Update(runtime);
 
-        var (width, height) = (target.Letterbox.Width, target.Letterbox.Height);
+        var (width, height) = (frames.Target.Letterbox.Width, frames.Target.Letterbox.Height);
+        var recording = frames.Recording;
         recording.Clear(pictures.TextureChanges, text.Generation, width, height);
         // The options change only what is drawn; the scene is put back before the next frame.
         drawnOptions.Apply(runtime);
@@ -320,9 +265,10 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         {
             drawnOptions.Restore();
         }
-        var unchanged = minimised || DrawChanges(runtime, width, height);
+        var minimised = events.Minimised;
+        var unchanged = minimised || frames.DrawChanges(runtime, renderer2D, pictures.TextureChanges);
         var textureBudget = (long)(TextureBudgetBytesAtScaleOne * pictures.Scale * pictures.Scale);
-        pictures.TrimTextures(textureBudget, nextScenePictures, TrimBudgetMs);
+        pictures.TrimTextures(textureBudget, scenePictures.NextScene, TrimBudgetMs);
         FramesRedrawn += unchanged ? 0 : 1;
         FramesPresented++;
         if (FramesPresented == 1)
@@ -333,7 +279,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         var now = Stopwatch.GetTimestamp();
         if (!minimised && (!unchanged || Stopwatch.GetElapsedTime(lastSwap, now).TotalSeconds >= StillFrameSeconds))
         {
-            target.Blit();
+            frames.Target.Blit();
             LastPresentCpuMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             SDL_RenderPresent(renderer); // waits for vsync where there is one
             lastSwap = now;
@@ -342,7 +288,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         {
             LastPresentCpuMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        Pump();
+        events.Pump();
         var delay = minimised ? MinimisedSleepMs / 1000.0 : pacer.DelayAfterFrame(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
         if (delay >= 0.001)
         {
@@ -373,13 +319,13 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
     /// written; else why not.</summary>
     public string? SaveScreenshot(string path)
     {
-        if (!target.HasFrame)
+        if (!frames.Target.HasFrame)
         {
             return "no frame has been presented yet";
         }
         try
         {
-            target.SavePng(path);
+            frames.Target.SavePng(path);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -409,8 +355,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         pictures.ReleaseTextures();
         shapes.Dispose();
         text.Dispose();
-        target.Dispose();
-        under.Dispose();
+        frames.Dispose();
         textures.Dispose();
         SDL_DestroyCursor(arrow);
         SDL_DestroyCursor(hand);
@@ -419,95 +364,12 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         SDL_Quit();
     }
 
-    private void Pump()
-    {
-        SDL_Event e;
-        while (SDL_PollEvent(&e))
-        {
-            switch ((SDL_EventType)e.type)
-            {
-                case SDL_EventType.SDL_EVENT_QUIT:
-                case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
-                    closeRequested = true;
-                    break;
-                case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                    pointer.Move(new Vector2(e.motion.x, e.motion.y) * pixelsPerPoint);
-                    break;
-                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
-                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
-                    var at = new Vector2(e.button.x, e.button.y) * pixelsPerPoint;
-                    if (e.button.button == SDL_BUTTON_LEFT)
-                    {
-                        pointer.Button(e.button.down, at);
-                    }
-                    else if (e.button.button == SDL_BUTTON_RIGHT && e.button.down)
-                    {
-                        pointer.SecondaryPressed();
-                    }
-                    break;
-                case SDL_EventType.SDL_EVENT_KEY_DOWN:
-                case SDL_EventType.SDL_EVENT_KEY_UP:
-                    OnKey(e.key);
-                    break;
-                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
-                    pointer.Cancel();
-                    keys.ReleaseAll();
-                    break;
-                case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
-                case SDL_EventType.SDL_EVENT_WINDOW_HIDDEN:
-                    minimised = true;
-                    break;
-                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
-                case SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
-                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
-                    minimised = false;
-                    break;
-            }
-        }
-    }
-
     // Nothing of SDL may be touched here: every call to the display fails now.
     private void OnDisplayLost()
     {
         var display = Printable.Escape(Environment.GetEnvironmentVariable("DISPLAY") ?? "");
         log.Error($"window: the connection to the display {display} was lost; the game is saved and ends");
         DisplayLost?.Invoke();
-    }
-
-    private void OnKey(in SDL_KeyboardEvent key)
-    {
-        if (key.repeat)
-        {
-            return;
-        }
-        Platform.Input.Key? game = key.scancode switch
-        {
-            SDL_Scancode.SDL_SCANCODE_ESCAPE => Platform.Input.Key.Escape,
-            SDL_Scancode.SDL_SCANCODE_LEFT => Platform.Input.Key.Left,
-            SDL_Scancode.SDL_SCANCODE_RIGHT => Platform.Input.Key.Right,
-            SDL_Scancode.SDL_SCANCODE_RETURN or SDL_Scancode.SDL_SCANCODE_KP_ENTER => Platform.Input.Key.Enter,
-            SDL_Scancode.SDL_SCANCODE_F11 => Platform.Input.Key.F11,
-            SDL_Scancode.SDL_SCANCODE_SPACE => Platform.Input.Key.Space,
-            SDL_Scancode.SDL_SCANCODE_N => Platform.Input.Key.N,
-            _ => null,
-        };
-        if (game is not { } k)
-        {
-            return;
-        }
-        if (k == Platform.Input.Key.Enter && key.down && (key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0)
-        {
-            toggleFullscreen = true; // Alt+Enter is the window's, not the game's
-            return;
-        }
-        if (key.down)
-        {
-            keys.Down(k);
-        }
-        else
-        {
-            keys.Up(k);
-        }
     }
 
     private static List<(int X, int Y, int Width, int Height)> Displays()
@@ -576,118 +438,18 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         sceneChanged = true;
     }
 
-    /// <summary>Draws into the target what changed since the frame it holds: nothing when nothing did; only the changed rectangle when it is small; the layers below
-    /// the first change from the copy kept in <see cref="under"/> when they cost more to draw than
-    /// what lies above; else the whole frame. True when nothing was drawn.</summary>
-    private bool DrawChanges(GameRuntime runtime, int width, int height)
-    {
-        PixelRect? clip = null;
-        var overlays = SceneRenderer.HasOverlays(runtime);
-        var known = target.HasFrame && !overlays && !overlaysShown && drawnTextureChanges == pictures.TextureChanges;
-        var first = 0;
-        if (known && recording.TryFindChange(drawn, out var dirty, out first))
-        {
-            if (dirty.IsEmpty)
-            {
-                return true;
-            }
-            clip = dirty.Intersect(new PixelRect(0, 0, width, height));
-        }
-        var fromUnder = false;
-        if (known && (clip is null || clip.Value.Width * clip.Value.Height > width * height / 4))
-        {
-            fromUnder = underCount > 0 && recording.StartsWith(underList, underCount);
-            if (!fromUnder && first > 0 && recording.CanSplitAt(first)
-                && recording.CoveredArea(0, first) >= recording.CoveredArea(first, recording.Count))
-            {
-                under.Fit(target.Letterbox);
-                under.Begin();
-                Play(recording, null, 0, first);
-                under.End();
-                underList.CopyFrom(recording, first);
-                underCount = first;
-                fromUnder = true;
-            }
-        }
-        if (fromUnder)
-        {
-            target.Begin();
-            target.DrawCopyOf(under);
-            Play(recording, null, underCount, -1);
-        }
-        else
-        {
-            target.Begin(clip);
-            Play(recording, clip, 0, -1);
-        }
-        if (overlays)
-        {
-            overlayList.Clear(0, 0, width, height);
-            renderer2D.RecordOverlays(runtime, overlayList);
-            Play(overlayList, null, 0, -1);
-        }
-        target.End();
-        overlaysShown = overlays;
-        (drawn, recording) = (recording, drawn);
-        drawnTextureChanges = pictures.TextureChanges;
-        return false;
-    }
-
-    private void Play(DrawList list, PixelRect? clip, int from, int to)
-    {
-        sink.Begin(target.Letterbox.Width, target.Letterbox.Height);
-        list.Replay(sink, clip, from, to);
-        sink.Flush();
-    }
-
-    private float RasterScale => Math.Min(target.Letterbox.Scale, maxRasterScale);
-
-    private void PrepareScene(GameRuntime runtime)
-    {
-        var started = Stopwatch.GetTimestamp();
-        needs.Clear();
-        later.Clear();
-        SceneRenderer.CollectPictureNeeds(runtime, needs, later);
-        later.AddRange(pictures.Assets.FolderPictures(runtime.CurrentScene, runtime.SceneNames));
-        keep.Clear();
-        foreach (var need in needs.Concat(later))
-        {
-            keep.Add(need.Id);
-        }
-        var released = pictures.ReleaseExcept(keep);
-        pictures.Prefetch(needs);
-        pictures.PrefetchToDisk(later);
-        prefetchedScene = null;
-        nextScenePictures.Clear();
-        fades.Clear();
-        fades.AddRange(runtime.FindComponents<SceneFadeM>());
-        log.Info($"art: scene '{runtime.CurrentScene}' asked for {needs.Count} pictures, {later.Count} on the disk, released {released} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
-    }
-
-    private void WatchFades(GameRuntime runtime)
-    {
-        foreach (var fade in fades)
-        {
-            if (fade.isFadeOut && fade.afterScene is { } next && next != prefetchedScene && !fade.GameObject.IsDestroyed)
-            {
-                prefetchedScene = next;
-                var coming = pictures.Assets.FolderPictures(next, runtime.SceneNames).ToList();
-                nextScenePictures.UnionWith(coming.Select(n => n.Id));
-                pictures.Prefetch(coming);
-            }
-        }
-    }
+    private float RasterScale => Math.Min(frames.Target.Letterbox.Scale, maxRasterScale);
 
     private void FollowWindowSize()
     {
         var (w, h) = PixelSize();
         int pw, ph;
         SDL_GetWindowSize(window, &pw, &ph);
-        pixelsPerPoint = pw > 0 ? w / (float)pw : 1;
+        events.PixelsPerPoint = pw > 0 ? w / (float)pw : 1;
         if (!IsFullscreen)
         {
             WindowedSize = LogicalSize();
-            if (!minimised)
+            if (!events.Minimised)
             {
                 int x, y;
                 SDL_GetWindowPosition(window, &x, &y);
@@ -695,9 +457,9 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
             }
         }
         var fit = Letterbox.Fit(w, h);
-        if (fit != target.Letterbox)
+        if (fit != frames.Target.Letterbox)
         {
-            target.Fit(fit);
+            frames.Target.Fit(fit);
             resizedAt = Stopwatch.GetTimestamp();
             resizePending = true;
         }
@@ -705,7 +467,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         {
             resizePending = false;
             pictures.SetScale(RasterScale);
-            text.Load(TextDrawer.PixelSizeFor(target.Letterbox.Scale));
+            text.Load(TextDrawer.PixelSizeFor(frames.Target.Letterbox.Scale));
         }
     }
 }
