@@ -1,3 +1,5 @@
+using SistersRoom.Layout;
+
 namespace SistersRoom.Automation;
 
 /// <summary>What the command line asked for. Null means "not given".</summary>
@@ -41,6 +43,9 @@ public sealed record LaunchOptions
 
     /// <summary>The library the window, its drawing, input and sound go through.</summary>
     public WindowLibrary WindowLibrary { get; init; } = WindowLibrary.Raylib;
+
+    /// <summary>The screen layout asked for; null: the window's shape decides (portrait when headless).</summary>
+    public LayoutShape? Layout { get; init; }
 
     /// <summary>Print the usage and exit successfully.</summary>
     public bool Help { get; init; }

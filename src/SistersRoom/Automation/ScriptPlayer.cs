@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using SistersRoom.Hosting;
+using SistersRoom.Layout;
 using SistersRoom.Platform.Input;
-using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.Services;
@@ -12,8 +12,8 @@ using SistersRoom.Platform.UI;
 namespace SistersRoom.Automation;
 
 /// <summary>Plays a script against a runtime, one frame of pointer at a time. Expectations are checked
-/// between frames, on the state the last frame left. Script coordinates are top-left; the pointer's
-/// are bottom-left.</summary>
+/// between frames, on the state the last frame left. Script coordinates are the layout's virtual
+/// pixels, top-left; the pointer's are bottom-left, mapped by the layout to the game's screen.</summary>
 public sealed class ScriptPlayer : IPointerDriver
 {
     /// <summary>Frames over which <c>move-to</c> and <c>move-by</c> move the pointer.</summary>
@@ -27,7 +27,8 @@ public sealed class ScriptPlayer : IPointerDriver
     private readonly ScriptPlayerOptions options;
     private readonly MemoryLogSink log;
     private readonly IEnumerator<PointerState> frames;
-    private Vector2 position = new(VirtualScreen.Width / 2, VirtualScreen.Height / 2);
+    private readonly ScreenLayout layout;
+    private Vector2 position;
     private bool held;
     private KeyboardState frameKeys;
 
@@ -37,6 +38,8 @@ public sealed class ScriptPlayer : IPointerDriver
         this.runtime = runtime;
         this.commands = commands.ToList();
         this.options = options ?? new ScriptPlayerOptions();
+        layout = this.options.Layout ?? new ScreenLayout(LayoutShape.Portrait);
+        position = new Vector2(layout.Width / 2, layout.Height / 2);
         if (this.options.Log is { } shared)
         {
             log = shared;
@@ -48,6 +51,9 @@ public sealed class ScriptPlayer : IPointerDriver
         }
         frames = Play().GetEnumerator();
     }
+
+    /// <summary>The layout the script's points are in.</summary>
+    public ScreenLayout Layout => layout;
 
     /// <summary>How the run stands.</summary>
     public ScriptOutcome Outcome { get; private set; } = ScriptOutcome.Running;
@@ -71,16 +77,19 @@ public sealed class ScriptPlayer : IPointerDriver
         frameKeys = KeyboardState.None;
         if (Outcome == ScriptOutcome.Running && frames.MoveNext())
         {
-            pointer = frames.Current;
+            pointer = ToGame(frames.Current);
             return true;
         }
         if (Outcome == ScriptOutcome.Running)
         {
             Outcome = ScriptOutcome.Completed;
         }
-        pointer = PointerState.Idle(position);
+        pointer = ToGame(PointerState.Idle(position));
         return false;
     }
+
+    // The script's points are the layout's; the game gets the point the layout shows there.
+    private PointerState ToGame(PointerState state) => state with { Position = layout.ToGame(runtime, state.Position) };
 
     private IEnumerable<PointerState> Play()
     {
@@ -182,6 +191,18 @@ public sealed class ScriptPlayer : IPointerDriver
             case "quit":
                 Stop(ScriptOutcome.Quit, null);
                 return [];
+            case "layout":
+                {
+                    if (!LayoutNames.TryParse(a[0], out var shape))
+                    {
+                        throw new ScriptException(c.Line, $"layout: \"{a[0]}\" is not a layout (landscape or portrait)");
+                    }
+                    // The pointer keeps its place on the screen as a share of it.
+                    var (w, h) = (layout.Width, layout.Height);
+                    layout.Force(shape);
+                    position = position / new Vector2(w, h) * new Vector2(layout.Width, layout.Height);
+                    return [];
+                }
             default:
                 Expect(c);
                 return [];
@@ -364,7 +385,8 @@ public sealed class ScriptPlayer : IPointerDriver
             return null;
         }
         var obj = Unique(c, name);
-        return ScreenLocator.CenterOf(obj)
+        layout.Prepare(runtime);
+        return layout.PointOf(obj)
             ?? throw new ScriptException(c.Line, $"{c.Verb}: {name} is not on screen (no UI rectangle on a canvas, no box collider before the camera)");
     }
 
@@ -373,8 +395,8 @@ public sealed class ScriptPlayer : IPointerDriver
 
     private static double Number(string s) => ScriptParser.TryNumber(s, out var v) ? v : 0;
 
-    private static Vector2 FromScript(string x, string y) =>
-        new((float)Number(x), VirtualScreen.Height - (float)Number(y));
+    private Vector2 FromScript(string x, string y) =>
+        new((float)Number(x), layout.Height - (float)Number(y));
 
     private static Vector2 Offset(string dx, string dy) => new((float)Number(dx), -(float)Number(dy));
 

@@ -6,6 +6,7 @@ using SistersRoom.Audio.Playback;
 using SistersRoom.Automation;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Hosting;
+using SistersRoom.Layout;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
@@ -40,6 +41,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
     private readonly SdlScreenTarget target;
     private readonly SdlScreenTarget under;
     private readonly QueuedPointer pointer = new();
+    private readonly ScreenLayout layout;
     private readonly QueuedKeys keys = new();
     private readonly CursorFollower cursor;
     private readonly SDL_Cursor* arrow;
@@ -93,6 +95,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
     {
         this.log = log;
         assetsRoot = options.ResolvedAssetsRoot;
+        layout = options.Layout ?? new ScreenLayout();
         NativeHeap.ReturnBigBlocksWhenFreed();
         var expected = Letterbox.Fit(Math.Max(64, options.Width), Math.Max(64, options.Height));
         text = new TextDrawer(log, cacheDirectory: FontAtlasCache.DefaultDirectory(), backend: new SdlFontBackend(textures));
@@ -138,6 +141,10 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         var mode = SDL_GetCurrentDisplayMode(display);
         var (displayWidth, displayHeight) = mode != null ? (mode->w, mode->h) : (0, 0);
         var logical = (W: Math.Max(64, options.Width), H: Math.Max(64, options.Height));
+        if (options.IsFirstSize && displayWidth > 0 && displayHeight > 0)
+        {
+            logical = WindowOptions.FirstSizeFor((int)(displayWidth / contentScale), (int)(displayHeight / contentScale));
+        }
         if (WindowSizeException.Check(options, (int)(displayWidth / contentScale), (int)(displayHeight / contentScale)) is { } tooBig)
         {
             pictures = making.Result;
@@ -165,8 +172,11 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         SDL_SetWindowMinimumSize(window, (int)(135 * contentScale), (int)(240 * contentScale));
         pictures = making.Result;
         var density = Math.Max(1f, SDL_GetWindowPixelDensity(window));
+        // Whichever layout the window takes, pictures need no more detail than the display shows.
         maxRasterScale = displayWidth > 0 && displayHeight > 0
-            ? Letterbox.Fit((int)(displayWidth * density), (int)(displayHeight * density)).Scale
+            ? Math.Max(
+                Letterbox.Fit((int)(displayWidth * density), (int)(displayHeight * density)).Scale,
+                Letterbox.Fit((int)(displayWidth * density), (int)(displayHeight * density), LandscapeScreen.Width, LandscapeScreen.Height).Scale)
             : float.PositiveInfinity;
         pacer = new FramePacer(FramePacer.RateFor(mode != null ? (int)MathF.Round(mode->refresh_rate) : 0));
         sink = new SdlDrawSink(textures);
@@ -187,7 +197,8 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         PlayerOptions.Fullscreen = fullscreenAsked = IsFullscreen;
         var size = PixelSize();
         WindowedSize = LogicalSize();
-        target.Fit(Letterbox.Fit(size.Width, size.Height));
+        layout.FollowWindow(size.Width, size.Height);
+        target.Fit(FitLayout(size.Width, size.Height));
         pictures.SetScale(RasterScale);
         text.Load(TextDrawer.PixelSizeFor(target.Letterbox.Scale));
         foreach (var line in FontAtlasCache.TakeNotices())
@@ -244,12 +255,16 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
     /// <summary>The letterbox of the virtual screen in the window right now (in pixels).</summary>
     public Letterbox Letterbox => target.Letterbox;
 
+    /// <summary>The screen layout the window shows.</summary>
+    public ScreenLayout Layout => layout;
+
     /// <inheritdoc />
     public PointerState ReadPointer()
     {
         var state = pointer.Take(target.Letterbox);
         pressesPlayed += state.Pressed ? 1 : 0;
-        return state;
+        // The layout's point under the pointer stands for a point of the game's own screen.
+        return watchedRuntime is { } runtime ? state with { Position = layout.ToGame(runtime, state.Position) } : state;
     }
 
     /// <inheritdoc />
@@ -305,7 +320,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         drawnOptions.Apply(runtime);
         try
         {
-            renderer2D.Record(runtime, width, height, recording);
+            renderer2D.Record(runtime, width, height, recording, layout);
         }
         finally
         {
@@ -632,6 +647,8 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         sink.Flush();
     }
 
+    private Letterbox FitLayout(int width, int height) => Letterbox.Fit(width, height, layout.Width, layout.Height);
+
     private float RasterScale => Math.Min(target.Letterbox.Scale, maxRasterScale);
 
     private void PrepareScene(GameRuntime runtime)
@@ -686,7 +703,8 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
                 WindowedPosition = (x, y);
             }
         }
-        var fit = Letterbox.Fit(w, h);
+        layout.FollowWindow(w, h);
+        var fit = FitLayout(w, h);
         if (fit != target.Letterbox)
         {
             target.Fit(fit);

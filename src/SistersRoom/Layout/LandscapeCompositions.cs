@@ -1,0 +1,100 @@
+using System.Numerics;
+using SistersRoom.Game.Ads;
+using SistersRoom.Game.Content;
+using SistersRoom.Game.SceneData;
+using SistersRoom.Platform.Rendering;
+
+namespace SistersRoom.Layout;
+
+/// <summary>The landscape composition of each scene. The room fills the height in the middle, the
+/// item box is a column on the left, the hint buttons and the clip counter a block on the right
+/// with the menu button under them; dialogs open centred. The title, the prologue and the endings
+/// show their portrait art whole in the middle over a wide backdrop, their words and buttons beside
+/// or under it.</summary>
+public static class LandscapeCompositions
+{
+    private static readonly Vector2 PortraitCentre = VirtualScreen.Centre;
+    private static readonly Vector2 Middle = LandscapeScreen.Centre;
+
+    /// <summary>Middle of the item column and of the right-hand block, in landscape pixels.</summary>
+    public const float ItemColumnX = 210;
+
+    /// <summary>Centre of the room view in landscape pixels.</summary>
+    public static readonly Vector2 RoomCentre = new(LandscapeScreen.Width / 2f, LandscapeScreen.Height - (MainScene.RoomViewHeight / 2));
+
+    /// <summary>The two columns of the hint block.</summary>
+    public static readonly float[] HintColumnsX = [1615, 1805];
+
+    /// <summary>The composition of <paramref name="scene"/>.</summary>
+    public static SceneComposition For(string scene) => scene switch
+    {
+        SceneNames.Main => Main,
+        SceneNames.Title => Title,
+        SceneNames.Prologue => Prologue,
+        SceneNames.GameOver => Ending("gameOver/landscape"),
+        SceneNames.GameClear => Ending("gameClear/landscape"),
+        _ => SceneComposition.Fitted,
+    };
+
+    private static readonly SceneComposition Main = new(LandscapeScreen.Centred, "main/ui/landscape", MainRegions(), ["ItemBoxParent", "PressLookCanvas", "TouchCanvas"]);
+
+    private static List<LayoutRegion> MainRegions()
+    {
+        var roomCentre = new Vector2(PortraitCentre.X, PortraitCentre.Y + MainScene.RoomViewY);
+        var roomSize = new Vector2(VirtualScreen.Width, MainScene.RoomViewHeight);
+        var regions = new List<LayoutRegion>
+        {
+            // The room view and everything that opens over it, at full size in the middle, against
+            // the top edge so that the house banner fits under it.
+            LayoutRegion.Around(["RoomView", "PanelLayer", "LeftArrow", "RightArrow", "TopArrow", "TipsNudgeBand"], roomCentre, RoomCentre, zone: roomSize),
+        };
+
+        // The row of the next step, the six hints and the notebook becomes two columns of four.
+        string[] row = ["TipsNext", "Tips0", "Tips1", "Tips2", "Tips3", "Tips4", "Tips5", "NotebookBtn"];
+        for (var i = 0; i < row.Length; i++)
+        {
+            var from = new Vector2(PortraitCentre.X + ((i - ((MainHints.RowPlaces - 1) / 2f)) * MainHints.ButtonSpacing), PortraitCentre.Y + MainHints.RowY);
+            var to = new Vector2(HintColumnsX[i % 2], 990 - (i / 2 * 160));
+            regions.Add(LayoutRegion.Around([row[i]], from, to, zone: new Vector2(MainHints.ButtonSpacing, MainHints.ButtonSize + 50)));
+        }
+        regions.Add(LayoutRegion.Around(["AdRewardBtn", "AdRewardLabel"], new Vector2(140, 100), new Vector2(1710, 300), zone: new Vector2(300, 200)));
+        regions.Add(LayoutRegion.Around(["MenuBtn"], new Vector2(940, 100), new Vector2(1710, 110), zone: new Vector2(200, 110)));
+
+        // The four slots of the item box, a column on the left, each with its frame and caption.
+        for (var n = 1; n <= 4; n++)
+        {
+            var from = new Vector2(PortraitCentre.X + (MainItems.SlotSpacing * (n - 2.5f)), PortraitCentre.Y + MainItems.ItemBoxY);
+            var to = new Vector2(ItemColumnX, 882 - ((n - 1) * 243));
+            regions.Add(LayoutRegion.Around([$"SlotFrame{n}", $"ItemBox{n}", $"ItemCaption{n}"], from, to, 0.9f, new Vector2(MainItems.SlotSpacing, 330)));
+        }
+
+        // Dialogs taller than the screen are shown a little smaller; their veils cover it all.
+        regions.Add(LayoutRegion.Around(["ItemLook"], PortraitCentre + new Vector2(0, 60), Middle, 0.91f));
+        regions.Add(LayoutRegion.Around(["NotebookPanel"], PortraitCentre, Middle, 0.82f));
+        regions.Add(LayoutRegion.Around(["HouseBanners"], new Vector2(PortraitCentre.X, HouseBannerStrip.Margin), new Vector2(Middle.X, 0)));
+        return regions;
+    }
+
+    private static readonly SceneComposition Title = new(LandscapeScreen.FitHeight, "title/landscape",
+    [
+        LayoutRegion.Around(["TitleLogo"], PortraitCentre + new Vector2(0, 430), new Vector2(330, 700), 0.62f),
+        LayoutRegion.Around(["TitleMenu"], PortraitCentre + new Vector2(0, -420), new Vector2(1590, 540)),
+        LayoutRegion.Around(["ConfigPage"], PortraitCentre, Middle, 0.92f),
+        LayoutRegion.Around(["EndingsPanel"], PortraitCentre, Middle, 0.62f),
+        LayoutRegion.Around(["StartConfirm"], PortraitCentre, Middle),
+    ], []);
+
+    private static readonly SceneComposition Prologue = new(LandscapeScreen.FitHeight, "prologue/landscape",
+    [
+        LayoutRegion.Around(["TextShade", "StoryText"], new Vector2(PortraitCentre.X, VirtualScreen.Height - (PrologueScene.StoryBandHeight / 2)), new Vector2(Middle.X, LandscapeScreen.Height - (PrologueScene.StoryBandHeight / 2))),
+        LayoutRegion.Around(["SkipBtn"], PortraitCentre + new Vector2(380, -830), new Vector2(1780, 80)),
+    ], ["PressLookCanvas"]);
+
+    private static SceneComposition Ending(string backdrop) => new(LandscapeScreen.FitHeight, backdrop,
+    [
+        LayoutRegion.Around(["EndText", "EndCaption", "TextShade"], new Vector2(PortraitCentre.X, 380), new Vector2(Middle.X, 230)),
+        LayoutRegion.Around(["GameClearCaption"], PortraitCentre + new Vector2(0, 700), new Vector2(Middle.X, 960), 0.8f),
+        LayoutRegion.Around(["TitleBtn"], PortraitCentre + new Vector2(0, -845), new Vector2(1680, 80), 0.8f),
+        LayoutRegion.Around(["TitlePanel"], PortraitCentre, Middle),
+    ], []);
+}
