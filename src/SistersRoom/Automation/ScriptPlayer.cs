@@ -29,6 +29,7 @@ public sealed class ScriptPlayer : IPointerDriver
     private readonly IEnumerator<PointerState> frames;
     private readonly ScreenLayout layout;
     private Vector2 position;
+    private Vector2 lastGamePoint = Platform.Rendering.VirtualScreen.Centre;
     private bool held;
     private KeyboardState frameKeys;
 
@@ -88,8 +89,20 @@ public sealed class ScriptPlayer : IPointerDriver
         return false;
     }
 
+    /// <summary>Lays the screen out as <paramref name="shape"/> from now on; the pointer stays on the
+    /// game's point it is on (a held item is not moved by the switch).</summary>
+    public void SwitchLayout(LayoutShape shape)
+    {
+        layout.Force(shape);
+        position = layout.Show(runtime, lastGamePoint);
+    }
+
     // The script's points are the layout's; the game gets the point the layout shows there.
-    private PointerState ToGame(PointerState state) => state with { Position = layout.ToGame(runtime, state.Position) };
+    private PointerState ToGame(PointerState state)
+    {
+        lastGamePoint = layout.ToGame(runtime, state.Position);
+        return state with { Position = lastGamePoint };
+    }
 
     private IEnumerable<PointerState> Play()
     {
@@ -197,10 +210,7 @@ public sealed class ScriptPlayer : IPointerDriver
                     {
                         throw new ScriptException(c.Line, $"layout: \"{a[0]}\" is not a layout (landscape or portrait)");
                     }
-                    // The pointer keeps its place on the screen as a share of it.
-                    var (w, h) = (layout.Width, layout.Height);
-                    layout.Force(shape);
-                    position = position / new Vector2(w, h) * new Vector2(layout.Width, layout.Height);
+                    SwitchLayout(shape);
                     return [];
                 }
             default:

@@ -30,6 +30,7 @@ public sealed class ScreenLayout
     private Vector2 lastGamePoint = VirtualScreen.Centre;
     private long resolvedFrame = -1;
     private bool hasResolved;
+    private (Vector2 Layout, Vector2 Game)? pinned;
 
     /// <summary>A layout that follows the window's shape, or keeps to <paramref name="forced"/> when given.</summary>
     public ScreenLayout(LayoutShape? forced = null)
@@ -63,6 +64,7 @@ public sealed class ScreenLayout
         Forced = shape;
         Shape = shape;
         hasResolved = false;
+        pinned = null;
     }
 
     /// <summary>Takes the shape of a window of <paramref name="width"/> × <paramref name="height"/>
@@ -76,6 +78,7 @@ public sealed class ScreenLayout
         }
         Shape = shape;
         hasResolved = false;
+        pinned = null;
         return true;
     }
 
@@ -172,7 +175,30 @@ public sealed class ScreenLayout
             return portrait;
         }
         var placement = UiGeometry.ScreenCenter(obj) is null ? Composition.Default : PlacementOf(obj, portrait);
-        return placement.Apply(portrait);
+        return Pin(placement.Apply(portrait), portrait);
+    }
+
+    /// <summary>The layout point showing the game's point <paramref name="game"/> (by what is front-most
+    /// there), which the pointer then stands for exactly: a pointer kept still over a layout switch
+    /// stays on the game's point it was on.</summary>
+    public Vector2 Show(GameRuntime runtime, Vector2 game)
+    {
+        if (!IsLandscape)
+        {
+            pinned = null;
+            return game;
+        }
+        Prepare(runtime);
+        var hits = UiHitTest.At(runtime, game);
+        var placement = hits.Count > 0 ? PlacementOf(hits[0], game) : Composition.Default;
+        return Pin(placement.Apply(game), game);
+    }
+
+    // Float round trips would move a named point by a hair; the layout point asked for stands for it exactly.
+    private Vector2 Pin(Vector2 layout, Vector2 game)
+    {
+        pinned = (layout, game);
+        return layout;
     }
 
     /// <summary>The portrait point a pointer at the layout point <paramref name="layout"/> stands for:
@@ -183,6 +209,11 @@ public sealed class ScreenLayout
         if (!IsLandscape)
         {
             return layout;
+        }
+        if (pinned is var (pinnedLayout, pinnedGame) && pinnedLayout == layout)
+        {
+            (lastLayoutPoint, lastGamePoint) = (layout, pinnedGame);
+            return pinnedGame;
         }
         if (hasResolved && layout == lastLayoutPoint && resolvedFrame == runtime.FrameCount)
         {
