@@ -450,11 +450,21 @@ public sealed class ScriptPlayer : IPointerDriver
         yield return new PointerState(false, false, true, position);
     }
 
-    private IEnumerable<PointerState> MoveTo(Vector2 target, int frameCount)
+    // The target's point of the game is fixed now, when the command is read: the layout may change before the move ends.
+    private IEnumerable<PointerState> MoveTo(Vector2 target, int frameCount) => MoveTo(target, layout.ToGame(runtime, target), layout.Shape, frameCount);
+
+    private IEnumerable<PointerState> MoveTo(Vector2 target, Vector2 targetGame, LayoutShape shape, int frameCount)
     {
         var start = position;
         for (var i = 1; i <= frameCount; i++)
         {
+            if (layout.Shape != shape)
+            {
+                // The layout changed on the way: go on from here to where the target shows now.
+                (shape, start, target) = (layout.Shape, position, layout.Show(runtime, targetGame));
+                frameCount -= i - 1;
+                i = 1;
+            }
             position = Vector2.Lerp(start, target, i / (float)frameCount);
             yield return new PointerState(false, held, false, position);
         }

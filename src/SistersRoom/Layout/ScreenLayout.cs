@@ -30,7 +30,8 @@ public sealed class ScreenLayout
     private Vector2 lastGamePoint = VirtualScreen.Centre;
     private long resolvedFrame = -1;
     private bool hasResolved;
-    private (Vector2 Layout, Vector2 Game)? pinned;
+    private const int MostPinned = 16;
+    private readonly List<(Vector2 Layout, Vector2 Game)> pinned = [];
 
     /// <summary>A layout that follows the window's shape, or keeps to <paramref name="forced"/> when given.</summary>
     public ScreenLayout(LayoutShape? forced = null)
@@ -64,7 +65,7 @@ public sealed class ScreenLayout
         Forced = shape;
         Shape = shape;
         hasResolved = false;
-        pinned = null;
+        pinned.Clear();
     }
 
     /// <summary>Takes the shape of a window of <paramref name="width"/> × <paramref name="height"/>
@@ -78,7 +79,7 @@ public sealed class ScreenLayout
         }
         Shape = shape;
         hasResolved = false;
-        pinned = null;
+        pinned.Clear();
         return true;
     }
 
@@ -185,7 +186,6 @@ public sealed class ScreenLayout
     {
         if (!IsLandscape)
         {
-            pinned = null;
             return game;
         }
         Prepare(runtime);
@@ -197,7 +197,12 @@ public sealed class ScreenLayout
     // Float round trips would move a named point by a hair; the layout point asked for stands for it exactly.
     private Vector2 Pin(Vector2 layout, Vector2 game)
     {
-        pinned = (layout, game);
+        pinned.RemoveAll(p => p.Layout == layout);
+        if (pinned.Count == MostPinned)
+        {
+            pinned.RemoveAt(0);
+        }
+        pinned.Add((layout, game));
         return layout;
     }
 
@@ -210,10 +215,13 @@ public sealed class ScreenLayout
         {
             return layout;
         }
-        if (pinned is var (pinnedLayout, pinnedGame) && pinnedLayout == layout)
+        foreach (var (pinnedLayout, pinnedGame) in pinned)
         {
-            (lastLayoutPoint, lastGamePoint) = (layout, pinnedGame);
-            return pinnedGame;
+            if (pinnedLayout == layout)
+            {
+                (lastLayoutPoint, lastGamePoint) = (layout, pinnedGame);
+                return pinnedGame;
+            }
         }
         if (hasResolved && layout == lastLayoutPoint && resolvedFrame == runtime.FrameCount)
         {
