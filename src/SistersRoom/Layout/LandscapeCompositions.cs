@@ -20,7 +20,7 @@ public static class LandscapeCompositions
     public const float ItemColumnX = 210;
 
     /// <summary>Centre of the room view in landscape pixels.</summary>
-    public static readonly Vector2 RoomCentre = new(LandscapeScreen.Width / 2f, LandscapeScreen.Height - (MainScene.RoomViewHeight / 2));
+    public static readonly Vector2 RoomCentre = LandscapeScreen.Centre;
 
     /// <summary>The two columns of the hint block.</summary>
     public static readonly float[] HintColumnsX = [1615, 1805];
@@ -44,8 +44,7 @@ public static class LandscapeCompositions
         var roomSize = new Vector2(VirtualScreen.Width, MainScene.RoomViewHeight);
         var regions = new List<LayoutRegion>
         {
-            // The room view and everything that opens over it, at full size in the middle, against
-            // the top edge so that the house banner fits under it.
+            // The room view and everything that opens over it, at full size in the middle.
             LayoutRegion.Around(["RoomView", "PanelLayer", "LeftArrow", "RightArrow", "TopArrow", "TipsNudgeBand"], roomCentre, RoomCentre, zone: roomSize),
         };
 
@@ -58,7 +57,9 @@ public static class LandscapeCompositions
             regions.Add(LayoutRegion.Around([row[i]], from, to, zone: new Vector2(MainHints.ButtonSpacing, MainHints.ButtonSize + 50)));
         }
         regions.Add(LayoutRegion.Around(["AdRewardBtn", "AdRewardLabel"], new Vector2(140, 100), new Vector2(1710, 300), zone: new Vector2(300, 200)));
-        regions.Add(LayoutRegion.Around(["MenuBtn"], new Vector2(940, 100), new Vector2(1710, 110), zone: new Vector2(200, 110)));
+        regions.Add(LayoutRegion.Around(["MenuBtn"], new Vector2(940, 100), new Vector2(1710, 180), zone: new Vector2(200, 110)));
+        // The house banner in the bottom corner under the menu button, clear of the room and the dialogs.
+        regions.Add(LayoutRegion.Around(["HouseBanners"], new Vector2(PortraitCentre.X, HouseBannerStrip.Margin + (25 * HouseBannerStrip.DpToCanvas)), new Vector2(1710, 45), 0.7f));
 
         // The four slots of the item box, a column on the left, each with its frame and caption.
         for (var n = 1; n <= 4; n++)
@@ -71,7 +72,6 @@ public static class LandscapeCompositions
         // Dialogs taller than the screen are shown a little smaller; their veils cover it all.
         regions.Add(LayoutRegion.Around(["ItemLook"], PortraitCentre + new Vector2(0, 60), Middle, 0.91f));
         regions.Add(LayoutRegion.Around(["NotebookPanel"], PortraitCentre, Middle, 0.82f));
-        regions.Add(LayoutRegion.Around(["HouseBanners"], new Vector2(PortraitCentre.X, HouseBannerStrip.Margin), new Vector2(Middle.X, 0)));
         return regions;
     }
 
