@@ -100,7 +100,7 @@ public sealed class ScriptPlayer : IPointerDriver
     // The script's points are the layout's; the game gets the point the layout shows there.
     private PointerState ToGame(PointerState state)
     {
-        lastGamePoint = layout.ToGame(runtime, state.Position);
+        lastGamePoint = layout.ToGame(runtime, state.Position, state.Pressed || state.Released || state.SecondaryClicked);
         return state with { Position = lastGamePoint };
     }
 

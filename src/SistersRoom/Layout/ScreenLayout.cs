@@ -19,7 +19,7 @@ public sealed class ScreenLayout
 
     private readonly Dictionary<Transform, LayoutRegion?> roots = [];
     private readonly Dictionary<GameObject, int> drawOrder = [];
-    private readonly List<Placement> candidates = [];
+    private readonly List<(Placement Placement, LayoutRegion? Region)> candidates = [];
     private readonly OrderVisitor orderVisitor;
     private readonly UiWalk walk = new();
     private GameRuntime? watched;
@@ -124,13 +124,18 @@ public sealed class ScreenLayout
             }
         }
         candidates.Clear();
-        candidates.Add(Composition.Default);
-        candidates.Add(LandscapeScreen.Stretched);
+        candidates.Add((Composition.Default, null));
+        candidates.Add((LandscapeScreen.Stretched, null));
         foreach (var region in Composition.Regions)
         {
-            if (!candidates.Contains(region.Placement))
+            var shared = candidates.FindIndex(c => c.Placement == region.Placement);
+            if (shared < 0)
             {
-                candidates.Add(region.Placement);
+                candidates.Add((region.Placement, region));
+            }
+            else if (candidates[shared].Region is { } other && (other.Zone is null || region.Zone is null))
+            {
+                candidates[shared] = (region.Placement, null); // two regions, one placement: no one zone to look in
             }
         }
         hasResolved = false;
@@ -209,7 +214,11 @@ public sealed class ScreenLayout
     /// <summary>The portrait point a pointer at the layout point <paramref name="layout"/> stands for:
     /// one where the game's own hit test finds what the layout shows under the pointer, or where
     /// nothing is hit when nothing is shown there. Worked out again when the point or the frame changes.</summary>
-    public Vector2 ToGame(GameRuntime runtime, Vector2 layout)
+    public Vector2 ToGame(GameRuntime runtime, Vector2 layout) => ToGame(runtime, layout, fresh: true);
+
+    /// <summary>As <see cref="ToGame(GameRuntime, Vector2)"/>; unless <paramref name="fresh"/> (a press or a
+    /// release), a pointer that has not moved keeps the point it had, so a still pointer costs nothing.</summary>
+    public Vector2 ToGame(GameRuntime runtime, Vector2 layout, bool fresh)
     {
         if (!IsLandscape)
         {
@@ -223,7 +232,7 @@ public sealed class ScreenLayout
                 return pinnedGame;
             }
         }
-        if (hasResolved && layout == lastLayoutPoint && resolvedFrame == runtime.FrameCount)
+        if (hasResolved && layout == lastLayoutPoint && (!fresh || resolvedFrame == runtime.FrameCount))
         {
             return lastGamePoint;
         }
@@ -252,12 +261,12 @@ public sealed class ScreenLayout
         GameObject? best = null;
         var bestOrder = -1;
         var bestPoint = Vector2.Zero;
-        foreach (var placement in candidates)
+        foreach (var (placement, region) in candidates)
         {
             var portrait = placement.Invert(layout);
-            if (!OnPortraitScreen(portrait))
+            if (!OnPortraitScreen(portrait) || region is { Zone: not null } && !region.ZoneContains(portrait))
             {
-                continue;
+                continue; // nothing of that region can be under the pointer
             }
             foreach (var hit in UiHitTest.At(runtime, portrait))
             {

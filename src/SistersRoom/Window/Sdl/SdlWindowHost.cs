@@ -264,7 +264,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         var state = pointer.Take(target.Letterbox);
         pressesPlayed += state.Pressed ? 1 : 0;
         // The layout's point under the pointer stands for a point of the game's own screen.
-        return watchedRuntime is { } runtime ? state with { Position = layout.ToGame(runtime, state.Position) } : state;
+        return watchedRuntime is { } runtime ? state with { Position = layout.ToGame(runtime, state.Position, state.Pressed || state.Released || state.SecondaryClicked) } : state;
     }
 
     /// <inheritdoc />
