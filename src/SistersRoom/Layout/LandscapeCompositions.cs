@@ -36,7 +36,14 @@ public static class LandscapeCompositions
         _ => SceneComposition.Fitted,
     };
 
-    private static readonly SceneComposition Main = new(LandscapeScreen.Centred, "main/ui/landscape", MainRegions(), ["ItemBoxParent", "PressLookCanvas", "TouchCanvas"]);
+    private static readonly SceneComposition Main = new(LandscapeScreen.Centred, null, MainRegions(), ["ItemBoxParent", "PressLookCanvas", "TouchCanvas"])
+    {
+        Wide = new Dictionary<string, string>(StringComparer.Ordinal)
+        {
+            [MainScene.BackdropPicture] = "main/ui/landscape",
+            [HouseAdPictures.Backdrop] = "main/hints/sponsor_backdrop_landscape",
+        },
+    };
 
     private static List<LayoutRegion> MainRegions()
     {
@@ -68,6 +75,13 @@ public static class LandscapeCompositions
             var to = new Vector2(ItemColumnX, 882 - ((n - 1) * 243));
             regions.Add(LayoutRegion.Around([$"SlotFrame{n}", $"ItemBox{n}", $"ItemCaption{n}"], from, to, 0.9f, new Vector2(MainItems.SlotSpacing, 330)));
         }
+
+        // The sponsor clip: the card in the middle, its label in the top left corner, the countdown
+        // and the close button in the top right one, the progress along the bottom.
+        regions.Add(LayoutRegion.Around(["SponsorCard"], PortraitCentre + new Vector2(0, 80), new Vector2(Middle.X, 560)));
+        regions.Add(LayoutRegion.Around(["SponsorLabel"], PortraitCentre + new Vector2(-230, 850), new Vector2(330, 1010)));
+        regions.Add(LayoutRegion.Around(["SponsorCountdown", "AdVideoClose"], PortraitCentre + new Vector2(440, 840), new Vector2(1840, 1000)));
+        regions.Add(LayoutRegion.Around(["SponsorProgress", "SponsorProgressFill"], PortraitCentre + new Vector2(0, -560), new Vector2(Middle.X, 60)));
 
         // Dialogs taller than the screen are shown a little smaller; their veils cover it all.
         regions.Add(LayoutRegion.Around(["ItemLook"], PortraitCentre + new Vector2(0, 60), Middle, 0.91f));

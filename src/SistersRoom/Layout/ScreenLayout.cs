@@ -377,9 +377,10 @@ public sealed class ScreenLayout
         return nearest?.Placement ?? Composition.Default;
     }
 
-    private static bool IsPlainCover(GameObject obj, ReadOnlySpan<Vector2> corners)
+    // Plain colour, or a picture with a landscape version, over the whole portrait screen: the whole layout's.
+    private bool IsPlainCover(GameObject obj, ReadOnlySpan<Vector2> corners)
     {
-        if (obj.GetComponent<Image>() is not { Picture: null })
+        if (obj.GetComponent<Image>() is not { } image || image.Picture is { } picture && Composition.WideVersionOf(picture) is null)
         {
             return false;
         }

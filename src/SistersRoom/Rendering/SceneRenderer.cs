@@ -390,6 +390,8 @@ public sealed class SceneRenderer : IUiVisitor
         var texture = shapes.White;
         if (image.Picture is { } picture)
         {
+            // A picture over the whole screen may have a version of its own as wide as the layout.
+            picture = layout?.Composition.WideVersionOf(picture) ?? picture;
             var entry = pictures.Resolve(picture, Vector2.Distance(c[0], c[3]), Vector2.Distance(c[0], c[1]));
             texture = entry.Texture.Id;
         }

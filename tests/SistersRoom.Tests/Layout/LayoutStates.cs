@@ -36,6 +36,7 @@ public static class LayoutStates
             ["game clear"] = (SceneNames.GameClear, s => s.Play("wait 90")),
             ["room menu"] = (SceneNames.Main, s => s.Play("wait 1.5\ntap MenuBtn\nwait 1")),
             ["room hint offer"] = (SceneNames.Main, s => s.Play("wait 1.5\ntap Tips0\nwait 1")),
+            ["room sponsor clip"] = (SceneNames.Main, s => s.Play("wait 1.5\ntap Tips2\nwait 0.6\ntap AdWatchBtn\nwait 2")),
             ["room next step"] = (SceneNames.Main, s => s.Play("wait 1.5\ntap TipsNext\nwait 1")),
             ["room notebook"] = (SceneNames.Main, s => s.Play("wait 1.5\ntap NotebookBtn\nwait 1")),
             ["room item carried"] = (SceneNames.Main, s =>
