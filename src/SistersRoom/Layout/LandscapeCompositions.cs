@@ -86,6 +86,7 @@ public static class LandscapeCompositions
         // Dialogs taller than the screen are shown a little smaller; their veils cover it all.
         regions.Add(LayoutRegion.Around(["ItemLook"], PortraitCentre + new Vector2(0, 60), Middle, 0.91f));
         regions.Add(LayoutRegion.Around(["NotebookPanel"], PortraitCentre, Middle, 0.82f));
+        regions.Add(LayoutRegion.Around(["MenuPanel"], PortraitCentre, Middle, 0.88f));
         return regions;
     }
 
