@@ -94,7 +94,7 @@ public static class LandscapeCompositions
     [
         LayoutRegion.Around(["TitleLogo"], PortraitCentre + new Vector2(0, 430), new Vector2(330, 700), 0.62f),
         LayoutRegion.Around(["TitleMenu"], PortraitCentre + new Vector2(0, -420), new Vector2(1590, 540)),
-        LayoutRegion.Around(["ConfigPage"], PortraitCentre, Middle, 0.92f),
+        LayoutRegion.Around(["ConfigPage"], PortraitCentre, Middle, 0.89f),
         LayoutRegion.Around(["EndingsPanel"], PortraitCentre, Middle, 0.62f),
         LayoutRegion.Around(["StartConfirm"], PortraitCentre, Middle),
     ], []);
