@@ -136,6 +136,7 @@ public static class Launcher
             var windowOptions = new WindowOptions(options.WindowWidth ?? settings.WindowWidth, options.WindowHeight ?? settings.WindowHeight, assetsRoot, settings.Fullscreen)
             {
                 SizeGiven = options.WindowWidth != null,
+                SizeKept = PlayerSettings.Exists(runtime.App.PersistentDataPath),
                 Position = settings.WindowPosition,
                 FirstScene = scene,
                 DisplayCheck = displayCheck,

@@ -25,9 +25,12 @@ public sealed record WindowOptions(int Width = VirtualScreen.WindowWidth, int He
     /// player); null: one that follows the window's shape.</summary>
     public ScreenLayout? Layout { get; init; }
 
+    /// <summary>True when the size is the one kept from the last run (the settings file holds it).</summary>
+    public bool SizeKept { get; init; }
+
     /// <summary>True when the size is the one a first start is given (nothing asked for, nothing
     /// kept): the window then opens landscape, sized for the display by <see cref="FirstSizeFor"/>.</summary>
-    public bool IsFirstSize => !SizeGiven && Width == VirtualScreen.WindowWidth && Height == VirtualScreen.WindowHeight;
+    public bool IsFirstSize => !SizeGiven && !SizeKept && Width == VirtualScreen.WindowWidth && Height == VirtualScreen.WindowHeight;
 
     /// <summary>The first window's size on a display of <paramref name="displayWidth"/> ×
     /// <paramref name="displayHeight"/> (logical pixels): 16:9, about 80 % of the display's height (to

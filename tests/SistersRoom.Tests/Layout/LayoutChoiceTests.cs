@@ -54,6 +54,7 @@ public class LayoutChoiceTests
         Assert.True(new WindowOptions().IsFirstSize);
         Assert.False(new WindowOptions() { SizeGiven = true }.IsFirstSize);
         Assert.False(new WindowOptions(1600, 900).IsFirstSize);
+        Assert.False(new WindowOptions() { SizeKept = true }.IsFirstSize);
     }
 
     [Theory]
