@@ -97,7 +97,11 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         assetsRoot = options.ResolvedAssetsRoot;
         layout = options.Layout ?? new ScreenLayout();
         NativeHeap.ReturnBigBlocksWhenFreed();
-        var expected = Letterbox.Fit(Math.Max(64, options.Width), Math.Max(64, options.Height));
+        // The font and the first pictures are made for the size the window is expected to have
+        // (a first start: a landscape window on a common display).
+        var (expectedWidth, expectedHeight) = options.IsFirstSize ? WindowOptions.FirstSizeFor(1920, 1080) : (Math.Max(64, options.Width), Math.Max(64, options.Height));
+        layout.FollowWindow(expectedWidth, expectedHeight);
+        var expected = FitLayout(expectedWidth, expectedHeight);
         text = new TextDrawer(log, cacheDirectory: FontAtlasCache.DefaultDirectory(), backend: new SdlFontBackend(textures));
         text.LoadInBackground(TextDrawer.PixelSizeFor(expected.Scale));
         var making = Task.Run(() =>
