@@ -101,13 +101,20 @@ public static class LandscapeCompositions
 
     private static readonly SceneComposition Prologue = new(LandscapeScreen.FitHeight, "prologue/landscape",
     [
-        LayoutRegion.Around(["TextShade", "StoryText"], new Vector2(PortraitCentre.X, VirtualScreen.Height - (PrologueScene.StoryBandHeight / 2)), new Vector2(Middle.X, LandscapeScreen.Height - (PrologueScene.StoryBandHeight / 2))),
+        LayoutRegion.Around(["StoryText"], new Vector2(PortraitCentre.X, VirtualScreen.Height - (PrologueScene.StoryBandHeight / 2)), new Vector2(Middle.X, LandscapeScreen.Height - (PrologueScene.StoryBandHeight / 2))),
+        Across("TextShade", VirtualScreen.Height - (PrologueScene.StoryBandHeight / 2), LandscapeScreen.Height - (PrologueScene.StoryBandHeight / 2)),
         LayoutRegion.Around(["SkipBtn"], PortraitCentre + new Vector2(380, -830), new Vector2(1780, 80)),
     ], ["PressLookCanvas"]);
 
+    // The dark band behind typed text is a gradient from top to bottom only: widened to the
+    // screen's width it looks the same and has no edges to show; its height stays.
+    private static LayoutRegion Across(string root, float fromY, float toY) =>
+        new([root], new Placement(new Vector2(LandscapeScreen.Width / (float)VirtualScreen.Width, 1), new Vector2(0, toY - fromY)));
+
     private static SceneComposition Ending(string backdrop) => new(LandscapeScreen.FitHeight, backdrop,
     [
-        LayoutRegion.Around(["EndText", "EndCaption", "TextShade"], new Vector2(PortraitCentre.X, 380), new Vector2(Middle.X, 230)),
+        LayoutRegion.Around(["EndText", "EndCaption"], new Vector2(PortraitCentre.X, 380), new Vector2(Middle.X, 230)),
+        Across("TextShade", 380, 230),
         LayoutRegion.Around(["GameClearCaption"], PortraitCentre + new Vector2(0, 700), new Vector2(Middle.X, 960), 0.8f),
         LayoutRegion.Around(["TitleBtn"], PortraitCentre + new Vector2(0, -845), new Vector2(1680, 80), 0.8f),
         LayoutRegion.Around(["TitlePanel"], PortraitCentre, Middle),
