@@ -92,12 +92,33 @@ public static class LandscapeCompositions
 
     private static readonly SceneComposition Title = new(LandscapeScreen.FitHeight, "title/landscape",
     [
+        .. EndingsList(),
         LayoutRegion.Around(["TitleLogo"], PortraitCentre + new Vector2(0, 430), new Vector2(330, 700), 0.62f),
         LayoutRegion.Around(["TitleMenu"], PortraitCentre + new Vector2(0, -420), new Vector2(1590, 540)),
         LayoutRegion.Around(["ConfigPage"], PortraitCentre, Middle, 0.89f),
-        LayoutRegion.Around(["EndingsPanel"], PortraitCentre, Middle, 0.62f),
         LayoutRegion.Around(["StartConfirm"], PortraitCentre, Middle),
     ], []);
+
+    // The endings list, too tall for the landscape screen, on a wide plate: the heading and the count
+    // on its band, the four endings two by two, the chapters and the way back side by side under them.
+    private static List<LayoutRegion> EndingsList()
+    {
+        var plate = PortraitCentre;
+        LayoutRegion At(string[] roots, float x, float y, float toX, float toY) =>
+            LayoutRegion.Around(roots, plate + new Vector2(x, y), new Vector2(toX, toY));
+        return
+        [
+            LayoutRegion.Reshaped("EndingsPlate", plate, new Vector2(960, 1700), Middle, new Vector2(1800, 1040), "common/panel_wide"),
+            At(["EndingsTitle"], 0, 740, Middle.X, 985),
+            At(["EndingsCount"], 0, 640, Middle.X, 905),
+            At(["EndingsRow1"], 0, 440, 520, 690),
+            At(["EndingsRow2"], 0, 150, 1400, 690),
+            At(["EndingsRow3"], 0, -140, 520, 420),
+            At(["EndingsRow4"], 0, -430, 1400, 420),
+            At(["ChaptersLabel", "ChapterBtn1", "ChapterBtn2", "ChapterBtn3", "ChapterBtn4", "ChapterBtn5", "ChapterBtn6"], 0, -610, 700, 150),
+            At(["EndingsBack"], 0, -730, 1400, 150),
+        ];
+    }
 
     private static readonly SceneComposition Prologue = new(LandscapeScreen.FitHeight, "prologue/landscape",
     [

@@ -14,6 +14,19 @@ public sealed record LayoutRegion(IReadOnlyList<string> Roots, Placement Placeme
     public static LayoutRegion Around(IReadOnlyList<string> roots, Vector2 from, Vector2 to, float scale = 1, Vector2? zone = null) =>
         new(roots, Placement.Moving(from, to, scale), zone is { } z ? (from - (z / 2), from + (z / 2)) : null);
 
+    /// <summary>The picture the roots show instead on this layout (a plate drawn for the wider shape
+    /// the region is given); null: their own.</summary>
+    public string? Picture { get; init; }
+
+    /// <summary>A region of one root whose rectangle of <paramref name="fromSize"/> around the portrait
+    /// point <paramref name="from"/> is shown as the rectangle of <paramref name="toSize"/> around
+    /// <paramref name="to"/>, in <paramref name="picture"/>, a version of its picture drawn for that shape.</summary>
+    public static LayoutRegion Reshaped(string root, Vector2 from, Vector2 fromSize, Vector2 to, Vector2 toSize, string picture)
+    {
+        var scale = toSize / fromSize;
+        return new LayoutRegion([root], new Placement(scale, to - (from * scale))) { Picture = picture };
+    }
+
     /// <summary>True when the portrait point lies in the zone.</summary>
     public bool ZoneContains(Vector2 portrait) =>
         Zone is var (min, max) && portrait.X >= min.X && portrait.Y >= min.Y && portrait.X <= max.X && portrait.Y <= max.Y;

@@ -168,6 +168,10 @@ public sealed class ScreenLayout
         return IsPlainCover(obj, corners) ? LandscapeScreen.Stretched : RegionPlacement(obj, portrait);
     }
 
+    /// <summary>The picture <paramref name="obj"/> shows instead of its own on this layout, or null.</summary>
+    public string? PictureOf(GameObject obj) =>
+        IsLandscape && roots.TryGetValue(obj.Transform, out var region) ? region?.Picture : null;
+
     /// <summary>The layout point where a tap on <paramref name="obj"/> lands: the centre of its
     /// rectangle (or of its box collider) as the layout shows it; null when it has neither.</summary>
     public Vector2? PointOf(GameObject obj)

@@ -391,7 +391,7 @@ public sealed class SceneRenderer : IUiVisitor
         if (image.Picture is { } picture)
         {
             // A picture over the whole screen may have a version of its own as wide as the layout.
-            picture = layout?.Composition.WideVersionOf(picture) ?? picture;
+            picture = layout?.PictureOf(t.GameObject) ?? layout?.Composition.WideVersionOf(picture) ?? picture;
             var entry = pictures.Resolve(picture, Vector2.Distance(c[0], c[3]), Vector2.Distance(c[0], c[1]));
             texture = entry.Texture.Id;
         }

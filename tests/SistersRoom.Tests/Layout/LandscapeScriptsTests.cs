@@ -3,8 +3,8 @@ using SistersRoom.Tests.Support;
 namespace SistersRoom.Tests.Layout;
 
 /// <summary>The game played end to end on the landscape screen, headless: the four endings, the hints
-/// and the item box by mouse, by the same scripts the portrait screen plays, each in a fresh data
-/// directory. Names are tapped where the landscape screen shows them.</summary>
+/// and the item box by mouse, and the endings list's chapters, by the same scripts the portrait screen
+/// plays, each in a fresh data directory. Names are tapped where the landscape screen shows them.</summary>
 public class LandscapeScriptsTests
 {
     [Theory]
@@ -30,5 +30,21 @@ public class LandscapeScriptsTests
         var (code, output) = GameProcess.Run([.. args]);
 
         Assert.True(code == 0, $"{name} exited {code}\n{output}");
+    }
+
+    [Theory]
+    [InlineData("golden-path.script", "good-end.script")]
+    [InlineData("black-cat-end.script", "black-cat-end.script")]
+    public void An_ending_is_reached_again_from_its_chapter_on_the_landscape_screen(string playedTo, string fromChapter)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "sr-landscape-chapters-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        var scripts = Path.Combine(AppContext.BaseDirectory, "Scripts");
+
+        var (played, playedOutput) = GameProcess.Run("--headless", "--layout", "landscape", "--seed", "1", "--data-dir", data, "--scene", "main", "--script", Path.Combine(scripts, playedTo));
+        Assert.True(played == 0, $"{playedTo} exited {played}\n{playedOutput}");
+
+        var (code, output) = GameProcess.Run("--headless", "--layout", "landscape", "--seed", "1", "--data-dir", data, "--script", Path.Combine(scripts, "Chapters", fromChapter));
+        Assert.True(code == 0, $"{fromChapter} exited {code}\n{output}");
     }
 }
