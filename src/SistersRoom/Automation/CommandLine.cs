@@ -1,4 +1,5 @@
 using System.Globalization;
+using SistersRoom.Layout;
 
 namespace SistersRoom.Automation;
 
@@ -11,7 +12,7 @@ public static class CommandLine
         usage: SistersRoom [--data-dir DIR] [--headless] [--script FILE] [--seed N]
                            [--monkey N] [--bench] [--window WxH] [--scene NAME]
                            [--contact-sheet FILE] [--export-sounds DIR] [--version] [--help]
-                           [--verbose]
+                           [--layout landscape|portrait] [--verbose]
           --data-dir DIR        use DIR as the persistent data directory (created if missing)
           --headless            no window: frames of 1/60 s as fast as the machine allows
           --script FILE         play FILE, then exit
@@ -23,6 +24,9 @@ public static class CommandLine
           --contact-sheet FILE  render every picture into one PNG and exit
           --export-sounds DIR   write every sound as a WAV file into DIR and exit
           --version             print the game's version and exit
+          --layout SHAPE        lay the screen out landscape (1920x1080) or portrait (1080x1920);
+                                default: a window's own shape, portrait when headless. A script's
+                                tap-at, press-at, move-by and drag-by use the layout's pixels
           --verbose             also print the debug lines of the log (to stdout and player.log)
           --help, -h            print this text and exit
         """;
@@ -64,6 +68,7 @@ public static class CommandLine
                 "--contact-sheet" => options with { ContactSheetFile = NonEmpty(arg, Value()) },
                 "--export-sounds" => options with { ExportSoundsDir = NonEmpty(arg, Value()) },
                 "--version" => options with { Version = true },
+                "--layout" => options with { Layout = Shape(arg, Value()) },
                 "--verbose" => options with { Verbose = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new CommandLineException($"unknown option {arg}"),
@@ -89,6 +94,9 @@ public static class CommandLine
         }
         return n;
     }
+
+    private static LayoutShape Shape(string option, string value) =>
+        LayoutNames.TryParse(value, out var shape) ? shape : throw new CommandLineException($"{option} needs landscape or portrait, not \"{value}\"");
 
     private static LaunchOptions WithWindow(LaunchOptions options, string value)
     {

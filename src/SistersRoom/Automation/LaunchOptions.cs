@@ -1,3 +1,5 @@
+using SistersRoom.Layout;
+
 namespace SistersRoom.Automation;
 
 /// <summary>What the command line asked for. Null means "not given".</summary>
@@ -38,6 +40,9 @@ public sealed record LaunchOptions
 
     /// <summary>Print the game's name and version and exit successfully.</summary>
     public bool Version { get; init; }
+
+    /// <summary>The screen layout asked for; null: the window's shape decides (portrait when headless).</summary>
+    public LayoutShape? Layout { get; init; }
 
     /// <summary>Print the usage and exit successfully.</summary>
     public bool Help { get; init; }

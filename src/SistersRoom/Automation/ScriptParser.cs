@@ -42,6 +42,7 @@ public static class ScriptParser
         ["drag-by"] = [Arg.Name, Arg.Number, Arg.Number],
         ["screenshot"] = [Arg.Text],
         ["quit"] = [],
+        ["layout"] = [Arg.Name],
         ["expect scene"] = [Arg.Name],
         ["expect active"] = [Arg.Name],
         ["expect inactive"] = [Arg.Name],

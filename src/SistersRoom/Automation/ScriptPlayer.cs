@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using SistersRoom.Hosting;
+using SistersRoom.Layout;
 using SistersRoom.Platform.Input;
-using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.Services;
@@ -12,8 +12,8 @@ using SistersRoom.Platform.UI;
 namespace SistersRoom.Automation;
 
 /// <summary>Plays a script against a runtime, one frame of pointer at a time. Expectations are checked
-/// between frames, on the state the last frame left. Script coordinates are top-left; the pointer's
-/// are bottom-left.</summary>
+/// between frames, on the state the last frame left. Script coordinates are the layout's virtual
+/// pixels, top-left; the pointer's are bottom-left, mapped by the layout to the game's screen.</summary>
 public sealed class ScriptPlayer : IPointerDriver
 {
     /// <summary>Frames over which <c>move-to</c> and <c>move-by</c> move the pointer.</summary>
@@ -27,7 +27,9 @@ public sealed class ScriptPlayer : IPointerDriver
     private readonly ScriptPlayerOptions options;
     private readonly MemoryLogSink log;
     private readonly IEnumerator<PointerState> frames;
-    private Vector2 position = new(VirtualScreen.Width / 2, VirtualScreen.Height / 2);
+    private readonly ScreenLayout layout;
+    private Vector2 position;
+    private Vector2 lastGamePoint = Platform.Rendering.VirtualScreen.Centre;
     private bool held;
     private KeyboardState frameKeys;
 
@@ -37,6 +39,8 @@ public sealed class ScriptPlayer : IPointerDriver
         this.runtime = runtime;
         this.commands = commands.ToList();
         this.options = options ?? new ScriptPlayerOptions();
+        layout = this.options.Layout ?? new ScreenLayout(LayoutShape.Portrait);
+        position = new Vector2(layout.Width / 2, layout.Height / 2);
         if (this.options.Log is { } shared)
         {
             log = shared;
@@ -48,6 +52,9 @@ public sealed class ScriptPlayer : IPointerDriver
         }
         frames = Play().GetEnumerator();
     }
+
+    /// <summary>The layout the script's points are in.</summary>
+    public ScreenLayout Layout => layout;
 
     /// <summary>How the run stands.</summary>
     public ScriptOutcome Outcome { get; private set; } = ScriptOutcome.Running;
@@ -71,15 +78,30 @@ public sealed class ScriptPlayer : IPointerDriver
         frameKeys = KeyboardState.None;
         if (Outcome == ScriptOutcome.Running && frames.MoveNext())
         {
-            pointer = frames.Current;
+            pointer = ToGame(frames.Current);
             return true;
         }
         if (Outcome == ScriptOutcome.Running)
         {
             Outcome = ScriptOutcome.Completed;
         }
-        pointer = PointerState.Idle(position);
+        pointer = ToGame(PointerState.Idle(position));
         return false;
+    }
+
+    /// <summary>Lays the screen out as <paramref name="shape"/> from now on; the pointer stays on the
+    /// game's point it is on (a held item is not moved by the switch).</summary>
+    public void SwitchLayout(LayoutShape shape)
+    {
+        layout.Force(shape);
+        position = layout.Show(runtime, lastGamePoint);
+    }
+
+    // The script's points are the layout's; the game gets the point the layout shows there.
+    private PointerState ToGame(PointerState state)
+    {
+        lastGamePoint = layout.ToGame(runtime, state.Position, state.Pressed || state.Released || state.SecondaryClicked);
+        return state with { Position = lastGamePoint };
     }
 
     private IEnumerable<PointerState> Play()
@@ -182,6 +204,15 @@ public sealed class ScriptPlayer : IPointerDriver
             case "quit":
                 Stop(ScriptOutcome.Quit, null);
                 return [];
+            case "layout":
+                {
+                    if (!LayoutNames.TryParse(a[0], out var shape))
+                    {
+                        throw new ScriptException(c.Line, $"layout: \"{a[0]}\" is not a layout (landscape or portrait)");
+                    }
+                    SwitchLayout(shape);
+                    return [];
+                }
             default:
                 Expect(c);
                 return [];
@@ -364,7 +395,8 @@ public sealed class ScriptPlayer : IPointerDriver
             return null;
         }
         var obj = Unique(c, name);
-        return ScreenLocator.CenterOf(obj)
+        layout.Prepare(runtime);
+        return layout.PointOf(obj)
             ?? throw new ScriptException(c.Line, $"{c.Verb}: {name} is not on screen (no UI rectangle on a canvas, no box collider before the camera)");
     }
 
@@ -373,8 +405,8 @@ public sealed class ScriptPlayer : IPointerDriver
 
     private static double Number(string s) => ScriptParser.TryNumber(s, out var v) ? v : 0;
 
-    private static Vector2 FromScript(string x, string y) =>
-        new((float)Number(x), VirtualScreen.Height - (float)Number(y));
+    private Vector2 FromScript(string x, string y) =>
+        new((float)Number(x), layout.Height - (float)Number(y));
 
     private static Vector2 Offset(string dx, string dy) => new((float)Number(dx), -(float)Number(dy));
 
@@ -418,11 +450,21 @@ public sealed class ScriptPlayer : IPointerDriver
         yield return new PointerState(false, false, true, position);
     }
 
-    private IEnumerable<PointerState> MoveTo(Vector2 target, int frameCount)
+    // The target's point of the game is fixed now, when the command is read: the layout may change before the move ends.
+    private IEnumerable<PointerState> MoveTo(Vector2 target, int frameCount) => MoveTo(target, layout.ToGame(runtime, target), layout.Shape, frameCount);
+
+    private IEnumerable<PointerState> MoveTo(Vector2 target, Vector2 targetGame, LayoutShape shape, int frameCount)
     {
         var start = position;
         for (var i = 1; i <= frameCount; i++)
         {
+            if (layout.Shape != shape)
+            {
+                // The layout changed on the way: go on from here to where the target shows now.
+                (shape, start, target) = (layout.Shape, position, layout.Show(runtime, targetGame));
+                frameCount -= i - 1;
+                i = 1;
+            }
             position = Vector2.Lerp(start, target, i / (float)frameCount);
             yield return new PointerState(false, held, false, position);
         }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using SistersRoom.Layout;
 using SistersRoom.Platform.Services;
 
 namespace SistersRoom.Automation;
@@ -12,6 +13,10 @@ public sealed class ScriptPlayerOptions
 
     /// <summary>Every log line so far; null: the player records from its creation on.</summary>
     public MemoryLogSink? Log { get; init; }
+
+    /// <summary>The screen layout the pointer's points are in (shared with the window when there is
+    /// one); null: the portrait screen.</summary>
+    public ScreenLayout? Layout { get; init; }
 
     /// <summary>Where <c>expect static</c> looks for types; the game's and the platform's assemblies when null.</summary>
     public IReadOnlyList<Assembly>? StaticTypeAssemblies { get; init; }

@@ -5,6 +5,7 @@ using SistersRoom.Automation;
 using SistersRoom.Game.Content;
 using SistersRoom.Game.Save;
 using SistersRoom.Game.SceneData;
+using SistersRoom.Layout;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
 using SistersRoom.Platform.Snapshots;
@@ -128,14 +129,18 @@ public static class Launcher
         // From here on a signal to end the game ends it with its final save.
         using var signals = StopSignals.Listen();
         IFrameHost host;
+        // Headless runs draw nothing and keep the portrait screen unless asked; a window follows its shape.
+        var layout = new ScreenLayout(options.Layout ?? (options.Headless ? LayoutShape.Portrait : null));
         try
         {
             var windowOptions = new WindowOptions(options.WindowWidth ?? settings.WindowWidth, options.WindowHeight ?? settings.WindowHeight, assetsRoot, settings.Fullscreen)
             {
                 SizeGiven = options.WindowWidth != null,
+                SizeKept = PlayerSettings.Exists(runtime.App.PersistentDataPath),
                 Position = settings.WindowPosition,
                 FirstScene = scene,
                 DisplayCheck = displayCheck,
+                Layout = layout,
             };
             host = options.Headless ? new HeadlessHost(runtime.Log)
                 : new SdlWindowHost(windowOptions, runtime.Log);
@@ -168,7 +173,7 @@ public static class Launcher
             }
             try
             {
-                return RunWith(runtime, host, options, script, recorder, scene, stdout, stderr, keeper, signals);
+                return RunWith(runtime, host, options, script, recorder, scene, stdout, stderr, keeper, signals, layout);
             }
             finally
             {
@@ -180,9 +185,9 @@ public static class Launcher
     }
 
     private static int RunWith(GameRuntime runtime, IFrameHost host, LaunchOptions options, List<ScriptCommand>? script,
-        MemoryLogSink recorder, string scene, TextWriter stdout, TextWriter stderr, SettingsKeeper keeper, StopSignals signals)
+        MemoryLogSink recorder, string scene, TextWriter stdout, TextWriter stderr, SettingsKeeper keeper, StopSignals signals, ScreenLayout layout)
     {
-        var player = script is null ? null : new ScriptPlayer(runtime, script, new ScriptPlayerOptions { SaveScreenshot = host.IsWindowed ? host.SaveScreenshot : null, Log = recorder });
+        var player = script is null ? null : new ScriptPlayer(runtime, script, new ScriptPlayerOptions { SaveScreenshot = host.IsWindowed ? host.SaveScreenshot : null, Log = recorder, Layout = layout });
         var monkey = options.MonkeyActions is { } actions ? new Monkey(runtime, actions, runtime.Random.Seed) : null;
         var bench = options.Bench ? new Benchmark(runtime, recorder) : null;
         var loop = new FrameLoop(runtime, host, (IPointerDriver?)player ?? (IPointerDriver?)monkey ?? bench);

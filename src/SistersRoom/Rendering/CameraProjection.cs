@@ -1,4 +1,5 @@
 using System.Numerics;
+using SistersRoom.Layout;
 using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Rendering;
 
@@ -35,6 +36,18 @@ public static class CameraProjection
             0, sy, 0, 0,
             0, 0, (far + near) / (far - near), 1,
             0, 0, -2 * far * near / (far - near), 0);
+    }
+
+    /// <summary>Clip space of the portrait screen to clip space of a layout screen of
+    /// <paramref name="width"/> × <paramref name="height"/> on which the portrait screen shows by <paramref name="placement"/>.</summary>
+    public static Matrix4x4 ClipToLayout(Placement placement, int width, int height)
+    {
+        var m = Matrix4x4.Identity;
+        m.M11 = placement.Scale.X * VirtualScreen.Width / width;
+        m.M41 = ((placement.Scale.X * VirtualScreen.Width) + (2 * placement.Offset.X)) / width - 1;
+        m.M22 = placement.Scale.Y * VirtualScreen.Height / height;
+        m.M42 = ((placement.Scale.Y * VirtualScreen.Height) + (2 * placement.Offset.Y)) / height - 1;
+        return m;
     }
 
     /// <summary>World to clip space through <paramref name="camera"/>.</summary>

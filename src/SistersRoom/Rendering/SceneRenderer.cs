@@ -1,9 +1,11 @@
 using System.Numerics;
 using SistersRoom.Art;
+using SistersRoom.Layout;
 using SistersRoom.Platform.Cameras;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Rendering;
 using SistersRoom.Platform.Runtime;
+using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
 using PlatformImage = SistersRoom.Platform.UI.Image;
 using SpriteRenderer = SistersRoom.Platform.Rendering.SpriteRenderer;
@@ -31,6 +33,8 @@ public sealed class SceneRenderer : IUiVisitor
     private int targetWidth;
     private int targetHeight;
     private Matrix4x4 canvasToTarget;
+    private Matrix4x4 screenToTarget;
+    private ScreenLayout? layout;
     private DrawList list = new();
 
     /// <summary>A renderer drawing pictures from <paramref name="pictures"/> and texts with <paramref name="text"/>.</summary>
@@ -46,22 +50,64 @@ public sealed class SceneRenderer : IUiVisitor
 
     /// <summary>Writes the drawing of the scene into <paramref name="into"/> (cleared first by the
     /// caller) for a target of <paramref name="width"/> × <paramref name="height"/> pixels (the virtual
-    /// screen scaled; origin top-left, y down).</summary>
-    public void Record(GameRuntime runtime, int width, int height, DrawList into)
+    /// screen scaled; origin top-left, y down), laid out by <paramref name="screen"/> (the
+    /// portrait screen as it is when null or portrait).</summary>
+    public void Record(GameRuntime runtime, int width, int height, DrawList into, ScreenLayout? screen = null)
     {
         list = into;
         targetWidth = width;
         targetHeight = height;
-        scale = width / (float)VirtualScreen.Width;
+        layout = screen is { IsLandscape: true } ? screen : null;
+        var virtualWidth = layout?.Width ?? VirtualScreen.Width;
+        var virtualHeight = layout?.Height ?? VirtualScreen.Height;
+        scale = width / (float)virtualWidth;
         // Canvas units (origin centre, y up) to target pixels (origin top-left, y down).
         canvasToTarget = Matrix4x4.CreateScale(scale, -scale, 1)
             * Matrix4x4.CreateTranslation(VirtualScreen.CentreX * scale, VirtualScreen.CentreY * scale, 0);
+        // Layout pixels (origin bottom-left, y up) to target pixels.
+        screenToTarget = Matrix4x4.CreateScale(scale, -scale, 1) * Matrix4x4.CreateTranslation(0, virtualHeight * scale, 0);
 
         Collect(runtime);
+        if (layout != null)
+        {
+            layout.Prepare(runtime);
+            DrawBackdrop(layout.Composition.Backdrop);
+        }
         DrawSprites();
         ui.Walk(runtime, this);
         sprites.Clear();
     }
+
+    // The landscape picture behind the portrait screen's regions, over the whole target.
+    private void DrawBackdrop(string? picture)
+    {
+        if (picture is null)
+        {
+            return;
+        }
+        var texture = pictures.Resolve(picture, targetWidth, targetHeight).Texture.Id;
+        list.Quad(texture, Vector2.Zero, new Vector2(0, targetHeight), new Vector2(targetWidth, targetHeight), new Vector2(targetWidth, 0), Color.White);
+    }
+
+    // Canvas units of the element to target pixels: straight for the portrait screen, else through
+    // the placement the layout gives the element.
+    private Matrix4x4 ToTarget(in UiElement element)
+    {
+        if (layout is null)
+        {
+            return element.ToCanvas * canvasToTarget;
+        }
+        Span<Vector2> corners = stackalloc Vector2[4];
+        element.ScreenCorners(corners);
+        var placement = layout.PlacementOf(element.Object, corners);
+        return element.ToCanvas * UiGeometry.CanvasToScreenMatrix * placement.Matrix * screenToTarget;
+    }
+
+    // A portrait screen point to target pixels, through the element's placement.
+    private Vector2 ScreenToTarget(GameObject obj, ReadOnlySpan<Vector2> corners, Vector2 point) =>
+        layout is null
+            ? new Vector2(point.X * scale, (VirtualScreen.Height - point.Y) * scale)
+            : Vector2.Transform(layout.PlacementOf(obj, corners).Apply(point), screenToTarget);
 
     /// <summary>True when something is shown over the scene (so the frame is drawn whatever its list holds).</summary>
     public static bool HasOverlays(GameRuntime runtime) => runtime.Keyboard.IsHeld(Key.Space);
@@ -80,9 +126,10 @@ public sealed class SceneRenderer : IUiVisitor
         {
             var min = new Vector2(float.MaxValue);
             var max = new Vector2(float.MinValue);
-            foreach (var c in UiGeometry.ScreenCorners(obj))
+            var corners = UiGeometry.ScreenCorners(obj);
+            foreach (var c in corners)
             {
-                var p = new Vector2(c.X * scale, (VirtualScreen.Height - c.Y) * scale);
+                var p = ScreenToTarget(obj, corners, c);
                 min = Vector2.Min(min, p);
                 max = Vector2.Max(max, p);
             }
@@ -214,7 +261,8 @@ public sealed class SceneRenderer : IUiVisitor
         Span<Vector2> local = stackalloc Vector2[4];
         Span<Vector3> world = stackalloc Vector3[4];
         Span<Vector2> screen = stackalloc Vector2[4];
-        list.PushProjection(worldToClip);
+        var shown = layout is null ? worldToClip : worldToClip * CameraProjection.ClipToLayout(layout.Composition.Default, layout.Width, layout.Height);
+        list.PushProjection(shown);
         foreach (var item in sprites)
         {
             var sprite = item.Sprite;
@@ -260,14 +308,14 @@ public sealed class SceneRenderer : IUiVisitor
         return cap < 1 ? (w * cap, h * cap) : (w, h);
     }
 
-    bool IUiVisitor.EnterMask(in UiElement mask) => PushMask(mask.Transform, mask.ToCanvas * canvasToTarget);
+    bool IUiVisitor.EnterMask(in UiElement mask) => PushMask(mask.Transform, ToTarget(mask));
 
     void IUiVisitor.LeaveMask(in UiElement mask) => PopMask();
 
     void IUiVisitor.Visit(in UiElement element)
     {
         var t = element.Transform;
-        var toTarget = element.ToCanvas * canvasToTarget;
+        var toTarget = ToTarget(element);
         var alpha = element.Alpha;
         var components = element.Object.Components;
         for (var i = 0; i < components.Count; i++)
@@ -306,6 +354,8 @@ public sealed class SceneRenderer : IUiVisitor
         var texture = shapes.White;
         if (image.Picture is { } picture)
         {
+            // A picture over the whole screen may have a version of its own as wide as the layout.
+            picture = layout?.PictureOf(t.GameObject) ?? layout?.Composition.WideVersionOf(picture) ?? picture;
             var entry = pictures.Resolve(picture, Vector2.Distance(c[0], c[3]), Vector2.Distance(c[0], c[1]));
             texture = entry.Texture.Id;
         }

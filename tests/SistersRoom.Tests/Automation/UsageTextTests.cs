@@ -17,6 +17,7 @@ public partial class UsageTextTests
         ["WxH"] = "540x960",
         ["NAME"] = "main",
         ["LIB"] = "sdl",
+        ["SHAPE"] = "landscape",
     };
 
     public static TheoryData<string> ExplainedOptions() => new(Explained());
@@ -42,6 +43,7 @@ public partial class UsageTextTests
     [InlineData("--version")]
     [InlineData("--window")]
     [InlineData("--export-sounds")]
+    [InlineData("--layout")]
     public void The_usage_explains_the_option(string option)
     {
         Assert.Contains(option, Explained().Select(e => e.Split(' ')[0]));

@@ -5,6 +5,7 @@ using SistersRoom.Audio.Playback;
 using SistersRoom.Automation;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Hosting;
+using SistersRoom.Layout;
 using SistersRoom.Platform.Input;
 using SistersRoom.Platform.Runtime;
 using SistersRoom.Platform.Services;
@@ -36,6 +37,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
     private readonly SdlTextures textures = new();
     private readonly SdlFrameDrawer frames;
     private readonly SdlEvents events = new();
+    private readonly ScreenLayout layout;
     private readonly CursorFollower cursor;
     private readonly SDL_Cursor* arrow;
     private readonly SDL_Cursor* hand;
@@ -72,8 +74,13 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
     {
         this.log = log;
         assetsRoot = options.ResolvedAssetsRoot;
+        layout = options.Layout ?? new ScreenLayout();
         NativeHeap.ReturnBigBlocksWhenFreed();
-        var expected = Letterbox.Fit(Math.Max(64, options.Width), Math.Max(64, options.Height));
+        // The font and the first pictures are made for the size the window is expected to have
+        // (a first start: a landscape window on a common display).
+        var (expectedWidth, expectedHeight) = options.IsFirstSize ? WindowOptions.FirstSizeFor(1920, 1080) : (Math.Max(64, options.Width), Math.Max(64, options.Height));
+        layout.FollowWindow(expectedWidth, expectedHeight);
+        var expected = FitLayout(expectedWidth, expectedHeight);
         text = new TextDrawer(log, new SdlFontBackend(textures), cacheDirectory: FontAtlasCache.DefaultDirectory());
         text.LoadInBackground(TextDrawer.PixelSizeFor(expected.Scale));
         var making = Task.Run(() =>
@@ -102,6 +109,10 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         {
             SdlVideo.Init();
             (contentScale, displayWidth, displayHeight, refreshRate) = SdlVideo.PrimaryDisplay();
+            if (options.IsFirstSize && displayWidth > 0 && displayHeight > 0)
+            {
+                logical = WindowOptions.FirstSizeFor((int)(displayWidth / contentScale), (int)(displayHeight / contentScale));
+            }
             if (WindowSizeException.Check(options, (int)(displayWidth / contentScale), (int)(displayHeight / contentScale)) is { } tooBig)
             {
                 SDL_Quit();
@@ -120,8 +131,11 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         SDL_SetWindowMinimumSize(window, (int)(135 * contentScale), (int)(240 * contentScale));
         pictures = making.Result;
         var density = Math.Max(1f, SDL_GetWindowPixelDensity(window));
+        // Whichever layout the window takes, pictures need no more detail than the display shows.
         maxRasterScale = displayWidth > 0 && displayHeight > 0
-            ? Letterbox.Fit((int)(displayWidth * density), (int)(displayHeight * density)).Scale
+            ? Math.Max(
+                Letterbox.Fit((int)(displayWidth * density), (int)(displayHeight * density)).Scale,
+                Letterbox.Fit((int)(displayWidth * density), (int)(displayHeight * density), LandscapeScreen.Width, LandscapeScreen.Height).Scale)
             : float.PositiveInfinity;
         pacer = new FramePacer(FramePacer.RateFor(refreshRate));
         frames = new SdlFrameDrawer(renderer, textures);
@@ -141,7 +155,8 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         PlayerOptions.Fullscreen = fullscreenAsked = IsFullscreen;
         var size = PixelSize();
         WindowedSize = LogicalSize();
-        frames.Target.Fit(Letterbox.Fit(size.Width, size.Height));
+        layout.FollowWindow(size.Width, size.Height);
+        frames.Target.Fit(FitLayout(size.Width, size.Height));
         pictures.SetScale(RasterScale);
         text.Load(TextDrawer.PixelSizeFor(frames.Target.Letterbox.Scale));
         foreach (var line in FontAtlasCache.TakeNotices())
@@ -198,12 +213,16 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
     /// <summary>The letterbox of the virtual screen in the window right now (in pixels).</summary>
     public Letterbox Letterbox => frames.Target.Letterbox;
 
+    /// <summary>The screen layout the window shows.</summary>
+    public ScreenLayout Layout => layout;
+
     /// <inheritdoc />
     public PointerState ReadPointer()
     {
         var state = events.Pointer.Take(frames.Target.Letterbox);
         pressesPlayed += state.Pressed ? 1 : 0;
-        return state;
+        // The layout's point under the pointer stands for a point of the game's own screen.
+        return watchedRuntime is { } runtime ? state with { Position = layout.ToGame(runtime, state.Position, state.Pressed || state.Released || state.SecondaryClicked) } : state;
     }
 
     /// <inheritdoc />
@@ -259,7 +278,7 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         drawnOptions.Apply(runtime);
         try
         {
-            renderer2D.Record(runtime, width, height, recording);
+            renderer2D.Record(runtime, width, height, recording, layout);
         }
         finally
         {
@@ -438,6 +457,8 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         sceneChanged = true;
     }
 
+    private Letterbox FitLayout(int width, int height) => Letterbox.Fit(width, height, layout.Width, layout.Height);
+
     private float RasterScale => Math.Min(frames.Target.Letterbox.Scale, maxRasterScale);
 
     private void FollowWindowSize()
@@ -456,7 +477,8 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
                 WindowedPosition = (x, y);
             }
         }
-        var fit = Letterbox.Fit(w, h);
+        layout.FollowWindow(w, h);
+        var fit = FitLayout(w, h);
         if (fit != frames.Target.Letterbox)
         {
             frames.Target.Fit(fit);
