@@ -14,6 +14,8 @@ if [[ "${1:-}" == "--build" ]]; then
     shift
 fi
 runs=${1:-5}
+# The portrait window the figures have always been taken at, for the game and its floor alike.
+size=540x960
 here=$(cd "$(dirname "$0")" && pwd)
 repo=$(dirname "$here")
 
@@ -60,7 +62,7 @@ median() { sort -n | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1) / 2]
 idle_cpu() {
     local dir=$1 pid before after ticks
     shift
-    dotnet "$game" "$@" --scene main --data-dir "$dir" >/dev/null 2>&1 &
+    dotnet "$game" --window "$size" "$@" --scene main --data-dir "$dir" >/dev/null 2>&1 &
     pid=$!
     sleep 10
     before=$(awk '{ print $14 + $15 }' "/proc/$pid/stat" 2>/dev/null || echo 0)
@@ -74,13 +76,13 @@ idle_cpu() {
 
 : >"$work/bare" >"$work/raylib" >"$work/game" >"$work/rss" >"$work/max" >"$work/p99" >"$work/idle"
 # A player's first start: no picture cache yet (every picture of the title is rasterised).
-dotnet "$game" --bench --data-dir "$work/first" 2>/dev/null | figure first-frame-ms >"$work/first-ms" || true
+dotnet "$game" --window "$size" --bench --data-dir "$work/first" 2>/dev/null | figure first-frame-ms >"$work/first-ms" || true
 # The runs below share the picture cache that start filled: a player's later starts.
 
 for i in $(seq 1 "$runs"); do
-    dotnet "$bare" --library sdl 2>/dev/null | figure first-frame-ms >>"$work/bare"
-    dotnet "$bare" --library raylib 2>/dev/null | figure first-frame-ms >>"$work/raylib"
-    out=$(dotnet "$game" --bench --data-dir "$work/data-$i" 2>/dev/null || true)
+    dotnet "$bare" --window "$size" --library sdl 2>/dev/null | figure first-frame-ms >>"$work/bare"
+    dotnet "$bare" --window "$size" --library raylib 2>/dev/null | figure first-frame-ms >>"$work/raylib"
+    out=$(dotnet "$game" --window "$size" --bench --data-dir "$work/data-$i" 2>/dev/null || true)
     figure first-frame-ms <<<"$out" >>"$work/game"
     figure rss-mb <<<"$out" >>"$work/rss"
     sed -n 's/^frame-ms .* p99 \([0-9.]*\).*/\1/p' <<<"$out" >>"$work/p99"
