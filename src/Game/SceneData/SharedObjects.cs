@@ -53,6 +53,16 @@ public static class SharedObjects
         return music;
     }
 
+    /// <summary>The room tone "RoomTone": the apartment's quiet loop, from the scene's start on.</summary>
+    public static RoomToneM AddRoomTone(GameRuntime rt)
+    {
+        var obj = rt.CreateObject(RoomToneM.ObjectName);
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = SoundIds.RoomTone;
+        source.Loop = true;
+        return obj.AddComponent<RoomToneM>();
+    }
+
     /// <summary>A labelled volume slider named <paramref name="name"/>, centred at (x, y) under
     /// <paramref name="parent"/>, drawn with the slider pictures. Its own image is see-through but
     /// takes touches over the whole bar and a little around it, so it is easy to catch.</summary>

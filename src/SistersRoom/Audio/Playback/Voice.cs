@@ -18,6 +18,7 @@ internal sealed unsafe class Voice : IDisposable
     private static readonly StreamPacer Pacer = new(ClipStore.SampleRate, StreamFrames);
 
     private readonly short[] streamBlock = new short[StreamFrames];
+    private readonly short[] stereoBlock = new short[StreamFrames * 2];
     private Sound sound;
     private AudioStream stream;
     private MusicFeed? feed;
@@ -138,7 +139,7 @@ internal sealed unsafe class Voice : IDisposable
         }
         // A stream plays on once started (with silence when it runs dry) until it is stopped.
         var playing = streamPlaying;
-        if (!playing && !feed!.AllMade && feed.Available < 2 * StreamFrames)
+        if (!playing && !feed!.AllMade && feed.Available < 4 * StreamFrames)
         {
             return; // the first samples are still being made: start with both buffers full
         }
@@ -151,11 +152,16 @@ internal sealed unsafe class Voice : IDisposable
         var playingSeconds = playing ? Stopwatch.GetElapsedTime(streamStarted, now).TotalSeconds : 0;
         for (var i = 0; i < 2 && Pacer.MayQueue(queuedFrames, playingSeconds) && Raylib.IsAudioStreamProcessed(stream); i++)
         {
-            if (feed!.Available < StreamFrames && !feed.AllMade)
+            if (feed!.Available < 2 * StreamFrames && !feed.AllMade)
             {
                 break; // behind: wait for a whole buffer rather than pad it with silence
             }
-            var n = feed.Read(streamBlock);
+            // The feed is stereo; this stream is mono.
+            var n = feed.Read(stereoBlock) / 2;
+            for (var k = 0; k < n; k++)
+            {
+                streamBlock[k] = (short)((stereoBlock[2 * k] + stereoBlock[2 * k + 1]) / 2);
+            }
             if (n == 0 && feed.Ended)
             {
                 Active = false;

@@ -22,7 +22,7 @@ internal sealed class EndingTheme(int sampleRate) : MusicPiece(sampleRate)
 
     public override double PassSeconds => 40;
 
-    public override double Level => 0.519;
+    public override double Level => 0.468;
 
     public override (double Size, double Damping, double Wet) Room => (0.8, 0.55, 0.45);
 

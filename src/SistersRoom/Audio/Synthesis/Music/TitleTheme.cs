@@ -22,7 +22,7 @@ internal sealed class TitleTheme(int sampleRate) : MusicPiece(sampleRate)
 
     public override double PassSeconds => 32;
 
-    public override double Level => 0.295;
+    public override double Level => 0.282;
 
     public override (double Size, double Damping, double Wet) Room => (0.75, 0.5, 0.45);
 
