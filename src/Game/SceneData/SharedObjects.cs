@@ -43,6 +43,7 @@ public static class SharedObjects
         var obj = rt.CreateObject(ObjectNames.BGM);
         var source = obj.AddComponent<AudioSource>();
         source.Volume = DefaultMusicVolume;
+        source.Fade = 0; // the music comes in with the scene's white fade (VolumeM)
         source.Loop = true;
         var music = obj.AddComponent<VolumeM>();
         music.bgms = [.. tracks];
