@@ -13,11 +13,13 @@ internal sealed class SdlVoice : IDisposable
     /// <summary>How long a stopped clip takes to fall silent.</summary>
     public const double StopSeconds = 1.2;
 
-    /// <summary>How long a clip whose source has gone takes to fall silent: only enough not to click.</summary>
-    public const double GoneSeconds = 0.05;
+    /// <summary>How long a clip whose source has gone with its scene takes to fall silent: as long
+    /// as a clip starting over silence takes to rise, so that the room tone of one scene passes
+    /// into the next one's without a dip.</summary>
+    public const double GoneSeconds = 0.3;
 
-    // A clip that starts over silence rises this fast: enough not to click.
-    private const double OnsetSeconds = 0.03;
+    // A clip that starts over silence rises this fast: soon, yet not with a click.
+    private const double OnsetSeconds = 0.3;
 
     private readonly Lock gate = new();
     private readonly List<VoiceStrand> outgoing = [];

@@ -145,6 +145,8 @@ internal sealed class VoiceStrand : IDisposable
         {
             Ended = true;
         }
-        return fade;
+        // Equal power: a strand fading out and one fading in over the same time keep the sum as
+        // loud as either, even when the two are unrelated (two tracks, two stretches of noise).
+        return MathF.Sin(fade * (MathF.PI / 2));
     }
 }
