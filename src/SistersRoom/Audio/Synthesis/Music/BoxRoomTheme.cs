@@ -4,9 +4,9 @@ using SistersRoom.Audio.Synthesis.Voices;
 namespace SistersRoom.Audio.Synthesis.Music;
 
 /// <summary>Main-scene track 2, the room at its worst (the walls gone to the planks of the box):
-/// low piano strokes a fifth apart tolling under a walk of ten chords that belong to no key, the
-/// music box bent well out of tune above them, and the air of the box breathing all along. Ten
-/// chords of eight beats at 60 a minute: 80 seconds a pass.</summary>
+/// low piano strokes tolling under a walk of sixteen chords that belong to no key,
+/// the music box bent well out of tune above them, and the air of the box breathing all along.
+/// Sixteen chords of eight beats at 60 a minute: 128 seconds a pass.</summary>
 internal sealed class BoxRoomTheme : MusicPiece
 {
     private const double Beat = 1.0;
@@ -23,6 +23,12 @@ internal sealed class BoxRoomTheme : MusicPiece
         new("C2+G2+E3+G3", ["E5", "G4", "C5"]),
         new("F2+C3+Ab3+C4", ["Ab4", "C5", "F4"]),
         new("G#1+C3+E3+G#3", ["G#4", "C5", "E5"]),
+        new("Eb2+Bb2+G3+Bb3", ["G4", "Bb4", "Eb5"]),
+        new("Bb1+F2+Db3+F3", ["Db5", "F4", "Bb4"]),
+        new("D#2+F#2+A2+C3", ["F#4", "A4", "D#5"]),
+        new("E2+G2+Bb2+Db3", ["G4", "Bb4", "Db5"]),
+        new("Ab1+Eb2+C3+Eb3", ["C5", "Eb5", "Ab4"]),
+        new("B1+F#2+D#3+F#3", ["D#5", "F#4", "B4"]),
     ];
 
     private static readonly string Pads = ChordWalk.Pads(Walk);
@@ -47,14 +53,7 @@ internal sealed class BoxRoomTheme : MusicPiece
     {
         pass.PlayLine(Pads, LineRole.Chords, Beat, 0.09, note =>
             Pad.Note(SampleRate, note.Hz, note.Seconds + 2.5, 2.0, 3.0, 2.4, (uint)(note.Hz * 7)));
-        pass.PlayLine(Pulse, LineRole.Bass, Beat, 0.22, note =>
-        {
-            var toll = Piano.Note(SampleRate, note.Hz, 2.5, 0.9);
-            var fifth = Piano.Note(SampleRate, note.Hz * 1.5, 2.5, 0.9);
-            Mix.Add(toll, fifth, 0, 0.6);
-            fifth.Dispose();
-            return toll;
-        });
+        pass.PlayLine(Pulse, LineRole.Bass, Beat, 0.22, note => Piano.Note(SampleRate, note.Hz, 2.5, 0.9));
         pass.PlayLine(Tune, LineRole.Melody, Beat, 0.26, note =>
             Bell.MusicBox(SampleRate, note.Hz * (1 + 0.035 * note.Random), 2.6));
     }

@@ -4,7 +4,7 @@ using SistersRoom.Audio.Synthesis.Voices;
 namespace SistersRoom.Audio.Synthesis.Music;
 
 /// <summary>Main-scene track 0, the room: a slow walk through sixteen chords, from A minor down
-/// through the flat keys and back by way of B minor and a sour E7, each chord held for eight
+/// through the flat keys, a sudden A major seventh, and back by way of B minor and a sour E7, each chord held for eight
 /// seconds under dark pads, a sparse soft piano and a faint music box. No chord comes back within
 /// the pass, so no stretch of it sounds like another for two minutes. As the story grows uneasy
 /// (the track's mood, the chaos level), layers join: a low pulse, then the music box doubling the
@@ -26,7 +26,7 @@ internal sealed class RoomTheme : MusicPiece
         new("Ab1+Eb2+C3+Eb3", ["C5", "Eb5", "Ab4"]),
         new("F2+C3+Ab3+C4", ["Ab4", "C5", "F4"]),
         new("Db2+Ab2+F3+Ab3", ["F4", "Ab4", "Db5"]),
-        new("Bb1+F2+Db3+F3", ["Db5", "F4", "Bb4"]),
+        new("A1+E2+C#3+G#3", ["C#5", "G#4", "C#6"]),
         new("Gb2+Db3+Bb3+Db4", ["Bb4", "Db5", "Gb4"]),
         new("B1+F#2+D3+F#3", ["D5", "F#4", "B4"]),
         new("G2+D3+B3+D4", ["B4", "D5", "G4"]),
