@@ -49,6 +49,14 @@ public sealed class HeardMixTests : IClassFixture<HeardMixTests.Walk>
     }
 
     [Fact]
+    public void Nothing_heard_peaks_above_one_dB_under_full_scale_even_between_the_samples()
+    {
+        double truePeak = LoudnessMeter.TruePeakDb(walk.Heard, 2);
+
+        Assert.True(truePeak <= -1, $"a true peak of {truePeak:F2} dBTP (marks: {walk.Marks})");
+    }
+
+    [Fact]
     public void After_the_hang_up_the_room_holds_its_tone_and_then_its_music_comes_back()
     {
         double Loudness(double from, double to) => LoudnessMeter.IntegratedStereo(
