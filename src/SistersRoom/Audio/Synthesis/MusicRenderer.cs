@@ -223,7 +223,7 @@ public sealed class MusicRenderer : IDisposable
     {
         int first = events.Count;
         piece.Arrange(new PassBuilder(events, SampleRate, nextPass, nextPass * passLength, passLength,
-            piece.BlockBeats, piece.BlockOrders, piece.Seed));
+            piece.BlockBeats, piece.BlockOrders, piece.Seed, piece.Transposition(nextPass)));
         events.Sort(first, events.Count - first, Comparer<MusicEvent>.Create((a, b) => a.Start.CompareTo(b.Start)));
         nextPass++;
     }

@@ -32,6 +32,8 @@ internal sealed class EndingTheme(int sampleRate) : MusicPiece(sampleRate)
 
     public override IReadOnlyList<int[]> BlockOrders => [[0, 3, 2, 1, 4], [0, 1, 3, 2, 4], [1, 0, 3, 2, 4]];
 
+    public override int Transposition(int pass) => PassKeys.Up(pass);
+
     public override uint Seed => 401;
 
     public override void Arrange(PassBuilder pass)

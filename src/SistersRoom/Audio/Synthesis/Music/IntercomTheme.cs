@@ -38,6 +38,8 @@ internal sealed class IntercomTheme : MusicPiece
 
     public override IReadOnlyList<int[]> BlockOrders => [[2, 1, 0, 3, 4], [0, 3, 2, 1, 4]];
 
+    public override int Transposition(int pass) => PassKeys.Down(pass);
+
     public override uint Seed => 301;
 
     public override void Arrange(PassBuilder pass)

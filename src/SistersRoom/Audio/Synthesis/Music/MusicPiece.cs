@@ -25,6 +25,10 @@ internal abstract class MusicPiece
     /// <summary>Orders of the blocks a later pass may play (the first of them for the second pass).</summary>
     public virtual IReadOnlyList<int[]> BlockOrders => [];
 
+    /// <summary>Semitones pass <paramref name="pass"/> is played up (or down) from the score: a
+    /// short piece that moves to another key each pass does not sound again soon as it was.</summary>
+    public virtual int Transposition(int pass) => 0;
+
     /// <summary>Seed of the piece's variations.</summary>
     public abstract uint Seed { get; }
 

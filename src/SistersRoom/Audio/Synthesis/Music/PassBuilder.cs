@@ -21,14 +21,16 @@ internal sealed class PassBuilder
     private readonly int[] blockOrder;
     private readonly int blockBeats;
     private int figureBar = -1;
+    private readonly double transpose;
     private int layer;
     private float pan;
     private int[] figure = Figures[0];
 
     public PassBuilder(List<MusicEvent> events, int sampleRate, int pass, long passStart, long passLength,
-        int blockBeats, IReadOnlyList<int[]> blockOrders, uint seed)
+        int blockBeats, IReadOnlyList<int[]> blockOrders, uint seed, int semitones = 0)
     {
         this.events = events;
+        transpose = Math.Pow(2, semitones / 12.0);
         this.sampleRate = sampleRate;
         this.passStart = passStart;
         passEnd = passStart + passLength;
@@ -62,7 +64,7 @@ internal sealed class PassBuilder
             int beat = Reorder(Figure(role, chord.Key));
             int voice0 = 0;
             int voices = chord.Count();
-            foreach (var (hz, note) in voiced.Zip(chord))
+            foreach (var (hz, note) in voiced.Select(f => f * transpose).Zip(chord))
             {
                 pan = PanOf(role, voice0++, voices, beat);
                 Place(role, beat, hz, note.Beats * beatSeconds, beatSeconds, gain, voice);

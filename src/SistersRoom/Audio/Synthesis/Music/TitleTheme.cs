@@ -31,6 +31,8 @@ internal sealed class TitleTheme(int sampleRate) : MusicPiece(sampleRate)
 
     public override IReadOnlyList<int[]> BlockOrders => [[2, 1, 0, 3], [0, 3, 2, 1], [2, 3, 0, 1]];
 
+    public override int Transposition(int pass) => PassKeys.Up(pass);
+
     public override uint Seed => 201;
 
     public override void Arrange(PassBuilder pass)
