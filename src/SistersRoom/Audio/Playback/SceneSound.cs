@@ -175,6 +175,12 @@ internal sealed class SceneSound : IDisposable
                     continue;
                 }
                 var readiness = clips.PollSamples(shot.Clip, out var pcm);
+                while (offline && readiness == ClipReadiness.Pending)
+                {
+                    // Rendering offline, an effect starts when it was asked for, however long it takes to make.
+                    Thread.Sleep(1);
+                    readiness = clips.PollSamples(shot.Clip, out pcm);
+                }
                 if (readiness == ClipReadiness.Ready)
                 {
                     effects.Play(pcm!, shot.Volume, PanOf(shot.Clip));
