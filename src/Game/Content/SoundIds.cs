@@ -19,7 +19,10 @@ public static class SoundIds
     /// <summary>A piece clicking into the lid.</summary>
     public const string Piece = "se/piece";
 
-    /// <summary>A single meow: the start button's sound, and one of the cat loop's draws.</summary>
+    /// <summary>The start button: a short rising arpeggio.</summary>
+    public const string Start = "se/start";
+
+    /// <summary>A single meow: one of the cat loop's draws (and the resume button's sound).</summary>
     public const string Meow = "se/meow";
 
     /// <summary>A chorus of cats outside (background loop).</summary>
@@ -76,6 +79,24 @@ public static class SoundIds
     /// <summary>The short chime of a solved puzzle.</summary>
     public const string Solve = "se/solve";
 
+    /// <summary>The short sting when the intercom rings for the first time.</summary>
+    public const string StingRing = "se/sting-ring";
+
+    /// <summary>The sting when the girl shows in the mirror.</summary>
+    public const string StingMirror = "se/sting-mirror";
+
+    /// <summary>The sting when the photo changes.</summary>
+    public const string StingPhoto = "se/sting-photo";
+
+    /// <summary>The sting under a piece set into the lid.</summary>
+    public const string StingPiece = "se/sting-piece";
+
+    /// <summary>The apartment's quiet room tone, under the prologue, the room and the endings.</summary>
+    public const string RoomTone = "bgm/tone";
+
+    /// <summary>Music of the prologue.</summary>
+    public const string BgmPrologue = "bgm/prologue";
+
     /// <summary>Music of the title.</summary>
     public const string BgmTitle = "bgm/title";
 
@@ -84,6 +105,9 @@ public static class SoundIds
 
     /// <summary>Second music of the room (after the intercom is answered).</summary>
     public const string BgmMain1 = "bgm/main1";
+
+    /// <summary>Third music of the room: the room at its worst, from the last chaos step on.</summary>
+    public const string BgmMain2 = "bgm/main2";
 
     /// <summary>Music of the two ending scenes.</summary>
     public const string BgmEnding = "bgm/ending";
@@ -97,5 +121,8 @@ public static class SoundIds
         [Touch, PanelOpen, PanelClose, PickUp, SendBack, Refuse, Drawer, Tick, PhoneKey, LockFail, Unlock, Solve];
 
     /// <summary>The room's music tracks by index.</summary>
-    public static IReadOnlyList<string> MainTracks { get; } = [BgmMain0, BgmMain1];
+    public static IReadOnlyList<string> MainTracks { get; } = [BgmMain0, BgmMain1, BgmMain2];
+
+    /// <summary>The stings on the story's turns.</summary>
+    public static IReadOnlyList<string> Stings { get; } = [StingRing, StingMirror, StingPhoto, StingPiece];
 }

@@ -157,7 +157,7 @@ public sealed partial class GManager
         var se = audioObjSE!.Require<SoundSE_M>();
         se.crowSEOn = false;
         se.catsSEOn = false;
-        audioObj!.Require<VolumeM>().SetBGM(0);
+        audioObj!.Require<VolumeM>().SetBGM(2);
         VerandaObj!.Require<VerandaM>().ImgChange(false);
         PanelRStop();
         ObjImgSwich(false);

@@ -1,5 +1,7 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Items;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Animation;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Scene;
@@ -48,6 +50,10 @@ public sealed class KagamiUraM : Behaviour, IMirrorGirl
     public void girlView()
     {
         Image().Enabled = true;
+        if (kagamiChaos < LastStep)
+        {
+            VolumeM.Of(Runtime)?.StingBGM(SoundIds.StingMirror);
+        }
         UraBg().tipsView();
         if (kagamiChaos >= LastStep)
         {

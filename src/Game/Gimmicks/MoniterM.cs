@@ -1,4 +1,5 @@
 using System.Collections;
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
 using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Animation;
@@ -63,7 +64,8 @@ public sealed class MoniterM : Behaviour
         beforeCLevel = GetChoasLevel();
     }
 
-    /// <summary>The hang-up button: switches the monitor off, stops the music and moves the level on.</summary>
+    /// <summary>The hang-up button: switches the monitor off, stops the call's music (the room's
+    /// comes back after a few seconds of room tone) and moves the level on.</summary>
     public void ReturnBtnClick()
     {
         if (!moniterSwich)
@@ -72,7 +74,7 @@ public sealed class MoniterM : Behaviour
         }
         MoniterOff();
         MoniterBtnOff();
-        audioObj!.Require<VolumeM>().StopBGM();
+        audioObj!.Require<VolumeM>().HangUpBGM();
         moniterSwich = false;
         moniterLevel = Math.Min(moniterLevel + 1, LastLevel);
     }
@@ -86,6 +88,10 @@ public sealed class MoniterM : Behaviour
         switch (moniterLevel)
         {
             case 1 or 3 or 5 or 7:
+                if (moniterLevel == 1)
+                {
+                    audioObj!.Require<VolumeM>().StingBGM(SoundIds.StingRing);
+                }
                 StartRoutine(PinPon(), nameof(PinPon));
                 MoniterOn();
                 MoniterBtnOn();

@@ -1,4 +1,6 @@
+using SistersRoom.Game.Content;
 using SistersRoom.Game.Core;
+using SistersRoom.Game.Presentation;
 using SistersRoom.Platform.Behaviours;
 using SistersRoom.Platform.Scene;
 using SistersRoom.Platform.UI;
@@ -46,6 +48,7 @@ public sealed class syashin5M : Behaviour
         if (imgNumber < LastStep + 1)
         {
             PhotoSwich();
+            VolumeM.Of(Runtime)?.StingBGM(SoundIds.StingPhoto);
             pendingSteps.Enqueue(imgNumber);
             Invoke(nameof(ImgSwich), 0.26f);
         }

@@ -82,6 +82,7 @@ public sealed class FutaM : GimmickP
     private void EvenRun1(int itemID)
     {
         audioObjSE!.Require<SoundSE_M>().KachiSE();
+        VolumeM.Of(Runtime)?.StingBGM(SoundIds.StingPiece);
         var game = GameManagerObj!.Require<GManager>();
         var hole = itemID - (int)Items.Piece01;
         var holeObj = Transform.GetChild(hole).GameObject;

@@ -59,6 +59,9 @@ public sealed class SoundSE_M : Behaviour
 
     public void DoorMirrorSE() => PlayClip(11);
 
+    /// <summary>The start button's own sound.</summary>
+    public void StartSE() => PlayFeedback(SoundIds.Start);
+
     /// <summary>A tap on something that reacts and has no sound of its own.</summary>
     public void TouchSE() => PlayFeedback(SoundIds.Touch);
 

@@ -101,6 +101,7 @@ public static class EndingScene
         SceneKit.Text(panel.Transform, "TitlePanelTitle", Texts.TitleHeading, new(0, 330, 800, 110), 64, Palette.Cream);
         SceneKit.Text(panel.Transform, "TitlePanelText", Texts.ReturnToTitle, new(0, 80, 800, 220), 56, Palette.Ink);
         SharedObjects.AddMusic(canvas.GameObject.Runtime, null, [SoundIds.BgmEnding]);
+        SharedObjects.AddRoomTone(canvas.GameObject.Runtime);
         // The effects keep the volume chosen earlier; the title button and the panel's answers sound.
         SharedObjects.AddSoundEffects(canvas.GameObject.Runtime, null);
 

@@ -90,6 +90,7 @@ public static class MainScene
         var effectSlider = SharedObjects.AddVolumeSlider(menu, "SeSlider", "Sound", 0, 135);
         var music = SharedObjects.AddMusic(rt, musicSlider, SoundIds.MainTracks);
         var sound = SharedObjects.AddSoundEffects(rt, effectSlider);
+        SharedObjects.AddRoomTone(rt);
         OptionsPanel.Build(menu, 20, sound);
         var saveObj = SharedObjects.AddSaveObject(rt);
         rt.CreateObject("Progress").AddComponent<Save.ProgressKeeperM>();

@@ -36,6 +36,8 @@ public static class PrologueScene
         SceneKit.PressLook(rt);
         // The effects keep the volume chosen on the title; the skip button's tap answers.
         SharedObjects.AddSoundEffects(rt, null);
+        SharedObjects.AddMusic(rt, null, [SoundIds.BgmPrologue]);
+        SharedObjects.AddRoomTone(rt);
 
         var cameraObj = rt.CreateObject("MainCamera");
         cameraObj.Transform.LocalPosition = new Vector3(0, 0, -10);

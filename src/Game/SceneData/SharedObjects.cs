@@ -43,6 +43,7 @@ public static class SharedObjects
         var obj = rt.CreateObject(ObjectNames.BGM);
         var source = obj.AddComponent<AudioSource>();
         source.Volume = DefaultMusicVolume;
+        source.Fade = 0; // the music comes in with the scene's white fade (VolumeM)
         source.Loop = true;
         var music = obj.AddComponent<VolumeM>();
         music.bgms = [.. tracks];
@@ -51,6 +52,16 @@ public static class SharedObjects
         source.Clip = tracks[track];
         source.Play();
         return music;
+    }
+
+    /// <summary>The room tone "RoomTone": the apartment's quiet loop, from the scene's start on.</summary>
+    public static RoomToneM AddRoomTone(GameRuntime rt)
+    {
+        var obj = rt.CreateObject(RoomToneM.ObjectName);
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = SoundIds.RoomTone;
+        source.Loop = true;
+        return obj.AddComponent<RoomToneM>();
     }
 
     /// <summary>A labelled volume slider named <paramref name="name"/>, centred at (x, y) under

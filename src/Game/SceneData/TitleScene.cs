@@ -43,7 +43,7 @@ public static class TitleScene
         resume.Require<Button>().AddListener(sound.StartBtnClick);
         progress.ContinueBtnObj = resume;
         var start = SceneKit.LabelledButton(menu, "StartBtn", PictureIds.Button, "Start", new(0, 220, 560, 150), 64, progress.StartBtnClick);
-        start.Require<Button>().AddListener(sound.StartBtnClick);
+        start.Require<Button>().AddListener(sound.StartSE);
         Click(SceneKit.LabelledButton(menu, "ConfigBtn", PictureIds.Button, "Settings", new(0, -120, 560, 150), 54, buttons.ConfigPanelView), sound);
         Click(SceneKit.LabelledButton(menu, "WebBtn", PictureIds.ButtonSmall, "Studio", new(-150, -290, 260, 130), 40, buttons.WebBtnRun), sound);
         Click(SceneKit.LabelledButton(menu, "WebMavrelBtn", PictureIds.ButtonSmall, "Our games", new(150, -290, 260, 130), 40, buttons.WebMavrelBtnRun), sound);

@@ -21,8 +21,9 @@ public sealed partial class AudioSource
     /// sees a restart even when the source was playing already.</summary>
     public int PlayRequest { get; private set; }
 
-    /// <summary>The volume the host plays at: <see cref="Volume"/> clamped to 0..1 (not-a-number is silence).</summary>
-    public float EffectiveVolume => float.IsNaN(Volume) ? 0 : Math.Clamp(Volume, 0, 1);
+    /// <summary>The volume the host plays at: <see cref="Volume"/> times <see cref="Fade"/>, each
+    /// clamped to 0..1 (not-a-number is silence).</summary>
+    public float EffectiveVolume => Clamped(Volume) * Clamped(Fade);
 
     /// <summary>One-shots asked for and not yet taken by the host, oldest first.</summary>
     public IReadOnlyList<OneShot> PendingOneShots => pending;
@@ -79,6 +80,8 @@ public sealed partial class AudioSource
         pending.Clear();
         return taken;
     }
+
+    private static float Clamped(float value) => float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
 
     /// <summary>The host reports that the main clip started by request <paramref name="playRequest"/>
     /// has reached its end. A report about an older request (the clip was restarted since) is ignored.</summary>

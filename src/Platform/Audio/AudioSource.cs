@@ -15,4 +15,12 @@ public sealed partial class AudioSource : Component
 
     /// <summary>Volume 0..1; values below 0 are silence, above 1 full volume.</summary>
     public float Volume { get; set; } = 1;
+
+    /// <summary>A second gain 0..1 on top of <see cref="Volume"/>, for fades that follow something
+    /// else (the picture's fade between scenes) without touching the chosen volume; 1 by default.</summary>
+    public float Fade { get; set; } = 1;
+
+    /// <summary>How uneasy the story is, for music made in layers (0 calm and up); the host hands it
+    /// to the track, which lets its layers join as it rises. Other clips ignore it.</summary>
+    public int Mood { get; set; }
 }

@@ -78,7 +78,7 @@ public sealed class TitleTests : IDisposable
         var game = new GameHarness("title", data.Path);
         game.Wait(1.2);
         game.Click("StartBtn");
-        Assert.Contains(SoundIds.Meow, game.Get<AudioSource>("SoundSE").OneShotHistory.Select(s => s.Clip));
+        Assert.Contains(SoundIds.Start, game.Get<AudioSource>("SoundSE").OneShotHistory.Select(s => s.Clip));
         var fade = game.Runtime.FindComponents<SceneFadeM>().Single();
         Assert.Equal(("prologue", 255f, 255f, 255f), (fade.afterScene, fade.red, fade.green, fade.blue));
         game.Wait(0.9);

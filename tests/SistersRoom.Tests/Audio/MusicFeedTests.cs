@@ -9,9 +9,9 @@ public class MusicFeedTests
     private const int Rate = 8000;
 
     [Fact]
-    public void The_feed_gives_the_tracks_samples_as_16_bit_values()
+    public void The_feed_gives_the_tracks_stereo_samples_as_interleaved_16_bit_values()
     {
-        var expected = Pcm16.FromFloats(SoundBank.OpenMusic(SoundIds.BgmTitle, Rate).Read(Rate * 2));
+        var expected = Pcm16.FromFloats(SoundBank.OpenMusic(SoundIds.BgmTitle, Rate).ReadInterleaved(Rate * 2));
         var feed = new MusicFeed(SoundBank.OpenMusic(SoundIds.BgmTitle, Rate), loop: true);
         try
         {
@@ -34,9 +34,9 @@ public class MusicFeedTests
         var feed = new MusicFeed(music, loop: false);
         try
         {
-            var read = ReadAll(feed, (int)pass + Rate);
+            var read = ReadAll(feed, 2 * ((int)pass + Rate));
 
-            Assert.Equal(pass, read.Length);
+            Assert.Equal(2 * pass, read.Length);
             Assert.True(feed.Ended);
             Assert.True(feed.AllMade);
             Assert.Equal(0, feed.Available);
@@ -54,7 +54,7 @@ public class MusicFeedTests
         var feed = new MusicFeed(SoundBank.OpenMusic(SoundIds.BgmTitle, Rate), loop: true);
         try
         {
-            long most = (long)MusicFeed.BlocksAhead * MusicFeed.BlockSamples;
+            long most = (long)MusicFeed.BlocksAhead * MusicFeed.BlockValues;
             var deadline = DateTime.UtcNow.AddMinutes(2);
             while (feed.Available < most && DateTime.UtcNow < deadline)
             {
@@ -67,7 +67,7 @@ public class MusicFeedTests
 
             Assert.Equal(1000, feed.Read(new short[1000]));
             // The block begun is counted by what is left of it; the feed may have made one more.
-            Assert.InRange(feed.Available, most - 1000, most - 1000 + MusicFeed.BlockSamples);
+            Assert.InRange(feed.Available, most - 1000, most - 1000 + MusicFeed.BlockValues);
         }
         finally
         {

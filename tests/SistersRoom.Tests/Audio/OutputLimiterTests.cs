@@ -37,7 +37,7 @@ public class OutputLimiterTests
     {
         var limiter = new OutputLimiter(Rate);
         limiter.Process(Stereo(Rate / 10, _ => 1.8f), 2);
-        Assert.InRange(limiter.Gain, 0.49f, 0.5f);
+        Assert.InRange(limiter.Gain, OutputLimiter.Ceiling / 1.8f - 0.005f, OutputLimiter.Ceiling / 1.8f);
 
         limiter.Process(Stereo(Rate, _ => 0.1f), 2);
 

@@ -8,8 +8,15 @@ internal static class RenderedClips
 {
     private static readonly ConcurrentDictionary<(string Id, int Rate), float[]> Cache = new();
 
+    private static readonly ConcurrentDictionary<(string Id, int Rate), float[]> StereoCache = new();
+
     public static float[] Get(string id, int sampleRate) =>
         Cache.GetOrAdd((id, sampleRate), key => SoundBank.Render(key.Id, key.Rate));
+
+    /// <summary>What a player hears of the clip: an effect as rendered, a music track's first pass in stereo.</summary>
+    public static float[] Heard(string id, int sampleRate) => SoundBank.IsMusic(id)
+        ? StereoCache.GetOrAdd((id, sampleRate), key => SoundBank.RenderStereo(key.Id, key.Rate, SoundBank.PassSeconds(key.Id)))
+        : Get(id, sampleRate);
 
     public static TheoryData<string, int> AllAtBothRates()
     {

@@ -19,9 +19,18 @@ public class SoundBankTests
 
         Assert.All(samples, s => Assert.True(float.IsFinite(s)));
         float peak = samples.Max(MathF.Abs);
-        Assert.InRange(peak, 0.2f, SoundBank.IsMusic(id) ? 0.8f : 1f);
         double rms = Math.Sqrt(samples.Average(s => (double)s * s));
-        Assert.True(rms > 0.01, $"{id} is nearly silent (rms {rms:F4})");
+        if (SoundBank.KindOf(id) == SoundKind.Tone)
+        {
+            // The room tone is meant to be heard only in a quiet moment: low, but never nothing.
+            Assert.InRange(peak, 0.005f, 0.2f);
+            Assert.True(rms > 0.001, $"{id} is silent (rms {rms:F5})");
+        }
+        else
+        {
+            Assert.InRange(peak, 0.2f, SoundBank.IsMusic(id) ? 0.8f : 1f);
+            Assert.True(rms > 0.01, $"{id} is nearly silent (rms {rms:F4})");
+        }
         Assert.InRange(samples.Average(s => (double)s), -0.002, 0.002);
     }
 
@@ -51,7 +60,7 @@ public class SoundBankTests
 
         if (SoundBank.IsMusic(id))
         {
-            Assert.InRange(seconds, 25, 70);
+            Assert.InRange(seconds, 25, 150);
         }
         else
         {

@@ -70,14 +70,19 @@ public class WavWriterTests
                 var bytes = File.ReadAllBytes(Path.Combine(folder, SoundExport.FileName(id)));
                 Assert.Equal("RIFF", Encoding.ASCII.GetString(bytes, 0, 4));
                 Assert.Equal(bytes.Length - 8, Int32At(bytes, 4));
+                int channels = SoundBank.IsMusic(id) ? 2 : 1;
                 Assert.Equal(1, Int16At(bytes, 20));
-                Assert.Equal(1, Int16At(bytes, 22));
+                Assert.Equal(channels, Int16At(bytes, 22));
                 Assert.Equal(SoundBank.MinSampleRate, Int32At(bytes, 24));
                 Assert.Equal(16, Int16At(bytes, 34));
-                int samples = Int32At(bytes, 40) / 2;
-                Assert.Equal(bytes.Length - 44, 2 * samples);
+                int samples = Int32At(bytes, 40) / 2 / channels;
+                Assert.Equal(bytes.Length - 44, 2 * channels * samples);
                 int one = SoundBank.Render(id, SoundBank.MinSampleRate).Length;
-                if (SoundBank.IsMusic(id))
+                if (SoundBank.KindOf(id) == SoundKind.Tone)
+                {
+                    Assert.Equal(one, samples);
+                }
+                else if (SoundBank.IsMusic(id))
                 {
                     Assert.InRange(samples, 2 * one - SoundBank.MinSampleRate * 5, 2 * one + SoundBank.MinSampleRate * 5);
                 }
@@ -87,7 +92,8 @@ public class WavWriterTests
                 }
             }
 
-            Assert.Equal(SoundBank.ClipIds.Count, Directory.GetFiles(folder).Length);
+            Assert.True(File.Exists(Path.Combine(folder, SoundExport.UneasyFileName)));
+            Assert.Equal(SoundBank.ClipIds.Count + 1, Directory.GetFiles(folder).Length);
             Assert.Contains(lines.Entries, e => e.Message.Contains("effects span", StringComparison.Ordinal));
         }
         finally

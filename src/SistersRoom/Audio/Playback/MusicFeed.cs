@@ -4,12 +4,17 @@ using SistersRoom.Audio.Synthesis;
 namespace SistersRoom.Audio.Playback;
 
 /// <summary>A music track synthesised a few seconds ahead of where it is heard, on a thread of its
-/// own, in small blocks of 16-bit samples: the first block is ready a moment after the track is
-/// asked for, and however long the track plays the feed holds only those few seconds.</summary>
+/// own, in small blocks of interleaved stereo 16-bit samples (left first): the first block is
+/// ready a moment after the track is asked for, and however long the track plays the feed holds
+/// only those few seconds.</summary>
 internal sealed class MusicFeed : IDisposable
 {
+    public const int Channels = 2;
     public const int BlockSamples = 4410;
     public const int BlocksAhead = 30;
+
+    /// <summary>Values (both channels) in one block.</summary>
+    public const int BlockValues = BlockSamples * Channels;
 
     private readonly ConcurrentQueue<short[]> ready = new();
     private readonly ConcurrentQueue<short[]> free = new();
@@ -42,11 +47,32 @@ internal sealed class MusicFeed : IDisposable
     /// <summary>Whether the synthesis has stopped: what is waiting is all there will be.</summary>
     public bool AllMade => ended;
 
-    /// <summary>Samples made and not read yet.</summary>
+    /// <summary>Values (both channels) made and not read yet.</summary>
     public long Available => Interlocked.Read(ref available);
 
-    /// <summary>Copies the next samples into <paramref name="into"/>; returns how many there were (the
-    /// rest is left alone: silence while the synthesis is behind).</summary>
+    /// <summary>How uneasy the story is, for the track's layers (see <see cref="MusicRenderer.Mood"/>).</summary>
+    public int Mood
+    {
+        set => music.Mood = value;
+    }
+
+    /// <summary>Waits until <paramref name="values"/> values are made or the feed has ended, at most
+    /// <paramref name="timeout"/>: for rendering offline, where nothing must be missed.</summary>
+    public bool WaitFor(int values, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (Available < values && !ended && DateTime.UtcNow < deadline)
+        {
+            wanted.Set();
+            Thread.Sleep(1);
+        }
+
+        return Available >= values || ended;
+    }
+
+    /// <summary>Copies the next interleaved values into <paramref name="into"/> (give it an even
+    /// length); returns how many there were (the rest is left alone: silence while the synthesis
+    /// is behind).</summary>
     public int Read(Span<short> into)
     {
         int done = 0;
@@ -108,7 +134,7 @@ internal sealed class MusicFeed : IDisposable
 
     private void Synthesise()
     {
-        var block = new float[BlockSamples];
+        var block = new float[BlockValues];
         while (!stopping)
         {
             if (ready.Count >= BlocksAhead)
@@ -124,19 +150,19 @@ internal sealed class MusicFeed : IDisposable
                 return;
             }
 
-            music.Read(block.AsSpan(0, count));
-            if (!free.TryDequeue(out var pcm) || pcm.Length != count)
+            music.ReadInterleaved(block.AsSpan(0, count * Channels));
+            if (!free.TryDequeue(out var pcm) || pcm.Length != count * Channels)
             {
-                pcm = new short[count];
+                pcm = new short[count * Channels];
             }
 
-            for (int i = 0; i < count; i++)
+            for (int i = 0; i < pcm.Length; i++)
             {
                 pcm[i] = (short)MathF.Round(Math.Clamp(block[i], -1f, 1f) * short.MaxValue);
             }
 
             rendered += count;
-            Interlocked.Add(ref available, count);
+            Interlocked.Add(ref available, pcm.Length);
             ready.Enqueue(pcm);
         }
     }

@@ -16,7 +16,7 @@ internal sealed class OneShotMixer
 
     private const float FromPcm = 1f / short.MaxValue;
 
-    private readonly ConcurrentQueue<(short[] Samples, float Volume)> starts = new();
+    private readonly ConcurrentQueue<(short[] Samples, float Volume, float Pan)> starts = new();
     private readonly Playing[] voices = new Playing[MostVoices];
     private long startedCount;
 
@@ -27,24 +27,31 @@ internal sealed class OneShotMixer
     public int Sounding { get; private set; }
 
     /// <summary>Starts <paramref name="samples"/> at <paramref name="volume"/> with the next block
-    /// mixed. Safe from any thread; the samples must not change afterwards.</summary>
-    public void Play(short[] samples, float volume)
+    /// mixed, placed at <paramref name="pan"/> between the speakers (−1 left … 1 right). Safe from
+    /// any thread; the samples must not change afterwards.</summary>
+    public void Play(short[] samples, float volume, float pan = 0)
     {
         ArgumentNullException.ThrowIfNull(samples);
         if (samples.Length > 0 && volume > 0)
         {
-            starts.Enqueue((samples, volume));
+            starts.Enqueue((samples, volume, float.IsNaN(pan) ? 0 : Math.Clamp(pan, -1, 1)));
         }
     }
 
     /// <summary>Writes the next <paramref name="output"/>.Length samples of everything sounding
     /// (mono, unclamped: the output's limiter keeps the sum in range). One caller at a time.</summary>
-    public void Mix(Span<float> output)
+    public void Mix(Span<float> output) => MixChannels(output, 1);
+
+    /// <summary>Writes the next <paramref name="frames"/>.Length / 2 frames of everything sounding
+    /// as interleaved stereo, each one-shot at its place (unclamped). One caller at a time.</summary>
+    public void MixStereo(Span<float> frames) => MixChannels(frames, 2);
+
+    private void MixChannels(Span<float> output, int channels)
     {
         output.Clear();
         while (starts.TryDequeue(out var start))
         {
-            Place(start.Samples, start.Volume);
+            Place(start.Samples, start.Volume, start.Pan);
         }
 
         int sounding = 0;
@@ -56,12 +63,26 @@ internal sealed class OneShotMixer
                 continue;
             }
 
-            int count = Math.Min(output.Length, samples.Length - voice.Position);
+            int count = Math.Min(output.Length / channels, samples.Length - voice.Position);
             float gain = voice.Gain * FromPcm;
             var from = samples.AsSpan(voice.Position, count);
-            for (int i = 0; i < count; i++)
+            if (channels == 1)
             {
-                output[i] += from[i] * gain;
+                for (int i = 0; i < count; i++)
+                {
+                    output[i] += from[i] * gain;
+                }
+            }
+            else
+            {
+                var (left, right) = Panning.Gains(voice.Pan);
+                float gainLeft = gain * left;
+                float gainRight = gain * right;
+                for (int i = 0; i < count; i++)
+                {
+                    output[2 * i] += from[i] * gainLeft;
+                    output[2 * i + 1] += from[i] * gainRight;
+                }
             }
 
             voice.Position += count;
@@ -78,7 +99,7 @@ internal sealed class OneShotMixer
         Sounding = sounding;
     }
 
-    private void Place(short[] samples, float volume)
+    private void Place(short[] samples, float volume, float pan)
     {
         int free = -1;
         int oldest = 0;
@@ -109,8 +130,8 @@ internal sealed class OneShotMixer
         }
 
         int slot = ofClip >= VoicesPerClip ? oldestOfClip : free >= 0 ? free : oldest;
-        voices[slot] = new Playing(samples, 0, volume, ++startedCount);
+        voices[slot] = new Playing(samples, 0, volume, pan, ++startedCount);
     }
 
-    private record struct Playing(short[]? Samples, int Position, float Gain, long Started);
+    private record struct Playing(short[]? Samples, int Position, float Gain, float Pan, long Started);
 }

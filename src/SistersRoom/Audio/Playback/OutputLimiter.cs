@@ -5,8 +5,9 @@ namespace SistersRoom.Audio.Playback;
 /// second, so that nothing reaches full scale and clips.</summary>
 public sealed class OutputLimiter
 {
-    /// <summary>The ceiling of the output: −1 dBFS.</summary>
-    public const float Ceiling = 0.891f;
+    /// <summary>The ceiling of the output: −1.5 dBFS, which leaves room for the peaks between the
+    /// samples, so that what is heard stays under −1 dBTP even when the limiter holds it.</summary>
+    public const float Ceiling = 0.841f;
 
     private readonly float recover;
     private float gain = 1f;

@@ -1,18 +1,33 @@
 namespace SistersRoom.Audio.Playback;
 
-/// <summary>A source's main clip as the SDL output plays it: an effect's samples or a music feed,
+/// <summary>A source's main clip as the mixer plays it: an effect's samples or a music feed,
 /// started, stopped and turned up or down by the game's thread and mixed by the feeding thread
-/// (<see cref="MixInto"/>), one lock between them.</summary>
+/// (<see cref="MixInto"/>), one lock between them. A new clip crossfades with the one it replaces,
+/// a stop fades out, and the volume glides from one frame's value to the next, so that nothing
+/// the game does to the music is heard as a cut.</summary>
 internal sealed class SdlVoice : IDisposable
 {
+    /// <summary>How long one track takes to give way to the next.</summary>
+    public const double CrossfadeSeconds = 2.0;
+
+    /// <summary>How long a stopped clip takes to fall silent.</summary>
+    public const double StopSeconds = 1.2;
+
+    /// <summary>How long a clip whose source has gone with its scene takes to fall silent: as long
+    /// as a clip starting over silence takes to rise, so that the room tone of one scene passes
+    /// into the next one's without a dip.</summary>
+    public const double GoneSeconds = 0.3;
+
+    // A clip that starts over silence rises this fast: soon, yet not with a click.
+    private const double OnsetSeconds = 0.3;
+
     private readonly Lock gate = new();
-    private readonly short[] musicBlock = new short[1024];
-    private short[]? samples;
-    private int position;
-    private bool loop;
-    private MusicFeed? feed;
+    private readonly List<VoiceStrand> outgoing = [];
+    private float[] gains = [];
+    private VoiceStrand? current;
     private float volume;
-    private bool ended;
+    private float heard;
+    private bool offline;
 
     /// <summary>The play request of the source that this voice last acted on.</summary>
     public int Request { get; set; }
@@ -29,36 +44,47 @@ internal sealed class SdlVoice : IDisposable
     /// <summary>The music feed playing, if any (to report its failure).</summary>
     public MusicFeed? Feed { get; private set; }
 
-    /// <summary>Starts effect samples <paramref name="pcm"/> from their beginning.</summary>
-    public void Start(short[] pcm, bool looping, float gain)
+    /// <summary>True while anything of the voice can still be heard, a fading clip included.</summary>
+    public bool Sounding
     {
-        MusicFeed? old;
-        lock (gate)
+        get
         {
-            old = feed;
-            (samples, position, loop, feed, volume, ended) = (pcm, 0, looping, null, gain, false);
+            lock (gate)
+            {
+                return (current is { Ended: false }) || outgoing.Count > 0;
+            }
         }
-        old?.Dispose();
-        Feed = null;
-        Active = true;
     }
+
+    /// <summary>Makes the voice wait for music that is behind rather than play silence (offline rendering).</summary>
+    public bool Offline
+    {
+        set
+        {
+            lock (gate)
+            {
+                offline = value;
+                if (current != null)
+                {
+                    current.Offline = value;
+                }
+            }
+        }
+    }
+
+    /// <summary>Starts effect samples <paramref name="pcm"/> from their beginning.</summary>
+    public void Start(short[] pcm, bool looping, float gain) => Begin(VoiceStrand.OfSamples(pcm, looping, 0), gain);
 
     /// <summary>Starts a music feed, which the voice now owns.</summary>
     public void StartMusic(MusicFeed music, float gain)
     {
-        MusicFeed? old;
-        lock (gate)
-        {
-            old = feed;
-            (samples, feed, volume, ended) = (null, music, gain, false);
-        }
-        old?.Dispose();
+        Begin(VoiceStrand.OfMusic(music, 0), gain);
         Feed = music;
-        Active = true;
     }
 
-    /// <summary>Keeps the clip going at <paramref name="gain"/>; false once a non-looping clip has ended.</summary>
-    public bool Tick(bool looping, float gain)
+    /// <summary>Keeps the clip going at <paramref name="gain"/>, its music at <paramref name="mood"/>;
+    /// false once a non-looping clip has ended.</summary>
+    public bool Tick(bool looping, float gain, int mood = 0)
     {
         if (!Active)
         {
@@ -66,78 +92,121 @@ internal sealed class SdlVoice : IDisposable
         }
         lock (gate)
         {
-            (loop, volume) = (looping, gain);
-            Active = !ended;
+            volume = gain;
+            if (current != null)
+            {
+                current.Loop = looping;
+                if (current.Feed is { } feed)
+                {
+                    feed.Mood = mood;
+                }
+            }
+            Active = current is { Ended: false };
         }
         return Active;
     }
 
-    /// <summary>Stops the clip (and forgets one still awaited).</summary>
-    public void Stop()
+    /// <summary>Stops the clip (and forgets one still awaited): it fades out over <paramref name="seconds"/>.</summary>
+    public void Stop(double seconds = StopSeconds)
     {
         WaitingFor = null;
-        MusicFeed? old;
         lock (gate)
         {
-            old = feed;
-            (samples, feed, ended) = (null, null, true);
+            Retire(seconds);
         }
-        old?.Dispose();
         Feed = null;
         Active = false;
     }
 
-    /// <summary>Adds the next <paramref name="output"/>.Length samples of the clip into it (the feeding thread).</summary>
+    /// <summary>Adds the next <paramref name="output"/>.Length / 2 frames of the voice into it as
+    /// interleaved stereo (the feeding thread).</summary>
     public void MixInto(Span<float> output)
     {
         lock (gate)
         {
-            if (ended)
+            int frames = output.Length / 2;
+            if (gains.Length < frames)
             {
-                return;
+                gains = new float[frames];
             }
-            const float FromPcm = 1f / short.MaxValue;
-            if (samples is { Length: > 0 } pcm)
+            // The volume glides to the game's value over some 20 ms.
+            const float Glide = 1f / (0.02f * ClipStore.SampleRate);
+            for (int i = 0; i < frames; i++)
             {
-                for (var i = 0; i < output.Length; i++)
+                heard += (volume - heard) * Glide;
+                gains[i] = heard;
+            }
+            var curve = gains.AsSpan(0, frames);
+            current?.MixInto(output, curve);
+            for (int i = outgoing.Count - 1; i >= 0; i--)
+            {
+                outgoing[i].MixInto(output, curve);
+                if (outgoing[i].Ended)
                 {
-                    if (position >= pcm.Length)
-                    {
-                        if (!loop)
-                        {
-                            ended = true;
-                            return;
-                        }
-                        position = 0;
-                    }
-                    output[i] += pcm[position++] * FromPcm * volume;
+                    outgoing[i].Dispose();
+                    outgoing.RemoveAt(i);
                 }
-            }
-            else if (feed is { } music)
-            {
-                var done = 0;
-                while (done < output.Length)
-                {
-                    var n = music.Read(musicBlock.AsSpan(0, Math.Min(musicBlock.Length, output.Length - done)));
-                    if (n == 0)
-                    {
-                        ended = music.Ended;
-                        return; // behind, or at its end: silence until more is made
-                    }
-                    for (var i = 0; i < n; i++)
-                    {
-                        output[done + i] += musicBlock[i] * FromPcm * volume;
-                    }
-                    done += n;
-                }
-            }
-            else
-            {
-                ended = true;
             }
         }
     }
 
-    /// <inheritdoc />
-    public void Dispose() => Stop();
+    /// <summary>Cuts everything at once and frees the music.</summary>
+    public void Dispose()
+    {
+        WaitingFor = null;
+        lock (gate)
+        {
+            current?.Dispose();
+            current = null;
+            foreach (var strand in outgoing)
+            {
+                strand.Dispose();
+            }
+            outgoing.Clear();
+        }
+        Feed = null;
+        Active = false;
+    }
+
+    private void Begin(VoiceStrand strand, float gain)
+    {
+        lock (gate)
+        {
+            bool over = current is { Ended: false } && heard > 0.001f;
+            Retire(over ? CrossfadeSeconds : OnsetSeconds);
+            strand.Offline = offline;
+            strand.FadeTo(1, Samples(over ? CrossfadeSeconds : OnsetSeconds));
+            current = strand;
+            if (!over)
+            {
+                heard = gain; // nothing to glide from: start at the asked volume
+            }
+            volume = gain;
+        }
+        Feed = null;
+        Active = true;
+    }
+
+    private void Retire(double seconds)
+    {
+        if (current is not { } old)
+        {
+            return;
+        }
+        current = null;
+        if (old.Ended)
+        {
+            old.Dispose();
+            return;
+        }
+        old.FadeTo(0, Samples(seconds));
+        outgoing.Add(old);
+        if (outgoing.Count > 3)
+        {
+            outgoing[0].Dispose();
+            outgoing.RemoveAt(0);
+        }
+    }
+
+    private static int Samples(double seconds) => (int)(seconds * ClipStore.SampleRate);
 }

@@ -18,19 +18,25 @@ public static class SoundBank
 
     private static readonly ClipRecipe[] Recipes =
     [
+        // Placed where their source is: the window and the veranda on the left, the door and the
+        // intercom on the right, the cat and the paintings a little off the middle.
         Effect("se/tap", SoundKind.Feedback, ButtonTap.Render),
-        Effect("se/hiss", SoundKind.Event, CatHiss.Render),
-        Effect("se/bake", SoundKind.Event, BakingSizzle.Render),
-        Effect("se/crow", SoundKind.Ambience, CrowCaws.Render),
+        Effect("se/hiss", SoundKind.Event, CatHiss.Render, 0.25f),
+        Effect("se/bake", SoundKind.Event, BakingSizzle.Render, -0.3f),
+        Effect("se/crow", SoundKind.Ambience, CrowCaws.Render, -0.65f),
         Effect("se/piece", SoundKind.Event, PieceClick.Render),
         Effect("se/start", SoundKind.Event, StartArpeggio.Render),
-        Effect("se/meow", SoundKind.Event, SingleMeow.Render),
-        Effect("se/cats", SoundKind.Ambience, CatChorus.Render),
-        Effect("se/yowl", SoundKind.Ambience, CatYowl.Render),
-        Effect("se/chime", SoundKind.Event, DoorChime.Render),
+        Effect("se/meow", SoundKind.Event, SingleMeow.Render, -0.6f),
+        Effect("se/cats", SoundKind.Ambience, CatChorus.Render, -0.55f),
+        Effect("se/yowl", SoundKind.Ambience, CatYowl.Render, -0.6f),
+        Effect("se/chime", SoundKind.Event, DoorChime.Render, 0.55f),
         Effect("se/resolve", SoundKind.Event, ResolveShimmer.Render),
-        Effect("se/knob", SoundKind.Event, KnobRattle.Render),
-        Effect("se/footprint", SoundKind.Event, FootprintSting.Render),
+        Effect("se/knob", SoundKind.Event, KnobRattle.Render, 0.6f),
+        Effect("se/footprint", SoundKind.Event, FootprintSting.Render, 0.6f),
+        Effect(SoundIds.StingRing, SoundKind.Event, Stinger.Ring, 0.4f),
+        Effect(SoundIds.StingMirror, SoundKind.Event, Stinger.Mirror, 0.3f),
+        Effect(SoundIds.StingPhoto, SoundKind.Event, Stinger.Photo),
+        Effect(SoundIds.StingPiece, SoundKind.Event, Stinger.Piece),
         Effect(SoundIds.Touch, SoundKind.Feedback, SoftTouch.Render),
         Effect(SoundIds.PanelOpen, SoundKind.Feedback, PanelOpen.Render),
         Effect(SoundIds.PanelClose, SoundKind.Feedback, PanelClose.Render),
@@ -44,9 +50,12 @@ public static class SoundBank
         Effect(SoundIds.Unlock, SoundKind.Event, LockOpen.Render),
         Effect(SoundIds.Solve, SoundKind.Event, SolveChime.Render),
         Music("bgm/title", rate => new TitleTheme(rate)),
+        Music(SoundIds.BgmPrologue, rate => new ProloguePiece(rate)),
         Music("bgm/main0", rate => new RoomTheme(rate)),
         Music("bgm/main1", rate => new IntercomTheme(rate)),
+        Music(SoundIds.BgmMain2, rate => new BoxRoomTheme(rate)),
         Music("bgm/ending", rate => new EndingTheme(rate)),
+        new(SoundIds.RoomTone, SoundKind.Tone, true, null, rate => new RoomTone(rate)),
     ];
 
     private static readonly Dictionary<string, ClipRecipe> ById = Recipes.ToDictionary(r => r.Id, StringComparer.Ordinal);
@@ -55,7 +64,8 @@ public static class SoundBank
     public static IReadOnlyList<string> ClipIds { get; } = Array.AsReadOnly(Recipes.Select(r => r.Id).ToArray());
 
     /// <summary>Renders <paramref name="clipId"/> as mono samples in −1..1 at
-    /// <paramref name="sampleRate"/> (a music track: its first pass; <see cref="OpenMusic"/> plays it on).
+    /// <paramref name="sampleRate"/> (a music track: its first pass, both channels in one;
+    /// <see cref="OpenMusic"/> plays it on, in stereo).
     /// Each call renders afresh; callers that replay a clip keep the result.</summary>
     /// <exception cref="ArgumentException">The id is not one of <see cref="ClipIds"/>.</exception>
     /// <exception cref="ArgumentOutOfRangeException">The sample rate is outside
@@ -108,19 +118,39 @@ public static class SoundBank
 
     /// <summary>Whether <paramref name="clipId"/> is a music track rather than a sound effect.</summary>
     /// <exception cref="ArgumentException">The id is not one of <see cref="ClipIds"/>.</exception>
-    public static bool IsMusic(string clipId) => Find(clipId).Kind == SoundKind.Music;
+    public static bool IsMusic(string clipId) => Find(clipId).Kind is SoundKind.Music or SoundKind.Tone;
 
     /// <summary>What <paramref name="clipId"/> is for.</summary>
     /// <exception cref="ArgumentException">The id is not one of <see cref="ClipIds"/>.</exception>
     public static SoundKind KindOf(string clipId) => Find(clipId).Kind;
 
-    /// <summary>Renders <paramref name="passes"/> passes of music track <paramref name="clipId"/> in a row.</summary>
+    /// <summary>Renders <paramref name="passes"/> passes of music track <paramref name="clipId"/> in a
+    /// row, both channels in one.</summary>
     /// <exception cref="ArgumentException">The id is not a music track.</exception>
     public static float[] RenderPasses(string clipId, int sampleRate, int passes)
     {
         using var music = OpenMusic(clipId, sampleRate);
         return music.Read((int)(music.PassLength * passes));
     }
+
+    /// <summary>Renders <paramref name="seconds"/> of music track <paramref name="clipId"/> as
+    /// interleaved stereo (left first), the track's layers at <paramref name="mood"/>.</summary>
+    /// <exception cref="ArgumentException">The id is not a music track.</exception>
+    public static float[] RenderStereo(string clipId, int sampleRate, double seconds, int mood = 0)
+    {
+        using var music = OpenMusic(clipId, sampleRate);
+        music.Mood = mood;
+        return music.ReadInterleaved(Mix.Samples(seconds, sampleRate));
+    }
+
+    /// <summary>Length of one pass of music track <paramref name="clipId"/>, in seconds.</summary>
+    /// <exception cref="ArgumentException">The id is not a music track.</exception>
+    public static double PassSeconds(string clipId) =>
+        Find(clipId).Piece is { } piece ? piece(MinSampleRate).PassSeconds : throw new ArgumentException($"\"{clipId}\" is not a music track.", nameof(clipId));
+
+    /// <summary>Where effect <paramref name="clipId"/> stands between the speakers, −1 left … 1 right
+    /// (music and unknown ids: the centre).</summary>
+    public static float PanOf(string clipId) => ById.TryGetValue(clipId ?? "", out var recipe) ? recipe.Pan : 0;
 
     /// <summary>Whether <paramref name="clipId"/> is made to loop: music plays on, pass after pass.</summary>
     /// <exception cref="ArgumentException">The id is not one of <see cref="ClipIds"/>.</exception>
@@ -143,7 +173,7 @@ public static class SoundBank
             : throw new ArgumentException($"Unknown sound clip \"{clipId}\".", nameof(clipId));
     }
 
-    private static ClipRecipe Effect(string id, SoundKind kind, Func<int, Signal> render) => new(id, kind, false, render, null);
+    private static ClipRecipe Effect(string id, SoundKind kind, Func<int, Signal> render, float pan = 0) => new(id, kind, false, render, null, pan);
 
     private static ClipRecipe Music(string id, Func<int, MusicPiece> piece) => new(id, SoundKind.Music, true, null, piece);
 }

@@ -14,4 +14,7 @@ public enum SoundKind
 
     /// <summary>A music track.</summary>
     Music,
+
+    /// <summary>The room tone: the quiet, endless sound of the apartment under everything.</summary>
+    Tone,
 }

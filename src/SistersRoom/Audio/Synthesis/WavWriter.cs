@@ -2,15 +2,16 @@ using System.Buffers.Binary;
 
 namespace SistersRoom.Audio.Synthesis;
 
-/// <summary>Writes mono samples as a 16-bit PCM WAV file.</summary>
+/// <summary>Writes samples (mono, or interleaved channels) as a 16-bit PCM WAV file.</summary>
 public static class WavWriter
 {
     private const int HeaderBytes = 44;
 
     /// <summary>The WAV file of <paramref name="samples"/> (clamped to −1..1) at <paramref name="sampleRate"/>.</summary>
-    public static byte[] ToBytes(ReadOnlySpan<float> samples, int sampleRate)
+    public static byte[] ToBytes(ReadOnlySpan<float> samples, int sampleRate, int channels = 1)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
         long dataBytes = (long)samples.Length * 2;
         if (dataBytes > int.MaxValue - HeaderBytes)
         {
@@ -25,10 +26,10 @@ public static class WavWriter
         "fmt "u8.CopyTo(span[12..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(span[22..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)channels);
         BinaryPrimitives.WriteInt32LittleEndian(span[24..], sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], sampleRate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..], 2);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], sampleRate * 2 * channels);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)(2 * channels));
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], (int)dataBytes);
@@ -42,6 +43,6 @@ public static class WavWriter
     }
 
     /// <summary>Writes the WAV file of <paramref name="samples"/> to <paramref name="path"/>.</summary>
-    public static void Write(string path, ReadOnlySpan<float> samples, int sampleRate) =>
-        File.WriteAllBytes(path, ToBytes(samples, sampleRate));
+    public static void Write(string path, ReadOnlySpan<float> samples, int sampleRate, int channels = 1) =>
+        File.WriteAllBytes(path, ToBytes(samples, sampleRate, channels));
 }

@@ -37,6 +37,14 @@ internal static class Loudness
         }
 
         Limit(samples, sampleRate, ceiling);
+        // A peak between two samples can still pass the ceiling once the clip is played: bring
+        // the highest of those under it too, with a tenth of a dB to spare.
+        double truePeak = LoudnessMeter.TruePeakDb(samples);
+        double ceilingDb = 20 * Math.Log10(ceiling) - 0.1;
+        if (truePeak > ceilingDb)
+        {
+            Mix.Scale(samples, Math.Pow(10, (ceilingDb - truePeak) / 20));
+        }
         return samples;
     }
 

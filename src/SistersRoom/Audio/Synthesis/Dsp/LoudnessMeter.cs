@@ -37,6 +37,94 @@ internal static class LoudnessMeter
         return blocks.Count == 0 ? Silent : Lufs(blocks.Max());
     }
 
+    /// <summary>Gated loudness of interleaved stereo (left first), in LUFS: the two channels'
+    /// K-weighted energies summed, as the broadcast meters do.</summary>
+    public static double IntegratedStereo(ReadOnlySpan<float> frames, int sampleRate)
+    {
+        var (left, right) = Split(frames);
+        var l = BlockPowers(left, sampleRate);
+        var r = BlockPowers(right, sampleRate);
+        var blocks = l.Zip(r, (a, b) => a + b).ToList();
+        var loud = blocks.Where(p => Lufs(p) > AbsoluteGate).ToList();
+        if (loud.Count == 0)
+        {
+            return Silent;
+        }
+
+        double gate = Lufs(loud.Average()) + RelativeGate;
+        var kept = loud.Where(p => Lufs(p) > gate).ToList();
+        return Lufs(kept.Count > 0 ? kept.Average() : loud.Average());
+    }
+
+    /// <summary>The loudness of each 400 ms block of interleaved stereo, one every 100 ms, in LUFS.</summary>
+    public static List<double> MomentaryStereo(ReadOnlySpan<float> frames, int sampleRate)
+    {
+        var (left, right) = Split(frames);
+        var l = BlockPowers(left, sampleRate);
+        var r = BlockPowers(right, sampleRate);
+        return [.. l.Zip(r, (a, b) => Lufs(a + b))];
+    }
+
+    /// <summary>The correlation of the two channels of interleaved stereo: 1 for the same signal in
+    /// both, 0 for unrelated ones (and for silence).</summary>
+    public static double ChannelCorrelation(ReadOnlySpan<float> frames)
+    {
+        double lr = 0, ll = 0, rr = 0;
+        for (int i = 0; i + 1 < frames.Length; i += 2)
+        {
+            lr += (double)frames[i] * frames[i + 1];
+            ll += (double)frames[i] * frames[i];
+            rr += (double)frames[i + 1] * frames[i + 1];
+        }
+
+        return ll > 0 && rr > 0 ? lr / Math.Sqrt(ll * rr) : 0;
+    }
+
+    /// <summary>The highest peak between the samples as well as on them (the signal four times
+    /// oversampled), in dBTP; <paramref name="channels"/> interleaved channels.</summary>
+    public static double TruePeakDb(ReadOnlySpan<float> samples, int channels = 1)
+    {
+        const int Taps = 12;
+        const int Phases = 4;
+        var kernel = new double[Phases, 2 * Taps];
+        for (int p = 0; p < Phases; p++)
+        {
+            for (int k = 0; k < 2 * Taps; k++)
+            {
+                double x = k - Taps + 1 - (double)p / Phases;
+                double sinc = Math.Abs(x) < 1e-12 ? 1 : Math.Sin(Math.PI * x) / (Math.PI * x);
+                double window = 0.5 + 0.5 * Math.Cos(Math.PI * x / Taps);
+                kernel[p, k] = sinc * window;
+            }
+        }
+
+        int frames = samples.Length / channels;
+        double peak = 0;
+        for (int c = 0; c < channels; c++)
+        {
+            for (int n = 0; n < frames; n++)
+            {
+                peak = Math.Max(peak, Math.Abs(samples[n * channels + c]));
+                for (int p = 1; p < Phases; p++)
+                {
+                    double sum = 0;
+                    for (int k = 0; k < 2 * Taps; k++)
+                    {
+                        int at = n + k - Taps + 1;
+                        if (at >= 0 && at < frames)
+                        {
+                            sum += samples[at * channels + c] * kernel[p, k];
+                        }
+                    }
+
+                    peak = Math.Max(peak, Math.Abs(sum));
+                }
+            }
+        }
+
+        return peak > 0 ? 20 * Math.Log10(peak) : Silent;
+    }
+
     /// <summary>The largest absolute sample in dBFS.</summary>
     public static double PeakDb(ReadOnlySpan<float> samples)
     {
@@ -47,6 +135,19 @@ internal static class LoudnessMeter
         }
 
         return peak > 0 ? 20 * Math.Log10(peak) : Silent;
+    }
+
+    private static (float[] Left, float[] Right) Split(ReadOnlySpan<float> frames)
+    {
+        var left = new float[frames.Length / 2];
+        var right = new float[frames.Length / 2];
+        for (int i = 0; i < left.Length; i++)
+        {
+            left[i] = frames[2 * i];
+            right[i] = frames[2 * i + 1];
+        }
+
+        return (left, right);
     }
 
     private static double Lufs(double meanSquare) => meanSquare > 0 ? -0.691 + 10 * Math.Log10(meanSquare) : Silent;

@@ -17,9 +17,16 @@ internal sealed class Reverb
     /// <summary>A reverb whose <paramref name="size"/> (0..1) sets the length of the tail and whose
     /// <paramref name="damping"/> (0..1) darkens it.</summary>
     public Reverb(int sampleRate, double size, double damping)
+        : this(sampleRate, size, damping, 0)
+    {
+    }
+
+    /// <summary>A reverb like the one above whose delay lines are <paramref name="spread"/> samples
+    /// longer: fed the same sound, its tail differs, as the other ear of a stereo pair.</summary>
+    public Reverb(int sampleRate, double size, double damping, int spread)
     {
         double scale = sampleRate / 44100.0;
-        combs = CombLengths.Select(n => new float[Math.Max(1, (int)(n * scale))]).ToArray();
+        combs = CombLengths.Select(n => new float[Math.Max(1, (int)((n + spread) * scale))]).ToArray();
         combDamp = new float[combs.Length];
         combAt = new int[combs.Length];
         allPasses = AllPassLengths.Select(n => new float[Math.Max(1, (int)(n * scale))]).ToArray();

@@ -3,7 +3,7 @@ using SistersRoom.Audio.Synthesis.Dsp;
 namespace SistersRoom.Audio.Synthesis.Effects;
 
 /// <summary>The fish hitting a hot iron: a burst of hiss that settles into a sizzle, with fat
-/// crackling and popping all through it.</summary>
+/// crackling and popping all through it; kept below the top octaves, where a long hiss turns harsh.</summary>
 internal static class BakingSizzle
 {
     public static Signal Render(int sampleRate)
@@ -12,8 +12,8 @@ internal static class BakingSizzle
         int count = Mix.Samples(2.6, sampleRate);
 
         var hiss = noise.White(count);
-        Filters.HighPass(hiss, sampleRate, 1800);
-        Filters.BandPass(hiss, sampleRate, 5500, 0.6);
+        Filters.HighPass(hiss, sampleRate, 900);
+        Filters.BandPass(hiss, sampleRate, 3000, 0.7);
         var flutter = noise.Smooth(count, sampleRate, 9);
         var level = Envelope.Points(count, sampleRate, (0, 0), (0.03, 1), (0.35, 0.55), (2.0, 0.4), (2.45, 0));
         for (int i = 0; i < count; i++)
@@ -29,13 +29,15 @@ internal static class BakingSizzle
             t += noise.Range(0.005, 0.06);
         }
 
+        Filters.LowPass(clip, sampleRate, 5000);
+        Filters.LowPass(clip, sampleRate, 6500);
         return Mix.FinishEffect(clip, sampleRate, 0.7f);
     }
 
     private static Signal Crackle(int sampleRate, NoiseSource noise)
     {
         var pop = noise.White(Mix.Samples(noise.Range(0.001, 0.005), sampleRate));
-        Filters.BandPass(pop, sampleRate, noise.Range(1500, 6000), 1.5);
+        Filters.BandPass(pop, sampleRate, noise.Range(1200, 4500), 1.5);
         return Mix.Multiply(pop, Envelope.Percussive(pop.Length, sampleRate, 0.0001, 0.0008));
     }
 }

@@ -10,14 +10,16 @@ internal static class ItemPickUp
     public static Signal Render(int sampleRate)
     {
         var noise = new NoiseSource(141);
-        var clip = Mix.Silence(1.5, sampleRate);
+        // Over in half a second: it answers an action the player makes again and again.
+        var clip = Mix.Silence(0.58, sampleRate);
         int lift = Mix.Samples(0.12, sampleRate);
         var air = Filters.BandPass(noise.White(lift), sampleRate, 3000, 1.2);
         Mix.Multiply(air, Envelope.Points(lift, sampleRate, (0, 0), (0.08, 1), (0.12, 0)));
         Mix.Add(clip, air, 0, 0.25);
-        Mix.Add(clip, Bell.MusicBox(sampleRate, 1318.5, 0.7), Mix.Samples(0.03, sampleRate), 0.7);
-        Mix.Add(clip, Bell.MusicBox(sampleRate, 1760.0, 0.8), Mix.Samples(0.11, sampleRate), 0.8);
-        Reverb.Apply(clip, sampleRate, 0.4, 0.5, 0.22);
+        Mix.Add(clip, Bell.MusicBox(sampleRate, 1318.5, 0.35), Mix.Samples(0.03, sampleRate), 0.7);
+        Mix.Add(clip, Bell.MusicBox(sampleRate, 1760.0, 0.4), Mix.Samples(0.11, sampleRate), 0.8);
+        Reverb.Apply(clip, sampleRate, 0.2, 0.6, 0.15);
+        Mix.Multiply(clip, Envelope.Points(clip.Length, sampleRate, (0, 1), (0.28, 1), (0.45, 0), (0.58, 0)));
         return Mix.FinishEffect(clip, sampleRate, 0.7f);
     }
 }

@@ -9,11 +9,13 @@ internal static class ItemSendBack
 {
     public static Signal Render(int sampleRate)
     {
-        var clip = Mix.Silence(1.5, sampleRate);
-        Mix.Add(clip, Bell.MusicBox(sampleRate, 880.0, 0.7), Mix.Samples(0.01, sampleRate), 0.75);
-        Mix.Add(clip, Bell.MusicBox(sampleRate, 659.3, 0.85), Mix.Samples(0.11, sampleRate), 0.65);
+        // Over in half a second, like the pick-up it answers.
+        var clip = Mix.Silence(0.58, sampleRate);
+        Mix.Add(clip, Bell.MusicBox(sampleRate, 880.0, 0.35), Mix.Samples(0.01, sampleRate), 0.75);
+        Mix.Add(clip, Bell.MusicBox(sampleRate, 659.3, 0.4), Mix.Samples(0.11, sampleRate), 0.65);
         Filters.LowPass(clip, sampleRate, 3500);
-        Reverb.Apply(clip, sampleRate, 0.4, 0.55, 0.22);
+        Reverb.Apply(clip, sampleRate, 0.2, 0.6, 0.15);
+        Mix.Multiply(clip, Envelope.Points(clip.Length, sampleRate, (0, 1), (0.28, 1), (0.45, 0), (0.58, 0)));
         return Mix.FinishEffect(clip, sampleRate, 0.7f);
     }
 }

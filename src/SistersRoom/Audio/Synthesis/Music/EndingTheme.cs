@@ -22,7 +22,7 @@ internal sealed class EndingTheme(int sampleRate) : MusicPiece(sampleRate)
 
     public override double PassSeconds => 40;
 
-    public override double Level => 0.519;
+    public override double Level => 0.468;
 
     public override (double Size, double Damping, double Wet) Room => (0.8, 0.55, 0.45);
 
@@ -31,6 +31,8 @@ internal sealed class EndingTheme(int sampleRate) : MusicPiece(sampleRate)
     public override int BlockBeats => 8;
 
     public override IReadOnlyList<int[]> BlockOrders => [[0, 3, 2, 1, 4], [0, 1, 3, 2, 4], [1, 0, 3, 2, 4]];
+
+    public override int Transposition(int pass) => PassKeys.Up(pass);
 
     public override uint Seed => 401;
 

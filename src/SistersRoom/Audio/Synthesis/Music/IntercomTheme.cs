@@ -29,7 +29,7 @@ internal sealed class IntercomTheme : MusicPiece
 
     public override double PassSeconds => 40;
 
-    public override double Level => 0.339;
+    public override double Level => 0.2885;
 
     public override (double Size, double Damping, double Wet) Room => (0.9, 0.45, 0.55);
 
@@ -37,6 +37,8 @@ internal sealed class IntercomTheme : MusicPiece
     public override int BlockBeats => 8;
 
     public override IReadOnlyList<int[]> BlockOrders => [[2, 1, 0, 3, 4], [0, 3, 2, 1, 4]];
+
+    public override int Transposition(int pass) => PassKeys.Down(pass);
 
     public override uint Seed => 301;
 
@@ -51,15 +53,18 @@ internal sealed class IntercomTheme : MusicPiece
         pass.PlayLine(Clusters, LineRole.Chords, Beat, 0.22, note => Piano.Note(SampleRate, note.Hz, 5.0, 0.9));
     }
 
-    public override void Continuous(Span<float> block, long start)
+    // The two low tones stand apart, one in each speaker, so that their beating moves across.
+    public override void Continuous(Span<float> left, Span<float> right, long start)
     {
-        Low.AddTo(block, start, SampleRate);
-        Beating.AddTo(block, start, SampleRate);
+        Low.AddTo(left, start, SampleRate);
+        Beating.AddTo(right, start, SampleRate);
         double wave = 2 * Math.PI * 5 / (PassSeconds * SampleRate);
-        for (int i = 0; i < block.Length; i++)
+        for (int i = 0; i < left.Length; i++)
         {
             double swell = 0.6 + 0.4 * Math.Sin(wave * (start + i));
-            block[i] += (float)(0.02 * swell * line.Process(hiss.Next()));
+            float h = (float)(0.02 * swell * line.Process(hiss.Next()));
+            left[i] += h;
+            right[i] += h;
         }
     }
 }

@@ -25,15 +25,32 @@ internal abstract class MusicPiece
     /// <summary>Orders of the blocks a later pass may play (the first of them for the second pass).</summary>
     public virtual IReadOnlyList<int[]> BlockOrders => [];
 
+    /// <summary>Semitones pass <paramref name="pass"/> is played up (or down) from the score: a
+    /// short piece that moves to another key each pass does not sound again soon as it was.</summary>
+    public virtual int Transposition(int pass) => 0;
+
     /// <summary>Seed of the piece's variations.</summary>
     public abstract uint Seed { get; }
 
     /// <summary>Writes the notes of one pass.</summary>
     public abstract void Arrange(PassBuilder pass);
 
-    /// <summary>Adds what sounds all along to <paramref name="block"/>, whose first sample is sample
+    /// <summary>How uneasy the story is, as the game last said (0 calm and up); the layers that
+    /// join with it are the piece's own. Set from another thread: read it once per block.</summary>
+    public int Mood
+    {
+        get => Volatile.Read(ref mood);
+        set => Volatile.Write(ref mood, value);
+    }
+
+    /// <summary>How loud <paramref name="layer"/> is heard at <paramref name="mood"/>, 0..1 (layer 0 always 1).</summary>
+    public virtual double LayerGain(int layer, int mood) => layer == 0 ? 1 : 0;
+
+    /// <summary>Adds what sounds all along to the two channels, whose first sample is sample
     /// <paramref name="start"/> of the track.</summary>
-    public virtual void Continuous(Span<float> block, long start)
+    public virtual void Continuous(Span<float> left, Span<float> right, long start)
     {
     }
+
+    private int mood;
 }

@@ -21,12 +21,16 @@ internal sealed class PassBuilder
     private readonly int[] blockOrder;
     private readonly int blockBeats;
     private int figureBar = -1;
+    private readonly double transpose;
+    private int layer;
+    private float pan;
     private int[] figure = Figures[0];
 
     public PassBuilder(List<MusicEvent> events, int sampleRate, int pass, long passStart, long passLength,
-        int blockBeats, IReadOnlyList<int[]> blockOrders, uint seed)
+        int blockBeats, IReadOnlyList<int[]> blockOrders, uint seed, int semitones = 0)
     {
         this.events = events;
+        transpose = Math.Pow(2, semitones / 12.0);
         this.sampleRate = sampleRate;
         this.passStart = passStart;
         passEnd = passStart + passLength;
@@ -47,17 +51,22 @@ internal sealed class PassBuilder
     /// <summary>Whether this pass varies the score (every pass but the first).</summary>
     public bool Varies => Pass > 0;
 
-    /// <summary>Plays every note of <paramref name="line"/> with <paramref name="voice"/>.</summary>
-    public void PlayLine(string line, LineRole role, double beatSeconds, double gain, Func<NotePlan, Signal> voice)
+    /// <summary>Plays every note of <paramref name="line"/> with <paramref name="voice"/>, in
+    /// <paramref name="layer"/> of the piece (0: always heard).</summary>
+    public void PlayLine(string line, LineRole role, double beatSeconds, double gain, Func<NotePlan, Signal> voice, int layer = 0)
     {
+        this.layer = layer;
         var notes = Score.Read(line);
         figureBar = -1;
         foreach (var chord in notes.GroupBy(n => n.Beat))
         {
             var voiced = Varies && role == LineRole.Chords ? Revoice(chord.ToList()) : chord.Select(n => n.Hz).ToList();
             int beat = Reorder(Figure(role, chord.Key));
-            foreach (var (hz, note) in voiced.Zip(chord))
+            int voice0 = 0;
+            int voices = chord.Count();
+            foreach (var (hz, note) in voiced.Select(f => f * transpose).Zip(chord))
             {
+                pan = PanOf(role, voice0++, voices, beat);
                 Place(role, beat, hz, note.Beats * beatSeconds, beatSeconds, gain, voice);
             }
         }
@@ -131,8 +140,19 @@ internal sealed class PassBuilder
     private void Add(double seconds, double gain, Func<Signal> sound)
     {
         long start = Math.Clamp(passStart + Mix.Samples(Math.Max(0, seconds), sampleRate), passStart, passEnd - 1);
-        events.Add(new MusicEvent(start, (float)gain, sound));
+        events.Add(new MusicEvent(start, (float)gain, pan, layer, sound));
     }
+
+    // Chords spread across the stereo field, melodies lean a little to one side and wander, the
+    // arpeggio's notes alternate, the bass stays in the middle.
+    private float PanOf(LineRole role, int voice, int voices, int beat) => role switch
+    {
+        LineRole.Chords => voices < 2 ? 0f : (float)(-0.7 + 1.4 * voice / (voices - 1)),
+        LineRole.Melody => (float)(-0.25 + 0.2 * Math.Sin(beat * 0.7)),
+        LineRole.Arpeggio => beat % 2 == 0 ? -0.45f : 0.45f,
+        LineRole.Fixed => 0.3f,
+        _ => 0f,
+    };
 
     private List<double> Revoice(List<ScoreNote> chord)
     {

@@ -22,7 +22,7 @@ internal sealed class TitleTheme(int sampleRate) : MusicPiece(sampleRate)
 
     public override double PassSeconds => 32;
 
-    public override double Level => 0.295;
+    public override double Level => 0.282;
 
     public override (double Size, double Damping, double Wet) Room => (0.75, 0.5, 0.45);
 
@@ -30,6 +30,8 @@ internal sealed class TitleTheme(int sampleRate) : MusicPiece(sampleRate)
     public override int BlockBeats => 12;
 
     public override IReadOnlyList<int[]> BlockOrders => [[2, 1, 0, 3], [0, 3, 2, 1], [2, 3, 0, 1]];
+
+    public override int Transposition(int pass) => PassKeys.Up(pass);
 
     public override uint Seed => 201;
 
