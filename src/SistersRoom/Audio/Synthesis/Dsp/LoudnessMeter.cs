@@ -15,19 +15,8 @@ internal static class LoudnessMeter
     public const double Silent = -120;
 
     /// <summary>Gated loudness over the whole clip, in LUFS.</summary>
-    public static double Integrated(ReadOnlySpan<float> samples, int sampleRate)
-    {
-        var blocks = BlockPowers(samples, sampleRate);
-        var loud = blocks.Where(p => Lufs(p) > AbsoluteGate).ToList();
-        if (loud.Count == 0)
-        {
-            return Silent;
-        }
-
-        double gate = Lufs(loud.Average()) + RelativeGate;
-        var kept = loud.Where(p => Lufs(p) > gate).ToList();
-        return Lufs(kept.Count > 0 ? kept.Average() : loud.Average());
-    }
+    public static double Integrated(ReadOnlySpan<float> samples, int sampleRate) =>
+        Gated(BlockPowers(samples, sampleRate));
 
     /// <summary>The loudest 400 ms block, in LUFS: a clip shorter than a block counts as padded
     /// with silence, so a short tick reads quieter than a held tone of the same peak.</summary>
@@ -44,7 +33,12 @@ internal static class LoudnessMeter
         var (left, right) = Split(frames);
         var l = BlockPowers(left, sampleRate);
         var r = BlockPowers(right, sampleRate);
-        var blocks = l.Zip(r, (a, b) => a + b).ToList();
+        return Gated(l.Zip(r, (a, b) => a + b).ToList());
+    }
+
+    // The mean power of the blocks above the absolute gate and then the relative one, in LUFS.
+    private static double Gated(List<double> blocks)
+    {
         var loud = blocks.Where(p => Lufs(p) > AbsoluteGate).ToList();
         if (loud.Count == 0)
         {
