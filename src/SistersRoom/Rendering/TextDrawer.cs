@@ -6,9 +6,10 @@ using SistersRoom.Platform.UI;
 
 namespace SistersRoom.Rendering;
 
-/// <summary>Draws UI texts with the game's own font (no text when its file cannot be read): glyph quads laid out in the text's rectangle and carried through the same transform as
-/// images, so texts move, rotate and scale with their element. The font is loaded at a pixel size
-/// that suits the window and reloaded when that changes.</summary>
+/// <summary>Draws UI texts with the game's own font (no text when its file cannot be read): glyph
+/// quads laid out in the text's rectangle and carried through the same transform as images, so
+/// texts move, rotate and scale with their element. The font is loaded at a pixel size that suits
+/// the window and reloaded when that changes.</summary>
 public sealed class TextDrawer : IGlyphMetrics, IDisposable
 {
     private readonly DevLog log;
