@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace SistersRoom.Rendering;
 
 /// <summary>A two-byte-per-pixel image (gray, alpha) with its smaller levels after it in
@@ -20,34 +22,37 @@ public sealed class GrayAlphaImage(int width, int height, int levels, byte[] dat
     /// <summary>The levels' pixels, row by row, largest first.</summary>
     public byte[] Data { get; } = data;
 
+    /// <summary>Each level's size and where its pixels start in <see cref="Data"/>, largest first.</summary>
+    public IEnumerable<(int Width, int Height, int Offset)> LevelPlaces() => LevelPlaces(Width, Height, Levels);
+
     /// <summary>The bytes of <paramref name="levels"/> levels of an image of <paramref name="width"/> × <paramref name="height"/>.</summary>
-    public static int BytesOf(int width, int height, int levels)
+    public static int BytesOf(int width, int height, int levels) =>
+        LevelPlaces(width, height, levels).Sum(l => l.Width * l.Height * PixelBytes);
+
+    // Each level half the one before, rounded down, at least 1 pixel.
+    private static IEnumerable<(int Width, int Height, int Offset)> LevelPlaces(int width, int height, int levels)
     {
-        var bytes = 0;
+        var offset = 0;
         for (var i = 0; i < levels; i++)
         {
-            bytes += width * height * PixelBytes;
+            yield return (width, height, offset);
+            offset += width * height * PixelBytes;
             (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
         }
-        return bytes;
     }
 
     /// <summary>The image <paramref name="pixels"/> (one level) with every smaller level down to 1 × 1
     /// added, each the average of the 2 × 2 pixels under it in the one before.</summary>
     public static GrayAlphaImage WithLevels(int width, int height, byte[] pixels)
     {
-        var levels = 1;
-        for (var (w, h) = (width, height); w > 1 || h > 1; (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2)))
-        {
-            levels++;
-        }
+        var levels = 1 + BitOperations.Log2((uint)Math.Max(width, height));
+        var places = LevelPlaces(width, height, levels).ToList();
         var data = new byte[BytesOf(width, height, levels)];
         pixels.AsSpan(0, width * height * PixelBytes).CopyTo(data);
-        var (sw, sh, from) = (width, height, 0);
         for (var level = 1; level < levels; level++)
         {
-            var (dw, dh) = (Math.Max(1, sw / 2), Math.Max(1, sh / 2));
-            var to = from + (sw * sh * PixelBytes);
+            var (sw, sh, from) = places[level - 1];
+            var (dw, dh, to) = places[level];
             for (var y = 0; y < dh; y++)
             {
                 var (y0, y1) = (Math.Min(2 * y, sh - 1), Math.Min((2 * y) + 1, sh - 1));
@@ -62,7 +67,6 @@ public sealed class GrayAlphaImage(int width, int height, int levels, byte[] dat
                     }
                 }
             }
-            (sw, sh, from) = (dw, dh, to);
         }
         return new GrayAlphaImage(width, height, levels, data);
     }

@@ -41,14 +41,8 @@ public sealed class SdlFontBackend(SdlTextures textures) : IFontBackend
             var handles = levels.Select(l => GCHandle.Alloc(l, GCHandleType.Pinned)).ToList();
             try
             {
-                var sizes = new List<(int Width, int Height, nint Pixels)>();
-                var (w, h) = (image.Width, image.Height);
-                foreach (var handle in handles)
-                {
-                    sizes.Add((w, h, handle.AddrOfPinnedObject()));
-                    (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
-                }
-                var texture = textures.UploadLevels([.. sizes]);
+                var sizes = image.LevelPlaces().Zip(handles, (level, handle) => (level.Width, level.Height, handle.AddrOfPinnedObject())).ToList();
+                var texture = textures.UploadLevels(sizes);
                 return new AtlasFont(PixelSize, FontAtlasBuilder.GlyphPadding, texture, image.Width, image.Height, glyphs);
             }
             finally
@@ -64,8 +58,7 @@ public sealed class SdlFontBackend(SdlTextures textures) : IFontBackend
         private static List<byte[]> RgbaLevels(GrayAlphaImage atlas)
         {
             var levels = new List<byte[]>();
-            var (w, h, offset) = (atlas.Width, atlas.Height, 0);
-            for (var i = 0; i < atlas.Levels; i++)
+            foreach (var (w, h, offset) in atlas.LevelPlaces())
             {
                 var level = new byte[w * h * 4];
                 for (var p = 0; p < w * h; p++)
@@ -75,8 +68,6 @@ public sealed class SdlFontBackend(SdlTextures textures) : IFontBackend
                     level[(p * 4) + 3] = atlas.Data[offset + (p * 2) + 1];
                 }
                 levels.Add(level);
-                offset += w * h * GrayAlphaImage.PixelBytes;
-                (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
             }
             return levels;
         }

@@ -244,7 +244,8 @@ public sealed unsafe class SdlWindowHost : IFrameHost, IWindowSettings
         Watch(runtime);
         // F11 comes through the frame's keys, so that a script can press it too; the options' switch asks too.
         var asked = PlayerOptions.Fullscreen != fullscreenAsked && PlayerOptions.Fullscreen != IsFullscreen;
-        if (events.TakeFullscreenToggle() | runtime.Keyboard.WasPressed(Platform.Input.Key.F11) || asked)
+        var altEnter = events.TakeFullscreenToggle();
+        if (altEnter || runtime.Keyboard.WasPressed(Platform.Input.Key.F11) || asked)
         {
             SDL_SetWindowFullscreen(window, !IsFullscreen);
             SDL_SyncWindow(window);
