@@ -428,7 +428,7 @@ public sealed class PictureCatalog : IDisposable
             uploader.Upload(entry, image);
             entry.TextureSize = (image.Width, image.Height);
         }
-        if (freedNames.Remove(entry.Texture.Id) | replaces)
+        if (freedNames.Remove(entry.TextureId) | replaces)
         {
             TextureChanges++;
         }
@@ -446,7 +446,7 @@ public sealed class PictureCatalog : IDisposable
 
     private void FreeTexture(PictureEntry entry)
     {
-        freedNames.Add(entry.Texture.Id);
+        freedNames.Add(entry.TextureId);
         uploader.Release(entry);
         TextureBytes -= entry.TextureBytes;
         TextureCount--;

@@ -29,8 +29,8 @@ public sealed class PictureEntry
     /// <inheritdoc cref="RequestedWidth"/>
     internal int RequestedHeight { get; set; }
 
-    /// <summary>The texture to draw with; valid while <see cref="HasTexture"/>.</summary>
-    public GpuTexture Texture { get; set; }
+    /// <summary>The renderer's number of the texture to draw with (0 for none); valid while <see cref="HasTexture"/>.</summary>
+    public uint TextureId { get; set; }
 
     /// <summary>True once a raster has been uploaded.</summary>
     public bool HasTexture { get; set; }

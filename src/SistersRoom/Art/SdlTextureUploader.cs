@@ -3,7 +3,7 @@ using SistersRoom.Rendering.Sdl;
 namespace SistersRoom.Art;
 
 /// <summary>Uploads straight-alpha RGBA rasters as SDL renderer textures, straight from the raster's
-/// bytes; the entry keeps the texture's number in <see cref="PictureEntry.Texture"/>.</summary>
+/// bytes; the entry keeps the texture's number in <see cref="PictureEntry.TextureId"/>.</summary>
 public sealed class SdlTextureUploader(SdlTextures textures) : ITextureUploader
 {
     /// <inheritdoc />
@@ -11,16 +11,16 @@ public sealed class SdlTextureUploader(SdlTextures textures) : ITextureUploader
     {
         var id = textures.Upload(image.Width, image.Height, (nint)image.Pixels.Address, image.Width * 4);
         Release(entry);
-        entry.Texture = new GpuTexture(id, image.Width, image.Height);
+        entry.TextureId = id;
     }
 
     /// <inheritdoc />
     public void Release(PictureEntry entry)
     {
-        if (entry.HasTexture && entry.Texture.Id != 0)
+        if (entry.HasTexture && entry.TextureId != 0)
         {
-            textures.Remove(entry.Texture.Id);
+            textures.Remove(entry.TextureId);
         }
-        entry.Texture = default;
+        entry.TextureId = 0;
     }
 }

@@ -85,7 +85,7 @@ public sealed class SceneRenderer : IUiVisitor
         {
             return;
         }
-        var texture = pictures.Resolve(picture, targetWidth, targetHeight).Texture.Id;
+        var texture = pictures.Resolve(picture, targetWidth, targetHeight).TextureId;
         list.Quad(texture, Vector2.Zero, new Vector2(0, targetHeight), new Vector2(targetWidth, targetHeight), new Vector2(targetWidth, 0), Color.White);
     }
 
@@ -283,7 +283,7 @@ public sealed class SceneRenderer : IUiVisitor
             {
                 var (w, h) = visible ? SpriteRasterSize(sprite.Size, screen) : (0f, 0f);
                 var entry = pictures.Resolve(picture, w, h);
-                texture = entry.Texture.Id;
+                texture = entry.TextureId;
             }
             list.Quad3D(texture, world[1], world[0], world[3], world[2], color);
         }
@@ -357,7 +357,7 @@ public sealed class SceneRenderer : IUiVisitor
             // A picture over the whole screen may have a version of its own as wide as the layout.
             picture = layout?.PictureOf(t.GameObject) ?? layout?.Composition.WideVersionOf(picture) ?? picture;
             var entry = pictures.Resolve(picture, Vector2.Distance(c[0], c[3]), Vector2.Distance(c[0], c[1]));
-            texture = entry.Texture.Id;
+            texture = entry.TextureId;
         }
         list.Quad(texture, c[1], c[0], c[3], c[2], color);
     }

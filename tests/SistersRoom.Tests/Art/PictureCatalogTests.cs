@@ -180,7 +180,7 @@ public sealed class PictureCatalogTests : IDisposable
     public void A_first_texture_under_the_name_of_one_freed_over_the_budget_changes_frames_drawn_before()
     {
         catalog.Prepare([Need("main/wall", 540, 500)]);
-        var name = catalog.Entry("main/wall").Texture.Id;
+        var name = catalog.Entry("main/wall").TextureId;
         catalog.BeginFrame();
         Assert.Equal(1, catalog.TrimTextures(budgetBytes: 0, Spare()));
         var changes = catalog.TextureChanges;
@@ -189,7 +189,7 @@ public sealed class PictureCatalogTests : IDisposable
         var other = catalog.Resolve("main/broken", 100, 100);
 
         // A frame drawn before may have shown the wall under that name, where this one now shows another picture.
-        Assert.Equal(name, other.Texture.Id);
+        Assert.Equal(name, other.TextureId);
         Assert.True(catalog.TextureChanges > changes);
     }
 
@@ -292,16 +292,16 @@ public sealed class PictureCatalogTests : IDisposable
             {
                 name = next++;
             }
-            entry.Texture = new GpuTexture(name, image.Width, image.Height);
+            entry.TextureId = name;
         }
 
         public void Release(PictureEntry entry)
         {
-            if (entry.Texture.Id != 0)
+            if (entry.TextureId != 0)
             {
-                free.Add(entry.Texture.Id);
+                free.Add(entry.TextureId);
             }
-            entry.Texture = default;
+            entry.TextureId = 0;
         }
 
         public int Count(string id) => uploads.Count(u => u.Id == id);
