@@ -119,7 +119,8 @@ public static class Launcher
         }
         using var dataLock = DataDirectoryLock.Take(runtime.App.PersistentDataPath, runtime.Log);
         var settings = PlayerSettings.Load(runtime.App.PersistentDataPath, runtime.Log);
-        if (PlayerSettings.Exists(runtime.App.PersistentDataPath))
+        var settingsKept = PlayerSettings.Exists(runtime.App.PersistentDataPath);
+        if (settingsKept)
         {
             settings.ApplyVolumes();
         }
@@ -136,7 +137,7 @@ public static class Launcher
             var windowOptions = new WindowOptions(options.WindowWidth ?? settings.WindowWidth, options.WindowHeight ?? settings.WindowHeight, assetsRoot, settings.Fullscreen)
             {
                 SizeGiven = options.WindowWidth != null,
-                SizeKept = PlayerSettings.Exists(runtime.App.PersistentDataPath),
+                SizeKept = settingsKept,
                 Position = settings.WindowPosition,
                 FirstScene = scene,
                 DisplayCheck = displayCheck,
